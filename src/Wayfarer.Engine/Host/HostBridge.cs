@@ -1,0 +1,78 @@
+namespace Wayfarer.Engine;
+
+/// <summary>
+/// The bridge to the host application's classes: a handle by class name, static and instance calls
+/// with boxed arguments, and interface proxies (see <see cref="HostProxy"/>) for the host to call back.
+/// The desktop host registers its classes here; tests register recording fakes.
+/// </summary>
+public static class HostBridge
+{
+    private static readonly Dictionary<string, IHostClass> Classes = new(StringComparer.Ordinal);
+
+    public static void Register(string className, IHostClass hostClass) => Classes[className] = hostClass;
+
+    public static void Clear() => Classes.Clear();
+
+    /// <summary>A handle on a host class. Calls through it throw <see cref="HostException"/> if the class is absent.</summary>
+    public static HostClass GetClass(string className) => new(className, Classes.GetValueOrDefault(className));
+
+    /// <summary>
+    /// Calls the public method <paramref name="method"/> taking one string (or nothing) on the components of
+    /// the active scene object named <paramref name="objectName"/>, as the host's messages arrive. A missing
+    /// object or method is logged and nothing happens.
+    /// </summary>
+    public static void SendMessage(string objectName, string method, string? argument) =>
+        World.Current.SendMessage(objectName, method, argument);
+}
+
+/// <summary>A host class handle.</summary>
+public sealed class HostClass
+{
+    private readonly IHostClass? _class;
+
+    internal HostClass(string name, IHostClass? hostClass)
+    {
+        Name = name;
+        _class = hostClass;
+    }
+
+    public string Name { get; }
+
+    public bool Exists => _class is not null;
+
+    public object? CallStatic(string method, params object?[] args) => Resolve().CallStatic(method, args);
+
+    public T? CallStatic<T>(string method, params object?[] args) => Cast<T>(CallStatic(method, args), method);
+
+    public T? GetStatic<T>(string field) => Cast<T>(Resolve().GetStatic(field), field);
+
+    public HostObject New(params object?[] args) => new(Resolve().Create(args));
+
+    private IHostClass Resolve() => _class ?? throw new HostException($"ClassNotFoundException: {Name}");
+
+    private T? Cast<T>(object? value, string member) => value switch
+    {
+        null => default,
+        T typed => typed,
+        IHostObject raw when typeof(T) == typeof(HostObject) => (T)(object)new HostObject(raw),
+        _ => throw new HostException($"{Name}.{member} returned {value.GetType().Name}, not {typeof(T).Name}"),
+    };
+}
+
+/// <summary>A handle on a host instance.</summary>
+public sealed class HostObject
+{
+    internal HostObject(IHostObject target) => Target = target;
+
+    public IHostObject Target { get; }
+
+    public object? Call(string method, params object?[] args) => Target.Call(method, args);
+
+    public T? Call<T>(string method, params object?[] args) => Target.Call(method, args) switch
+    {
+        null => default,
+        T typed => typed,
+        IHostObject raw when typeof(T) == typeof(HostObject) => (T)(object)new HostObject(raw),
+        var other => throw new HostException($"{method} returned {other.GetType().Name}, not {typeof(T).Name}"),
+    };
+}

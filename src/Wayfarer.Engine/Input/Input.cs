@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Wayfarer.Engine;
+
+/// <summary>The input of the current frame, as game code reads it.</summary>
+public static class Input
+{
+    private static InputState State => World.Current.Input;
+
+    /// <summary>The pointer in screen pixels, origin bottom left.</summary>
+    public static Vector2 PointerPosition => State.PointerPosition;
+
+    public static int TouchCount => State.TouchCount;
+
+    public static Touch GetTouch(int index) => State.GetTouch(index);
+
+    public static bool GetMouseButton(int button) => State.GetMouseButton(button);
+
+    public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);
+
+    public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);
+
+    public static bool GetKey(Key key) => State.GetKey(key);
+
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+
+    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Wayfarer.Engine;
+
+/// <summary>
+/// What the game reads about input this frame: buttons and keys down, held and up, the pointer, and
+/// touches with phase and movement since the last frame. A held primary button with no finger reported
+/// counts as touch 0, as phones report a finger as the mouse, so a mouse drag steers like a finger.
+/// </summary>
+public sealed class InputState
+{
+    private readonly InputSnapshot _previous = new();
+    private readonly InputSnapshot _current = new();
+    private readonly Touch[] _touches = new Touch[InputSnapshot.MaxFingers * 2];
+    private int _touchCount;
+
+    public IInputSource? Source { get; set; }
+
+    /// <summary>Set by the interface layer when the pointer's press of this frame went to an interface element.</summary>
+    public bool ConsumedByInterface { get; set; }
+
+    public Vector2 PointerPosition => _current.PointerPosition;
+
+    public int TouchCount => _touchCount;
+
+    public Touch GetTouch(int index) =>
+        index >= 0 && index < _touchCount ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public bool GetMouseButton(int button) => InRange(button) && _current.Buttons[button];
+
+    public bool GetMouseButtonDown(int button) => InRange(button) && _current.Buttons[button] && !_previous.Buttons[button];
+
+    public bool GetMouseButtonUp(int button) => InRange(button) && !_current.Buttons[button] && _previous.Buttons[button];
+
+    public bool GetKey(Key key) => _current.Keys[(int)key];
+
+    public bool GetKeyDown(Key key) => _current.Keys[(int)key] && !_previous.Keys[(int)key];
+
+    public bool GetKeyUp(Key key) => !_current.Keys[(int)key] && _previous.Keys[(int)key];
+
+    /// <summary>Reads the source for a new frame and works out touch phases against the last frame.</summary>
+    internal void Poll()
+    {
+        _current.CopyTo(_previous);
+        _current.Clear();
+        Source?.Read(_current);
+        if (_current.FingerCount == 0 && _current.Buttons[0]) _current.AddFinger(0, _current.PointerPosition);
+        ConsumedByInterface = false;
+        BuildTouches();
+    }
+
+    private void BuildTouches()
+    {
+        _touchCount = 0;
+        for (var i = 0; i < _current.FingerCount; i++)
+        {
+            var (id, position) = _current.Fingers[i];
+            if (TryFindPrevious(id, out var before))
+            {
+                var delta = position - before;
+                var phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+                _touches[_touchCount++] = new Touch(id, position, delta, phase);
+            }
+            else
+            {
+                _touches[_touchCount++] = new Touch(id, position, Vector2.Zero, TouchPhase.Began);
+            }
+        }
+        for (var i = 0; i < _previous.FingerCount; i++)
+        {
+            var (id, position) = _previous.Fingers[i];
+            if (!IsDown(id)) _touches[_touchCount++] = new Touch(id, position, Vector2.Zero, TouchPhase.Ended);
+        }
+    }
+
+    private bool TryFindPrevious(int id, out Vector2 position)
+    {
+        for (var i = 0; i < _previous.FingerCount; i++)
+        {
+            if (_previous.Fingers[i].Id != id) continue;
+            position = _previous.Fingers[i].Position;
+            return true;
+        }
+        position = default;
+        return false;
+    }
+
+    private bool IsDown(int id)
+    {
+        for (var i = 0; i < _current.FingerCount; i++)
+            if (_current.Fingers[i].Id == id) return true;
+        return false;
+    }
+
+    private static bool InRange(int button) => button is >= 0 and < InputSnapshot.ButtonCount;
+}

@@ -1,0 +1,7 @@
+namespace Wayfarer.Engine;
+
+/// <summary>Resources by path, as game code loads them.</summary>
+public static class Resources
+{
+    public static Template? Load(string path) => World.Current.Resources.Load(path);
+}

@@ -1,0 +1,114 @@
+using System.Collections;
+
+namespace Wayfarer.Engine;
+
+/// <summary>
+/// A component with frame callbacks. Lifecycle, in order:
+/// <see cref="Component.Awake"/> when the object is first active in the hierarchy;
+/// <see cref="OnEnable"/> each time it becomes active and enabled;
+/// <see cref="Start"/> once, before its first <see cref="Update"/>;
+/// <see cref="Update"/> then <see cref="LateUpdate"/> every frame while active and enabled;
+/// <see cref="OnDisable"/> when it stops being active and enabled;
+/// <see cref="Component.OnDestroy"/> when destroyed.
+/// <see cref="OnFocus"/> and <see cref="OnQuit"/> reach every active and enabled behaviour.
+/// Inactive objects get no callbacks. Coroutines stop when the object is deactivated or destroyed;
+/// delayed calls only when it is destroyed.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (!IsDestroyed) RefreshEnabledState();
+        }
+    }
+
+    /// <summary>True between OnEnable and OnDisable: awoken, enabled, and its object active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled { get; private set; }
+
+    internal bool Started { get; set; }
+
+    internal bool StartQueued { get; set; }
+
+    protected internal virtual void OnEnable()
+    {
+    }
+
+    protected internal virtual void OnDisable()
+    {
+    }
+
+    protected internal virtual void Start()
+    {
+    }
+
+    protected internal virtual void Update()
+    {
+    }
+
+    protected internal virtual void LateUpdate()
+    {
+    }
+
+    /// <summary>The application gained (true) or lost (false) focus.</summary>
+    protected internal virtual void OnFocus(bool hasFocus)
+    {
+    }
+
+    /// <summary>The application is quitting.</summary>
+    protected internal virtual void OnQuit()
+    {
+    }
+
+    /// <summary>Runs <paramref name="routine"/> up to its first yield now, then once a frame after the update phase.</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => World.Current.Scheduler.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? coroutine) => coroutine?.Stop();
+
+    public void StopAllCoroutines() => World.Current.Scheduler.StopCoroutines(this);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds, unless this behaviour is destroyed first.</summary>
+    public DelayedCall Invoke(Action action, float delay) => World.Current.Scheduler.Delay(this, action, delay, 0f);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds and then every <paramref name="interval"/> seconds.</summary>
+    public DelayedCall InvokeRepeating(Action action, float delay, float interval)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(interval);
+        return World.Current.Scheduler.Delay(this, action, delay, interval);
+    }
+
+    public void CancelInvoke() => World.Current.Scheduler.CancelDelays(this);
+
+    internal void RefreshEnabledState() =>
+        SetNotifiedEnabled(Awoken && _enabled && !IsDestroyed && GameObject.ActiveInHierarchy);
+
+    internal void SetNotifiedEnabled(bool value)
+    {
+        if (IsActiveAndEnabled == value) return;
+        IsActiveAndEnabled = value;
+        if (value)
+        {
+            if (!Started && !StartQueued) World.Current.QueueStart(this);
+            OnEnable();
+        }
+        else
+        {
+            if (!GameObject.ActiveInHierarchy || IsDestroyed) World.Current.Scheduler.StopCoroutines(this);
+            OnDisable();
+        }
+    }
+
+    internal override void MarkDestroyed()
+    {
+        base.MarkDestroyed();
+        var world = World.CurrentOrNull;
+        world?.Scheduler.StopCoroutines(this);
+        world?.Scheduler.CancelDelays(this);
+    }
+}

@@ -1,0 +1,68 @@
+namespace Wayfarer.Engine;
+
+/// <summary>
+/// A part of a <see cref="GameObject"/>. Plain components get <see cref="Awake"/> (the first time their
+/// object is active in the hierarchy) and <see cref="OnDestroy"/>; behaviours add the frame callbacks.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private GameObject? _gameObject;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("The component is not attached to an object.");
+
+    public Transform Transform => GameObject.Transform;
+
+    public override string Name
+    {
+        get => GameObject.Name;
+        set => GameObject.Name = value;
+    }
+
+    public string Tag => GameObject.Tag;
+
+    internal bool Awoken { get; set; }
+
+    internal void Attach(GameObject owner) => _gameObject = owner;
+
+    /// <summary>Once, when the object is first active in the hierarchy (immediately if it already is).</summary>
+    protected internal virtual void Awake()
+    {
+    }
+
+    /// <summary>When the component or its object is destroyed, if it had awoken.</summary>
+    protected internal virtual void OnDestroy()
+    {
+    }
+
+    public bool CompareTag(string tag) => GameObject.CompareTag(tag);
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? component) where T : class =>
+        GameObject.TryGetComponent(out component);
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        GameObject.GetComponentInChildren<T>(includeInactive);
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
+        GameObject.GetComponentsInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+
+    internal virtual void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        if (this is Transform)
+        {
+            Log.Error($"A transform cannot be destroyed on its own; destroy the object \"{Name}\" instead.");
+            return;
+        }
+        var owner = GameObject;
+        if (this is Behaviour behaviour) behaviour.SetNotifiedEnabled(false);
+        if (Awoken) OnDestroy();
+        owner.RemoveComponent(this);
+        MarkDestroyed();
+    }
+
+    internal virtual void MarkDestroyed() => IsDestroyed = true;
+}

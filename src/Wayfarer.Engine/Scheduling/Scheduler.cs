@@ -1,0 +1,82 @@
+using System.Collections;
+
+namespace Wayfarer.Engine;
+
+/// <summary>
+/// Steps coroutines and delayed calls once a frame, after the behaviours' updates. Work started during
+/// a step waits for the next one; finished entries are swept after the walk, never during it.
+/// </summary>
+public sealed class Scheduler
+{
+    private readonly List<Coroutine> _coroutines = [];
+    private readonly List<DelayedCall> _delays = [];
+    private readonly World _world;
+
+    internal Scheduler(World world) => _world = world;
+
+    public int RunningCoroutines => _coroutines.Count(c => !c.IsDone);
+
+    public int PendingDelays => _delays.Count(d => !d.IsDone);
+
+    internal Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var coroutine = new Coroutine(owner, routine) { StartedFrame = _world.Clock.FrameCount };
+        if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            Log.Warning($"Coroutine couldn't be started because the object \"{owner.Name}\" is inactive.");
+            coroutine.Stop();
+            return coroutine;
+        }
+        _coroutines.Add(coroutine);
+        coroutine.Step(_world.Clock.Elapsed);
+        return coroutine;
+    }
+
+    internal DelayedCall Delay(Behaviour owner, Action action, float delay, float interval)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var call = new DelayedCall(owner, action, _world.Clock.Elapsed + Math.Max(0f, delay), interval);
+        _delays.Add(call);
+        return call;
+    }
+
+    internal void StopCoroutines(Behaviour owner)
+    {
+        foreach (var c in _coroutines)
+            if (c.Owner == owner) c.Stop();
+    }
+
+    internal void CancelDelays(Behaviour owner)
+    {
+        foreach (var d in _delays)
+            if (d.Owner == owner) d.Cancel();
+    }
+
+    /// <summary>One frame's step at the world's current time.</summary>
+    internal void Step()
+    {
+        var now = _world.Clock.Elapsed;
+        var frame = _world.Clock.FrameCount;
+        var count = _coroutines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _coroutines[i];
+            // A routine started this frame already ran to its first yield.
+            if (c.StartedFrame == frame) continue;
+            c.Step(now);
+        }
+        _coroutines.RemoveAll(static c => c.IsDone);
+
+        count = _delays.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var d = _delays[i];
+            if (d.IsDone || now + 1e-6 < d.DueAt) continue;
+            if (d.Interval > 0f) d.DueAt += d.Interval;
+            else d.Finish();
+            d.Action();
+        }
+        _delays.RemoveAll(static d => d.IsDone);
+    }
+}
