@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Wayfarer.Engine.Raylib;
+
+/// <summary>
+/// The 9:16 picture letterboxed inside the window: where it sits and how window pixels map to game-view
+/// pixels (origin bottom left, as the engine's input uses).
+/// </summary>
+public sealed class Viewport
+{
+    public const float Aspect = 9f / 16f;
+
+    public float X { get; private set; }
+
+    public float Y { get; private set; }
+
+    public float Width { get; private set; } = Screen.DefaultWidth;
+
+    public float Height { get; private set; } = Screen.DefaultHeight;
+
+    /// <summary>Fits the picture into a window of the given size and publishes its size as <see cref="Screen"/>.</summary>
+    public void Fit(int windowWidth, int windowHeight)
+    {
+        var width = Math.Min(windowWidth, windowHeight * Aspect);
+        var height = width / Aspect;
+        Width = MathF.Max(1f, MathF.Floor(width));
+        Height = MathF.Max(1f, MathF.Floor(height));
+        X = MathF.Floor((windowWidth - Width) / 2f);
+        Y = MathF.Floor((windowHeight - Height) / 2f);
+        Screen.Width = (int)Width;
+        Screen.Height = (int)Height;
+    }
+
+    /// <summary>A window point (origin top left) as a game-view point (origin bottom left).</summary>
+    public Vector2 ToGame(Vector2 window) => new(window.X - X, Height - (window.Y - Y));
+}
