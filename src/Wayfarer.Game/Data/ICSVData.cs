@@ -109,13 +109,13 @@ public abstract class ICSVData<T> : SingletonBase<T> where T : ICSVData<T>, new(
         }
     }
 
-    private T2 ParseCell<T2>(string name, string id, T2 empty, Func<string, (bool Ok, T2 Value)> parse)
+    private TValue ParseCell<TValue>(string name, string id, TValue empty, Func<string, (bool Ok, TValue Value)> parse)
     {
         var text = GetProperty(name, id);
         if (text.Length == 0) return empty;
         var (ok, value) = parse(text);
         if (ok) return value;
-        Log.Error($"The cell of column \"{name}\" in row \"{id}\" is not a {typeof(T2).Name}: \"{text}\".");
+        Log.Error($"The cell of column \"{name}\" in row \"{id}\" is not a {typeof(TValue).Name}: \"{text}\".");
         return empty;
     }
 
