@@ -1,0 +1,102 @@
+using System.Text;
+using Wayfarer.Engine;
+using Wayfarer.Game.Data;
+
+namespace Wayfarer.Game.Tests.Data;
+
+public sealed class FileToolTests : IDisposable
+{
+    private readonly DataFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void RootPath_OnTheDesktop_IsThePersistentDataFolderWithSlash()
+    {
+        Assert.Equal(_folder.DataPath + "/", FileTool.RootPath);
+        Assert.False(StoredSettings.HasKey(FileTool.DataPathSetting));
+    }
+
+    [Fact]
+    public void RootPath_OnAndroid_RemembersTheFolderInStoredSettings()
+    {
+        Application.Platform = RuntimePlatform.Android;
+
+        Assert.Equal(_folder.DataPath + "/", FileTool.RootPath);
+        Assert.Equal(_folder.DataPath, StoredSettings.GetString(FileTool.DataPathSetting));
+    }
+
+    [Fact]
+    public void WriteThenRead_TextGetsOneLineBreakAndNoByteOrderMark()
+    {
+        var path = FileTool.createORwriteFile("Records/One", "天使 {}");
+
+        Assert.Equal(Path.Combine(_folder.DataPath, "Records", "One"), path);
+        Assert.Equal(Encoding.UTF8.GetBytes("天使 {}\n"), File.ReadAllBytes(path!));
+        Assert.True(FileTool.IsFileExists("Records/One"));
+        Assert.True(FileTool.IsFolderExists("Records"));
+        Assert.Equal("天使 {}\n", FileTool.ReadAllFile("Records/One"));
+    }
+
+    [Fact]
+    public void ReadAllFile_HonoursAByteOrderMark()
+    {
+        File.WriteAllText(Path.Combine(_folder.DataPath, "Bom"), "金币", new UTF8Encoding(true));
+
+        Assert.Equal("金币", FileTool.ReadAllFile("Bom"));
+    }
+
+    [Fact]
+    public void ReadAllFile_MissingFile_LogsAndGivesNull()
+    {
+        using var log = Log.Capture();
+
+        Assert.Null(FileTool.ReadAllFile("Missing"));
+        Assert.True(log.Contains(LogLevel.Error, Path.Combine(_folder.DataPath, "Missing")));
+    }
+
+    [Theory]
+    [InlineData("../Escaped")]
+    [InlineData("Inside/../../Escaped")]
+    [InlineData("..")]
+    [InlineData(".")]
+    [InlineData("")]
+    [InlineData("/tmp/wayfarer-escaped")]
+    public void FileNamesLeavingTheRoot_AreRefusedWithALoggedError(string name)
+    {
+        using var log = Log.Capture();
+
+        Assert.Null(FileTool.createORwriteFile(name, "x"));
+        Assert.Null(FileTool.ReadAllFile(name));
+        Assert.False(FileTool.IsFileExists(name));
+        Assert.False(FileTool.IsFolderExists(name));
+        FileTool.CreateFolder(name);
+
+        Assert.Equal(5, log.Messages(LogLevel.Error).Count(m => m.StartsWith("Refused the file name", StringComparison.Ordinal)));
+        Assert.False(File.Exists(Path.Combine(_folder.Root, "Escaped")));
+        Assert.False(File.Exists("/tmp/wayfarer-escaped"));
+    }
+
+    [Fact]
+    public void FileNameClimbingBackIntoTheRoot_IsAccepted()
+    {
+        Assert.NotNull(FileTool.createORwriteFile("A/../B", "x"));
+        Assert.True(File.Exists(Path.Combine(_folder.DataPath, "B")));
+    }
+
+    [Fact]
+    public void CreateFile_ReplacesAFileUnderTheRootAndRefusesOneOutside()
+    {
+        var inside = Path.Combine(_folder.DataPath, "Bytes");
+        File.WriteAllText(inside, "old and longer");
+        var outside = Path.Combine(_folder.Root, "Outside");
+        using var log = Log.Capture();
+
+        FileTool.CreateFile(inside, [1, 2, 3]);
+        FileTool.CreateFile(outside, [1, 2, 3]);
+
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(inside));
+        Assert.False(File.Exists(outside));
+        Assert.True(log.Contains(LogLevel.Error, outside));
+    }
+}

@@ -1,0 +1,160 @@
+using System.Text;
+using Wayfarer.Engine;
+using Wayfarer.Game.Data;
+
+namespace Wayfarer.Game.Tests.Data;
+
+public sealed class PlayerDataTests : IDisposable
+{
+    private const string FreshRecord =
+        "{\"_isA\":true,\"_level\":1,\"_PlayGameTotalTime\":0,\"_TotalTime\":0,\"_coinGood\":0,\"_coinBad\":0,"
+        + "\"_lastTime\":0,\"_adFreeCountDict\":{},\"_DevilDict\":{},\"_AngleDict\":{},"
+        + "\"_isFirstPlayGameAndLoadHomePanel\":true,\"_isFirstPlayGameAndLoadGamePanel\":true,"
+        + "\"_isFirstPlayGameAndLoadWinPanel\":true,\"_isFirstPlayGameAndLoadFailPanel\":true,"
+        + "\"_isFirstPlayGameAndLoadRewardPanel\":true,\"TimeEventDict\":{},\"LevelStartOnceDict\":{},"
+        + "\"_isFirstPlayGameAndStart\":true,\"_AdRebornShow\":0,\"_AdRebornClick\":0,\"_ADRebornFinish\":0,"
+        + "\"_AD3TimeCoinsClick\":0,\"_AD3TimeCoinsFinish\":0,\"_AD200CoinClick\":0,\"_AD200CoinFinish\":0,"
+        + "\"Causeofdeath\":\"\"}\n";
+
+    private readonly DataFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Save_FreshRecord_WritesEveryMemberInOrderAsOneCompactLine()
+    {
+        PlayerData.Instance.SavePlayerData();
+
+        var bytes = File.ReadAllBytes(_folder.SavePath);
+        Assert.Equal(FreshRecord, Encoding.UTF8.GetString(bytes));
+        Assert.NotEqual(0xEF, bytes[0]);
+    }
+
+    [Fact]
+    public void Load_NoSaveFile_CreatesEmptyRecordFileAndTakesDefaults()
+    {
+        var data = PlayerData.Instance;
+
+        Assert.Equal("{}\n", File.ReadAllText(_folder.SavePath));
+        Assert.Equal(1, data.CurLevel);
+        Assert.Equal(0, data.GoodCoin);
+        Assert.True(data.playerData._isFirstPlayGameAndStart);
+    }
+
+    [Fact]
+    public void Load_PartialRecord_KeepsDefaultsOfMissingMembersAndNextSaveWritesAll()
+    {
+        File.WriteAllText(_folder.SavePath, "{\"_level\":7,\"_unknownMember\":[1,2]}");
+
+        var data = PlayerData.Instance;
+        Assert.Equal(7, data.CurLevel);
+        Assert.True(data.IsA);
+        Assert.Equal("", data.DieReason);
+
+        data.SavePlayerData();
+        Assert.Equal(FreshRecord.Replace("\"_level\":1", "\"_level\":7"), File.ReadAllText(_folder.SavePath));
+    }
+
+    [Fact]
+    public void AdFreeCount_GetAddsZeroAndSetAdds()
+    {
+        var data = PlayerData.Instance;
+
+        Assert.Equal(0, data.GetAdFreeCount("GoodCoin"));
+        data.SetAdFreeCount("BadCoin", 1);
+        data.SetAdFreeCount("BadCoin", 1);
+        data.SavePlayerData();
+
+        Assert.Equal(2, data.GetAdFreeCount("BadCoin"));
+        Assert.Contains("\"_adFreeCountDict\":{\"GoodCoin\":0,\"BadCoin\":2}", File.ReadAllText(_folder.SavePath));
+    }
+
+    [Fact]
+    public void SaveAndLoad_MapsAndTexts_RoundTripWithIntegerKeysAsText()
+    {
+        var data = PlayerData.Instance;
+        data.AngleDict[0] = 0;
+        data.AngleDict[3] = 3;
+        data.playerData.LevelStartOnceDict[12] = 12;
+        data.playerData.TimeEventDict["Time10s"] = "Time10s";
+        data.playerData._lastTime = 1_700_000_000_123;
+        data.DieReason = "尖刺 \"Spikes\"";
+        data.SavePlayerData();
+
+        var text = File.ReadAllText(_folder.SavePath);
+        Assert.Contains("\"_AngleDict\":{\"0\":0,\"3\":3}", text);
+        Assert.Contains("\"Causeofdeath\":\"尖刺 \\\"Spikes\\\"\"", text);
+
+        DataFolder.Restart();
+        var again = PlayerData.Instance;
+        Assert.NotSame(data, again);
+        Assert.Equal([0, 3], again.AngleDict.Keys.Order());
+        Assert.Equal(3, again.AngleDict[3]);
+        Assert.Equal(12, again.playerData.LevelStartOnceDict[12]);
+        Assert.Equal("Time10s", again.playerData.TimeEventDict["Time10s"]);
+        Assert.Equal(1_700_000_000_123, again.playerData._lastTime);
+        Assert.Equal("尖刺 \"Spikes\"", again.DieReason);
+    }
+
+    [Theory]
+    [InlineData(59, 0)]
+    [InlineData(60, 1)]
+    [InlineData(119, 1)]
+    public void PlayGameTotalTime_IsWholeMinutesOfTotalTimeAndIsStored(int seconds, int minutes)
+    {
+        var data = PlayerData.Instance;
+        data.TotalTime = seconds;
+
+        Assert.Equal(minutes, data.PlayGameTotalTime);
+        Assert.Equal(minutes, data.playerData._PlayGameTotalTime);
+    }
+
+    public static TheoryData<string, byte[]> BadSaveFiles => new()
+    {
+        { "empty file", [] },
+        { "random bytes", [0x8F, 0x00, 0xFF, 0x12, 0xC3, 0x28, 0x7B, 0x9A] },
+        { "an array", Encoding.UTF8.GetBytes("[1,2,3]") },
+        { "a string", Encoding.UTF8.GetBytes("\"level 7\"") },
+        { "the word null", Encoding.UTF8.GetBytes("null") },
+        { "a member of the wrong type", Encoding.UTF8.GetBytes("{\"_level\":\"7\",\"_coinGood\":50}") },
+        { "an integer map key that is not a number", Encoding.UTF8.GetBytes("{\"_AngleDict\":{\"a\":1}}") },
+        { "a null map", Encoding.UTF8.GetBytes("{\"_DevilDict\":null}") },
+        { "a null cause of death", Encoding.UTF8.GetBytes("{\"Causeofdeath\":null}") },
+        { "a truncated text", Encoding.UTF8.GetBytes(FreshRecord.Replace("\"_level\":1", "\"_level\":9")[..200]) },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadSaveFiles))]
+    public void Load_BadSaveFile_KeepsDefaultsLogsSetsFileAsideAndNextSaveWritesFullRecord(string label, byte[] content)
+    {
+        File.WriteAllBytes(_folder.SavePath, content);
+        using var log = Log.Capture();
+
+        var data = PlayerData.Instance;
+
+        Assert.Equal(1, data.CurLevel);
+        Assert.Equal(0, data.GoodCoin);
+        Assert.NotNull(data.DevilDict);
+        Assert.True(log.Contains(LogLevel.Error, _folder.SavePath), $"no error naming the save file for {label}");
+        var aside = Assert.Single(_folder.FilesAside());
+        Assert.Equal(content, File.ReadAllBytes(Path.Combine(_folder.DataPath, aside)));
+        Assert.Contains(aside, log.Messages(LogLevel.Error).Single());
+
+        data.SavePlayerData();
+        Assert.Equal(FreshRecord, File.ReadAllText(_folder.SavePath));
+    }
+
+    [Fact]
+    public void Save_LeavesOnlyTheSaveFileBehind()
+    {
+        var data = PlayerData.Instance;
+        data.CurLevel = 4;
+        data.SavePlayerData();
+        data.CurLevel = 5;
+        data.SavePlayerData();
+
+        Assert.Equal([PlayerData.FileName], Directory.GetFiles(_folder.DataPath).Select(Path.GetFileName));
+        DataFolder.Restart();
+        Assert.Equal(5, PlayerData.Instance.CurLevel);
+    }
+}
