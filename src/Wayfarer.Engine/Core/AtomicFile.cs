@@ -17,7 +17,9 @@ public static class AtomicFile
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, "." + Path.GetFileName(path) + "." + Environment.ProcessId + ".tmp");
+        // One fixed temporary name per file: a writer killed mid-write leaves at most this one file,
+        // and the next write simply replaces it.
+        var temporary = Path.Combine(folder, "." + Path.GetFileName(path) + ".tmp");
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))

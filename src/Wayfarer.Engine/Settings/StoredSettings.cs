@@ -108,7 +108,7 @@ public static class StoredSettings
                 ?? throw new FormatException("the file does not hold a JSON object");
             foreach (var (key, node) in root) Values[key] = Parse(node);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             Values.Clear();
             var aside = AtomicFile.MoveAside(path);

@@ -1,4 +1,4 @@
-namespace Wayfarer.Game.Data;
+namespace Wayfarer.Engine;
 
 /// <summary>
 /// Packaged text files (the CSV tables) by resource path, such as "Data/CSV/AdConfigData". The
@@ -18,5 +18,6 @@ public static class TextResources
     /// <summary>The text registered under <paramref name="path"/>, or null when there is none.</summary>
     public static string? Load(string path) => Texts.GetValueOrDefault(path);
 
-    internal static void Clear() => Texts.Clear();
+    /// <summary>Forgets every registered text (tests start from none).</summary>
+    public static void Clear() => Texts.Clear();
 }
