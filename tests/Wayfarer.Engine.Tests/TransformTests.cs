@@ -1,0 +1,105 @@
+using System.Numerics;
+using Wayfarer.Engine;
+
+namespace Wayfarer.Engine.Tests;
+
+public class TransformTests
+{
+    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void WorldPlacement_FollowsTheParentChain()
+    {
+        using var w = new TestWorld();
+        var parent = new GameObject("p");
+        parent.Transform.Position = new Vector3(10, 0, 0);
+        parent.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        parent.Transform.LocalScale = new Vector3(2, 2, 2);
+        var child = new GameObject("c", parent.Transform);
+        child.Transform.LocalPosition = new Vector3(0, 0, 1);
+
+        // Turning 90° about Y takes local +Z to world +X; the parent's scale doubles the offset.
+        Near(new Vector3(12, 0, 0), child.Transform.Position);
+        Near(Vector3.UnitX, child.Transform.Forward);
+        Near(new Vector3(0, 0, 1), parent.Transform.InverseTransformPoint(child.Transform.Position));
+
+        child.Transform.Position = new Vector3(10, 4, 0);
+        Near(new Vector3(0, 2, 0), child.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SetParent_KeepsWorldOrLocalPlacement(bool worldPositionStays)
+    {
+        using var w = new TestWorld();
+        var parent = new GameObject("p");
+        parent.Transform.Position = new Vector3(0, 5, 0);
+        var item = new GameObject("i");
+        item.Transform.Position = new Vector3(1, 1, 1);
+        item.Transform.SetParent(parent.Transform, worldPositionStays);
+        Near(worldPositionStays ? new Vector3(1, 1, 1) : new Vector3(1, 6, 1), item.Transform.Position);
+        Assert.Same(parent.Transform, item.Transform.Parent);
+        Assert.DoesNotContain(item, w.World.ActiveScene.GetRootGameObjects());
+        item.Transform.SetParent(null);
+        Assert.Contains(item, w.World.ActiveScene.GetRootGameObjects());
+    }
+
+    [Fact]
+    public void SetParent_RefusesCycles()
+    {
+        using var w = new TestWorld();
+        var a = new GameObject("a");
+        var b = new GameObject("b", a.Transform);
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(a.Transform));
+    }
+
+    [Theory]
+    [InlineData("Finish/CenterPosition", "CenterPosition")]
+    [InlineData("Finish", "Finish")]
+    [InlineData("Finish/Missing", null)]
+    [InlineData("Stairs/Heaven", null)]
+    public void Find_WalksChildNamesByPath(string path, string? expected)
+    {
+        using var w = new TestWorld();
+        var level = new GameObject("Level");
+        var finish = new GameObject("Finish", level.Transform);
+        var centre = new GameObject("CenterPosition", finish.Transform);
+        centre.SetActive(false); // inactive children are found too
+        Assert.Equal(expected, level.Transform.Find(path)?.GameObject.Name);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(30, 0, 0)]
+    [InlineData(0, 270, 0)]
+    [InlineData(10, 20, 30)]
+    [InlineData(350, 45, 5)]
+    public void EulerAngles_RoundTrip(float x, float y, float z)
+    {
+        var q = MathEx.Euler(x, y, z);
+        var back = MathEx.Euler(MathEx.ToEuler(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.99999f);
+        Near(new Vector3(x, y, z), MathEx.ToEuler(q), 1e-2f);
+    }
+
+    [Fact]
+    public void EulerOrder_IsZThenXThenY()
+    {
+        // Pitch down 90° then yaw 90°: forward ends pointing down regardless of yaw; right follows the yaw.
+        var q = MathEx.Euler(90, 90, 0);
+        Near(-Vector3.UnitY, Vector3.Transform(Vector3.UnitZ, q));
+        Near(-Vector3.UnitZ, Vector3.Transform(Vector3.UnitX, q));
+    }
+
+    [Fact]
+    public void LookRotation_PointsForwardAtTheTarget()
+    {
+        var dir = Vector3.Normalize(new Vector3(1, 2, -3));
+        var q = MathEx.LookRotation(dir, Vector3.UnitY);
+        Near(dir, Vector3.Transform(Vector3.UnitZ, q));
+        Assert.True(Vector3.Transform(Vector3.UnitY, q).Y > 0f);
+    }
+}
