@@ -200,7 +200,7 @@ public class LifecycleTests
     {
         public List<string> Seen { get; set; } = [];
 
-        protected internal override void Awake() =>
+        protected override void Awake() =>
             Seen.Add($"Awake with {Transform.ChildCount} child at {Transform.Position}");
     }
 }

@@ -96,14 +96,14 @@ public sealed class World : IDisposable
     public void SetFocus(bool hasFocus)
     {
         Application.IsFocused = hasFocus;
-        ForEachActiveBehaviour(static (b, focus) => b.OnFocus(focus), hasFocus);
+        ForEachActiveBehaviour(static (b, focus) => b.CallOnFocus(focus), hasFocus);
         StoredSettings.Save();
     }
 
     /// <summary>Runs the quit callbacks of every active behaviour and saves stored settings.</summary>
     public void Quit()
     {
-        ForEachActiveBehaviour(static (b, _) => b.OnQuit(), false);
+        ForEachActiveBehaviour(static (b, _) => b.CallOnQuit(), false);
         StoredSettings.Save();
     }
 
@@ -182,7 +182,7 @@ public sealed class World : IDisposable
         if (go.ActiveInHierarchy && !component.Awoken && !component.IsDestroyed)
         {
             component.Awoken = true;
-            component.Awake();
+            component.CallAwake();
         }
         if (component is Behaviour behaviour && !behaviour.IsDestroyed) behaviour.RefreshEnabledState();
     }
@@ -342,7 +342,7 @@ public sealed class World : IDisposable
             if (b.Started || b.IsDestroyed) continue;
             if (!b.IsActiveAndEnabled) continue; // queued again when it is next enabled
             b.Started = true;
-            b.Start();
+            b.CallStart();
         }
         _startingNow.Clear();
     }
@@ -353,7 +353,7 @@ public sealed class World : IDisposable
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.IsActiveAndEnabled && b.Started) b.Update();
+            if (b.IsActiveAndEnabled && b.Started) b.CallUpdate();
         }
     }
 
@@ -363,7 +363,7 @@ public sealed class World : IDisposable
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.IsActiveAndEnabled && b.Started) b.LateUpdate();
+            if (b.IsActiveAndEnabled && b.Started) b.CallLateUpdate();
         }
     }
 

@@ -36,35 +36,49 @@ public abstract class Behaviour : Component
 
     internal bool StartQueued { get; set; }
 
-    protected internal virtual void OnEnable()
+    protected virtual void OnEnable()
     {
     }
 
-    protected internal virtual void OnDisable()
+    protected virtual void OnDisable()
     {
     }
 
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
-    protected internal virtual void LateUpdate()
+    protected virtual void LateUpdate()
     {
     }
 
     /// <summary>The application gained (true) or lost (false) focus.</summary>
-    protected internal virtual void OnFocus(bool hasFocus)
+    protected virtual void OnFocus(bool hasFocus)
     {
     }
 
     /// <summary>The application is quitting.</summary>
-    protected internal virtual void OnQuit()
+    protected virtual void OnQuit()
     {
     }
+
+    internal void CallOnEnable() => OnEnable();
+
+    internal void CallOnDisable() => OnDisable();
+
+    internal void CallStart() => Start();
+
+    internal void CallUpdate() => Update();
+
+    internal void CallLateUpdate() => LateUpdate();
+
+    internal void CallOnFocus(bool hasFocus) => OnFocus(hasFocus);
+
+    internal void CallOnQuit() => OnQuit();
 
     /// <summary>Runs <paramref name="routine"/> up to its first yield now, then once a frame after the update phase.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => World.Current.Scheduler.Start(this, routine);
@@ -95,12 +109,12 @@ public abstract class Behaviour : Component
         if (value)
         {
             if (!Started && !StartQueued) World.Current.QueueStart(this);
-            OnEnable();
+            CallOnEnable();
         }
         else
         {
             if (!GameObject.ActiveInHierarchy || IsDestroyed) World.Current.Scheduler.StopCoroutines(this);
-            OnDisable();
+            CallOnDisable();
         }
     }
 

@@ -25,14 +25,18 @@ public abstract class Component : EngineObject
     internal void Attach(GameObject owner) => _gameObject = owner;
 
     /// <summary>Once, when the object is first active in the hierarchy (immediately if it already is).</summary>
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
     /// <summary>When the component or its object is destroyed, if it had awoken.</summary>
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
+
+    internal void CallAwake() => Awake();
+
+    internal void CallOnDestroy() => OnDestroy();
 
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 
@@ -59,7 +63,7 @@ public abstract class Component : EngineObject
         }
         var owner = GameObject;
         if (this is Behaviour behaviour) behaviour.SetNotifiedEnabled(false);
-        if (Awoken) OnDestroy();
+        if (Awoken) CallOnDestroy();
         owner.RemoveComponent(this);
         MarkDestroyed();
     }

@@ -194,7 +194,7 @@ public sealed class GameObject : EngineObject
         for (var i = 0; i < go._components.Count; i++)
         {
             var c = go._components[i];
-            if (c.Awoken && !c.IsDestroyed) c.OnDestroy();
+            if (c.Awoken && !c.IsDestroyed) c.CallOnDestroy();
         }
         for (var i = 0; i < go.Transform.ChildCount; i++) CallOnDestroy(go.Transform.GetChild(i).GameObject);
     }
