@@ -1,16 +1,20 @@
 namespace Wayfarer.Engine;
 
 /// <summary>
-/// Resource paths ("Player/Player", "Env/Dog") mapped to loaders that content registers at start-up.
-/// A path is loaded once; later loads return the cached template. Load counts are kept for tests.
+/// Resource paths ("Player/Player", "ConfigData/PlayerConfigData") mapped to loaders that content
+/// registers at start-up: templates that build object trees, and data assets (any class). A path is
+/// loaded once; later loads return the cached result. Load counts are kept for tests.
 /// </summary>
 public sealed class ResourceRegistry
 {
-    private readonly Dictionary<string, Func<Template>> _loaders = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Template> _loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<object>> _loaders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _loadCounts = new(StringComparer.Ordinal);
 
-    public void Register(string path, Func<Template> loader)
+    public void Register(string path, Func<Template> loader) => RegisterAsset(path, loader);
+
+    /// <summary>Registers a data asset: <paramref name="loader"/> runs on the first load of <paramref name="path"/>.</summary>
+    public void RegisterAsset<T>(string path, Func<T> loader) where T : class
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         _loaders[path] = loader;
@@ -22,27 +26,33 @@ public sealed class ResourceRegistry
     public IEnumerable<string> Paths => _loaders.Keys;
 
     /// <summary>The template at <paramref name="path"/>, or null (with an error logged) when there is none.</summary>
-    public Template? Load(string path)
+    public Template? Load(string path) => LoadAsset<Template>(path);
+
+    /// <summary>The asset at <paramref name="path"/>, or null (with an error logged) when there is none or it is not a <typeparamref name="T"/>.</summary>
+    public T? LoadAsset<T>(string path) where T : class
     {
-        if (_loaded.TryGetValue(path, out var cached)) return cached;
-        if (!_loaders.TryGetValue(path, out var loader))
+        if (!_loaded.TryGetValue(path, out var asset))
         {
-            Log.Error($"No resource is registered at \"{path}\".");
-            return null;
+            if (!_loaders.TryGetValue(path, out var loader))
+            {
+                Log.Error($"No resource is registered at \"{path}\".");
+                return null;
+            }
+            try
+            {
+                asset = loader();
+            }
+            catch (Exception e) when (e is IOException or FormatException or InvalidDataException or System.Text.Json.JsonException)
+            {
+                Log.Error($"The resource \"{path}\" could not be loaded: {e.Message}");
+                return null;
+            }
+            _loaded[path] = asset;
+            _loadCounts[path] = LoadCount(path) + 1;
         }
-        Template template;
-        try
-        {
-            template = loader();
-        }
-        catch (Exception e) when (e is IOException or FormatException or InvalidDataException or System.Text.Json.JsonException)
-        {
-            Log.Error($"The resource \"{path}\" could not be loaded: {e.Message}");
-            return null;
-        }
-        _loaded[path] = template;
-        _loadCounts[path] = LoadCount(path) + 1;
-        return template;
+        if (asset is T typed) return typed;
+        Log.Error($"The resource \"{path}\" is a {asset.GetType().Name}, not a {typeof(T).Name}.");
+        return null;
     }
 
     /// <summary>How many times the loader of <paramref name="path"/> has run.</summary>

@@ -4,4 +4,6 @@ namespace Wayfarer.Engine;
 public static class Resources
 {
     public static Template? Load(string path) => World.Current.Resources.Load(path);
+
+    public static T? LoadAsset<T>(string path) where T : class => World.Current.Resources.LoadAsset<T>(path);
 }

@@ -8,7 +8,11 @@ namespace Wayfarer.Engine;
 /// </summary>
 public abstract class EngineObject
 {
+    private static int _lastInstanceId;
     private string _name = "";
+
+    /// <summary>A number unique to this object for the life of the process.</summary>
+    public int InstanceId { get; } = Interlocked.Increment(ref _lastInstanceId);
 
     public virtual string Name
     {
