@@ -248,13 +248,15 @@ public sealed class World : IDisposable
 
     internal T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
+        var matches = new List<T>();
         foreach (var scene in LoadedScenes())
         {
             foreach (var root in scene.Roots)
             {
-                var found = root.GetComponentInChildren<T>(includeInactive);
-                if (found is Behaviour { Enabled: false } && !includeInactive) continue;
-                if (found is not null) return found;
+                matches.Clear();
+                root.GetComponentsInChildren(matches, includeInactive);
+                foreach (var found in matches)
+                    if (includeInactive || found is not Behaviour { Enabled: false }) return found;
             }
         }
         return null;
