@@ -129,19 +129,19 @@ public sealed class AudioLibraryTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Stop Ding", 0, 1, 1)]
-    [InlineData("StopCategory Sound", 0, 0, 1)]
-    [InlineData("StopCategory Music", 1, 1, 0)]
-    [InlineData("StopMusic", 1, 1, 0)]
-    [InlineData("StopAll", 0, 0, 0)]
-    [InlineData("Pause Click", 1, 0, 1)]
-    [InlineData("PauseCategory Sound", 0, 0, 1)]
-    [InlineData("PauseAll", 0, 0, 0)]
-    [InlineData("PauseAll; ResumeCategory Sound", 1, 1, 0)]
-    [InlineData("PauseAll; Resume Ding", 1, 0, 0)]
-    [InlineData("PauseAll; ResumeAll", 1, 1, 1)]
-    [InlineData("StopAll; ResumeAll", 0, 0, 0)]
-    public void Stop_pause_and_resume_reach_what_they_name(string actions, int ding, int click, int theme)
+    [InlineData("Stop Ding", 0, 1, 1, 2)]
+    [InlineData("StopCategory Sound", 0, 0, 1, 1)]
+    [InlineData("StopCategory Music", 1, 1, 0, 2)]
+    [InlineData("StopMusic", 1, 1, 0, 2)]
+    [InlineData("StopAll", 0, 0, 0, 0)]
+    [InlineData("Pause Click", 1, 0, 1, 3)]
+    [InlineData("PauseCategory Sound", 0, 0, 1, 3)]
+    [InlineData("PauseAll", 0, 0, 0, 3)]
+    [InlineData("PauseAll; ResumeCategory Sound", 1, 1, 0, 3)]
+    [InlineData("PauseAll; Resume Ding", 1, 0, 0, 3)]
+    [InlineData("PauseAll; ResumeAll", 1, 1, 1, 3)]
+    [InlineData("StopAll; ResumeAll", 0, 0, 0, 0)]
+    public void Stop_pause_and_resume_reach_what_they_name(string actions, int ding, int click, int theme, int liveVoices)
     {
         Audio.Play("Ding");
         Audio.Play("Click");
@@ -169,8 +169,7 @@ public sealed class AudioLibraryTests : IDisposable
         Assert.Equal((ding, click, theme), Counts());
         _w.Step();
         Assert.Equal((ding, click, theme), Counts());
-        var stopped = actions.Contains("Stop") ? 3 - (ding + click + theme) : 0;
-        Assert.Equal(3 - stopped, _backend.LiveVoiceCount); // stopped voices are stopped in the backend too
+        Assert.Equal(liveVoices, _backend.LiveVoiceCount); // stopped in the backend too; paused ones stay
     }
 
     [Fact]
