@@ -45,6 +45,9 @@ public sealed class World : IDisposable
 
     public ResourceRegistry Resources { get; } = new();
 
+    /// <summary>Named music and sounds; silent until the application gives it a sound backend.</summary>
+    public AudioLibrary Audio { get; } = new();
+
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
 
     public Scene ActiveScene { get; private set; }
@@ -60,7 +63,7 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// One frame, in this order: poll input; Start of new behaviours, then Update; coroutines and delayed
-    /// calls; LateUpdate; end-of-frame destruction; the scene switch, if one was asked for.
+    /// calls; LateUpdate; audio; end-of-frame destruction; the scene switch, if one was asked for.
     /// </summary>
     public void Step(float deltaTime)
     {
@@ -71,6 +74,7 @@ public sealed class World : IDisposable
         RunUpdates();
         Scheduler.Step();
         RunLateUpdates();
+        Audio.Step(deltaTime);
         EndOfFrame();
     }
 
@@ -107,13 +111,14 @@ public sealed class World : IDisposable
         StoredSettings.Save();
     }
 
-    /// <summary>Destroys every object of the world (their destroy callbacks run) and stops being current.</summary>
+    /// <summary>Destroys every object of the world (their destroy callbacks run), releases the audio and stops being current.</summary>
     public void Dispose()
     {
         var previous = _current;
         _current = this;
         foreach (var root in ActiveScene.Roots.ToArray()) root.DestroyNow();
         foreach (var root in KeepScene.Roots.ToArray()) root.DestroyNow();
+        Audio.Dispose();
         _current = previous == this ? null : previous;
     }
 
