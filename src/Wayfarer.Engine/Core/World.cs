@@ -45,6 +45,12 @@ public sealed class World : IDisposable
 
     public ResourceRegistry Resources { get; } = new();
 
+    /// <summary>Colliders, rigid bodies, ray casts and trigger detection.</summary>
+    public PhysicsWorld Physics { get; } = new();
+
+    /// <summary>Animators and legacy clip players, stepped after the late updates.</summary>
+    public AnimationSystem Animation { get; } = new();
+
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
 
     public Scene ActiveScene { get; private set; }
@@ -60,7 +66,8 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// One frame, in this order: poll input; Start of new behaviours, then Update; coroutines and delayed
-    /// calls; LateUpdate; end-of-frame destruction; the scene switch, if one was asked for.
+    /// calls; physics (dynamic bodies, trigger entries); LateUpdate; animation and inverse kinematics;
+    /// end-of-frame destruction; the scene switch, if one was asked for.
     /// </summary>
     public void Step(float deltaTime)
     {
@@ -70,7 +77,9 @@ public sealed class World : IDisposable
         RunStarts();
         RunUpdates();
         Scheduler.Step();
+        Physics.Step(deltaTime);
         RunLateUpdates();
+        Animation.Step(deltaTime);
         EndOfFrame();
     }
 
