@@ -152,7 +152,7 @@ public sealed class Animator : Behaviour
 
     private bool Holds(AnimatorTransition t)
     {
-        if (t.HasExitTime && NormalizedTime < t.ExitTime) return false;
+        if (t.HasExitTime && NormalizedTime < t.ExitTime - 1e-5f) return false;
         for (var i = 0; i < t.ConditionCount; i++)
         {
             var (parameter, _, value) = t.Condition(i);

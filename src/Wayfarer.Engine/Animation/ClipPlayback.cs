@@ -9,6 +9,7 @@ internal sealed class ClipPlayback(Transform root)
 {
     // Passes walked per step at most when a looping clip is far shorter than the frame.
     private const int MaxPassesPerStep = 16;
+    private const double TimeSlack = 1e-6;
 
     private readonly Dictionary<AnimationClip, Transform?[]> _bindings = [];
     private bool _fresh;
@@ -56,8 +57,10 @@ internal sealed class ClipPlayback(Transform root)
                 if (events[i].Time <= length && Passed(pass * length + events[i].Time, from, to, inclusive)) due.Add(events[i]);
     }
 
+    // Frame times are floats: 6 × 0.1f falls just short of 0.6f. The window is shifted by a microsecond so an
+    // event that the time reaches up to rounding fires in that frame; consecutive windows still meet exactly.
     private static bool Passed(double at, double from, double to, bool inclusive) =>
-        (at > from || (inclusive && at >= from)) && at <= to;
+        (inclusive ? at >= from - TimeSlack : at > from + TimeSlack) && at <= to + TimeSlack;
 
     /// <summary>Writes the clip's tracks at the current time onto their nodes.</summary>
     public void Sample()
