@@ -20,6 +20,9 @@ public abstract class Collider : Component
     private int _bodyTransformVersion = -1;
     private Rigidbody? _body;
     private PhysicsWorld? _physics;
+    // Held directly: the physics walks every collider on each sync, and these save two hops apiece.
+    private GameObject? _owner;
+    private Transform? _transform;
 
     public bool Enabled
     {
@@ -81,12 +84,14 @@ public abstract class Collider : Component
     internal Bounds WorldBounds { get; private protected set; }
 
     /// <summary>Taking part: alive, enabled and on an object active in the hierarchy.</summary>
-    internal bool Participates => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+    internal bool Participates => _enabled && !IsDestroyed && (_owner ?? GameObject).ActiveInHierarchy;
 
     internal Rigidbody? Body => _body;
 
     protected internal override void Awake()
     {
+        _owner = GameObject;
+        _transform = _owner.Transform;
         _physics = World.Current.Physics;
         _physics.Register(this);
     }
@@ -108,18 +113,19 @@ public abstract class Collider : Component
     /// <summary>Brings the world shape up to date; true when it had to be recomputed.</summary>
     internal bool RefreshShape()
     {
-        var version = Transform.Version;
+        var transform = _transform ?? Transform;
+        var version = transform.Version;
         if (version == _cachedTransformVersion && _shapeVersion == _cachedShapeVersion) return false;
         _cachedTransformVersion = version;
         _cachedShapeVersion = _shapeVersion;
-        ComputeWorldShape(Transform.LocalToWorldMatrix);
+        ComputeWorldShape(transform.LocalToWorldMatrix);
         return true;
     }
 
     /// <summary>Looks the owning body up again when the hierarchy may have changed or a body came or went.</summary>
     internal void ResolveBody(int bodyEpoch)
     {
-        var version = Transform.Version;
+        var version = (_transform ?? Transform).Version;
         if (bodyEpoch == _cachedBodyEpoch && version == _bodyTransformVersion && (_body is null || !_body.IsDestroyed)) return;
         _cachedBodyEpoch = bodyEpoch;
         _bodyTransformVersion = version;
