@@ -48,6 +48,12 @@ public sealed class World : IDisposable
     /// <summary>Named music and sounds; silent until the application gives it a sound backend.</summary>
     public AudioLibrary Audio { get; } = new();
 
+    /// <summary>Colliders, rigid bodies, ray casts and trigger detection.</summary>
+    public PhysicsWorld Physics { get; } = new();
+
+    /// <summary>Animators and legacy clip players, stepped after the late updates.</summary>
+    public AnimationSystem Animation { get; } = new();
+
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
 
     public Scene ActiveScene { get; private set; }
@@ -63,7 +69,8 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// One frame, in this order: poll input; Start of new behaviours, then Update; coroutines and delayed
-    /// calls; LateUpdate; audio; end-of-frame destruction; the scene switch, if one was asked for.
+    /// calls; physics (dynamic bodies, trigger entries); LateUpdate; animation and inverse kinematics;
+    /// audio; end-of-frame destruction; the scene switch, if one was asked for.
     /// </summary>
     public void Step(float deltaTime)
     {
@@ -73,7 +80,9 @@ public sealed class World : IDisposable
         RunStarts();
         RunUpdates();
         Scheduler.Step();
+        Physics.Step(deltaTime);
         RunLateUpdates();
+        Animation.Step(deltaTime);
         Audio.Step(deltaTime);
         EndOfFrame();
     }

@@ -8,6 +8,8 @@ namespace Wayfarer.Engine;
 /// <see cref="OnEnable"/> each time it becomes active and enabled;
 /// <see cref="Start"/> once, before its first <see cref="Update"/>;
 /// <see cref="Update"/> then <see cref="LateUpdate"/> every frame while active and enabled;
+/// <see cref="OnTriggerEnter"/> once per new contact of a collider of its object, after the updates and before LateUpdate;
+/// <see cref="OnAnimatorIK"/> during the inverse-kinematics pass of an animator on its object, after LateUpdate;
 /// <see cref="OnDisable"/> when it stops being active and enabled;
 /// <see cref="Component.OnDestroy"/> when destroyed.
 /// <see cref="OnFocus"/> and <see cref="OnQuit"/> reach every active and enabled behaviour.
@@ -56,6 +58,16 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>A collider of this object and <paramref name="other"/> began to touch, one of them a trigger.</summary>
+    protected virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    /// <summary>The animator on this object is placing its hand goals: set them here (see <see cref="Animator.SetIKPosition"/>).</summary>
+    protected virtual void OnAnimatorIK(int layerIndex)
+    {
+    }
+
     /// <summary>The application gained (true) or lost (false) focus.</summary>
     protected virtual void OnFocus(bool hasFocus)
     {
@@ -79,6 +91,10 @@ public abstract class Behaviour : Component
     internal void CallOnFocus(bool hasFocus) => OnFocus(hasFocus);
 
     internal void CallOnQuit() => OnQuit();
+
+    internal void CallOnTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void CallOnAnimatorIK(int layerIndex) => OnAnimatorIK(layerIndex);
 
     /// <summary>Runs <paramref name="routine"/> up to its first yield now, then once a frame after the update phase.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => World.Current.Scheduler.Start(this, routine);

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Wayfarer.Engine;
 
-namespace Wayfarer.Bench.Engine;
+namespace Wayfarer.Bench;
 
 /// <summary>One engine frame with 2,000 active behaviours, each doing a little work in Update and LateUpdate.</summary>
 [MemoryDiagnoser]

@@ -1,0 +1,158 @@
+using System.Numerics;
+
+namespace Wayfarer.Engine;
+
+/// <summary>Keyframes of one property of one node of a clip, the node found by a path of child names from the animated object ("" for the object itself).</summary>
+public abstract class AnimationTrack
+{
+    private protected AnimationTrack(string path) => Path = path ?? "";
+
+    public string Path { get; }
+
+    public abstract int KeyCount { get; }
+
+    internal abstract void Apply(Transform target, float time);
+
+    /// <summary>
+    /// The keys around <paramref name="time"/> (times sorted ascending) and how far between them it lies:
+    /// before the first key the first holds, after the last the last holds.
+    /// </summary>
+    private protected static (int From, int To, float T) Locate(List<float> times, float time)
+    {
+        var n = times.Count;
+        if (time <= times[0]) return (0, 0, 0f);
+        if (time >= times[n - 1]) return (n - 1, n - 1, 0f);
+        var hi = times.BinarySearch(time);
+        if (hi >= 0) return (hi, hi, 0f);
+        hi = ~hi;
+        var lo = hi - 1;
+        var span = times[hi] - times[lo];
+        return (lo, hi, span > 0f ? (time - times[lo]) / span : 0f);
+    }
+
+    /// <summary>Where a key at <paramref name="time"/> goes so that the times stay sorted (a repeated time replaces the key).</summary>
+    private protected static int InsertIndex(List<float> times, float time, out bool replace)
+    {
+        var i = times.BinarySearch(time);
+        replace = i >= 0;
+        return replace ? i : ~i;
+    }
+}
+
+/// <summary>Which vector of a node a <see cref="VectorTrack"/> drives.</summary>
+public enum VectorProperty { LocalPosition, LocalScale }
+
+/// <summary>Keyframes of a node's local position or local scale, interpolated linearly.</summary>
+public sealed class VectorTrack : AnimationTrack
+{
+    private readonly List<float> _times = [];
+    private readonly List<Vector3> _values = [];
+
+    internal VectorTrack(string path, VectorProperty property) : base(path) => Property = property;
+
+    public VectorProperty Property { get; }
+
+    public override int KeyCount => _times.Count;
+
+    public VectorTrack Key(float time, Vector3 value)
+    {
+        var i = InsertIndex(_times, time, out var replace);
+        if (replace) _values[i] = value;
+        else
+        {
+            _times.Insert(i, time);
+            _values.Insert(i, value);
+        }
+        return this;
+    }
+
+    public Vector3 Evaluate(float time)
+    {
+        var (from, to, t) = Locate(_times, time);
+        return Vector3.Lerp(_values[from], _values[to], t);
+    }
+
+    internal override void Apply(Transform target, float time)
+    {
+        if (_times.Count == 0) return;
+        var value = Evaluate(time);
+        if (Property == VectorProperty.LocalPosition) target.LocalPosition = value;
+        else target.LocalScale = value;
+    }
+}
+
+/// <summary>Keyframes of a node's local rotation, interpolated along the shorter arc.</summary>
+public sealed class RotationTrack : AnimationTrack
+{
+    private readonly List<float> _times = [];
+    private readonly List<Quaternion> _values = [];
+
+    internal RotationTrack(string path) : base(path)
+    {
+    }
+
+    public override int KeyCount => _times.Count;
+
+    public RotationTrack Key(float time, Quaternion value)
+    {
+        var i = InsertIndex(_times, time, out var replace);
+        if (replace) _values[i] = value;
+        else
+        {
+            _times.Insert(i, time);
+            _values.Insert(i, value);
+        }
+        return this;
+    }
+
+    /// <summary>A key given as Euler angles in degrees.</summary>
+    public RotationTrack Key(float time, Vector3 eulerDegrees) => Key(time, MathEx.Euler(eulerDegrees));
+
+    public Quaternion Evaluate(float time)
+    {
+        var (from, to, t) = Locate(_times, time);
+        return Quaternion.Slerp(_values[from], _values[to], t);
+    }
+
+    internal override void Apply(Transform target, float time)
+    {
+        if (_times.Count > 0) target.LocalRotation = Evaluate(time);
+    }
+}
+
+/// <summary>Keyframes of a child object's own active state: each key holds until the next.</summary>
+public sealed class ActiveTrack : AnimationTrack
+{
+    private readonly List<float> _times = [];
+    private readonly List<bool> _values = [];
+
+    internal ActiveTrack(string path) : base(path)
+    {
+    }
+
+    public override int KeyCount => _times.Count;
+
+    public ActiveTrack Key(float time, bool active)
+    {
+        var i = InsertIndex(_times, time, out var replace);
+        if (replace) _values[i] = active;
+        else
+        {
+            _times.Insert(i, time);
+            _values.Insert(i, active);
+        }
+        return this;
+    }
+
+    public bool Evaluate(float time)
+    {
+        var (from, to, t) = Locate(_times, time);
+        // A step curve: the later key takes over only once its time is reached.
+        return from == to || t < 1f ? _values[from] : _values[to];
+    }
+
+    internal override void Apply(Transform target, float time)
+    {
+        if (_times.Count > 0) target.GameObject.SetActive(Evaluate(time));
+    }
+}

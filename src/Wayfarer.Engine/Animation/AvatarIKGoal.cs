@@ -1,0 +1,4 @@
+namespace Wayfarer.Engine;
+
+/// <summary>A hand an animator's inverse-kinematics pass can pin.</summary>
+public enum AvatarIKGoal { LeftHand, RightHand }

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Wayfarer.Engine;
+
+namespace Wayfarer.Engine.Tests.Physics;
+
+public class QueryTests
+{
+    private const int WallLayer = 8;
+    private const int PlayerLayer = 9;
+
+    public QueryTests()
+    {
+        LayerMask.ResetNames();
+        LayerMask.Define(WallLayer, "Wall");
+        LayerMask.Define(PlayerLayer, "Player");
+    }
+
+    // The girl's wall check: rays of 0.5 from her position.
+    [Theory]
+    [InlineData(0.4f, true)]
+    [InlineData(0.5f, true)]
+    [InlineData(0.6f, false)]
+    public void Raycast_OfHalfAUnit_HitsAWallOnlyWithinReach(float gap, bool hits)
+    {
+        using var w = new TestWorld();
+        var wall = Wall(new Vector3(0, 0, gap + 0.05f), new Vector3(4, 2, 0.1f));
+        var found = Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 0.5f, LayerMask.GetMask("Wall"));
+        Assert.Equal(hits, found.Length > 0);
+        if (hits)
+        {
+            Assert.Same(wall.GetComponent<Collider>(), found[0].Collider);
+            Assert.Equal(gap, found[0].Distance, 4);
+            Assert.Equal(-Vector3.UnitZ, found[0].Normal);
+        }
+    }
+
+    [Fact]
+    public void RaycastAll_ReportsEveryHitNearestFirst_OnTheMaskOnly_AndNotTheShapeItStartsIn()
+    {
+        using var w = new TestWorld();
+        var far = Wall(new Vector3(0, 0, 5), Vector3.One);
+        var near = Wall(new Vector3(0, 0, 2), Vector3.One);
+        var ball = new GameObject("Ball");
+        ball.Transform.Position = new Vector3(0, 0, 3.5f);
+        ball.AddComponent<SphereCollider>().Radius = 0.25f;
+        Wall(new Vector3(0, 0, 4), Vector3.One).Layer = PlayerLayer;
+        Wall(Vector3.Zero, Vector3.One); // contains the origin
+
+        var hits = Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ * 3f, 10f, LayerMask.GetMask("Wall", "Default"));
+        Assert.Equal([near.Name, "Ball", far.Name], hits.ToArray().Select(h => h.Collider.Name));
+        Assert.Equal([1.5f, 3.25f, 4.5f], hits.ToArray().Select(h => MathF.Round(h.Distance, 4)));
+    }
+
+    [Fact]
+    public void Raycast_AgainstATurnedScaledBox_UsesItsWorldShape()
+    {
+        using var w = new TestWorld();
+        var box = Wall(new Vector3(0, 0, 5), Vector3.One);
+        box.Transform.LocalEulerAngles = new Vector3(0, 45, 0);
+        box.Transform.LocalScale = new Vector3(2, 2, 2);
+        // A 2 × 2 square turned 45°: its corner points at the ray, √2 in front of its centre.
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 10f, LayerMask.GetMask("Wall")));
+        Assert.Equal(5f - MathF.Sqrt(2f), hit.Distance, 3);
+        Assert.False(Engine.Physics.Raycast(new Vector3(1.5f, 0, 0), Vector3.UnitZ, out _, 10f, LayerMask.GetMask("Wall")));
+    }
+
+    [Fact]
+    public void OverlapSphere_CountsOnlyTheMaskedLayer_IntoTheCallersBuffer()
+    {
+        using var w = new TestWorld();
+        var girl = Player("Girl", new Vector3(1.5f, 0, 0));
+        Player("Friend", new Vector3(0, 0, -1));
+        Player("FarAway", new Vector3(0, 0, 3));
+        Wall(new Vector3(0.5f, 0, 0), Vector3.One);
+        var buffer = new Collider[10];
+
+        var count = Engine.Physics.OverlapSphere(Vector3.Zero, 2f, LayerMask.GetMask("Player"), buffer);
+        Assert.Equal(2, count);
+        Assert.Equal(["Friend", "Girl"], buffer.Take(count).Select(c => c.Name).Order());
+
+        var small = new Collider[1];
+        Assert.Equal(1, Engine.Physics.OverlapSphere(Vector3.Zero, 2f, LayerMask.GetMask("Player"), small));
+
+        girl.SetActive(false);
+        Assert.Equal(1, Engine.Physics.OverlapSphere(Vector3.Zero, 2f, LayerMask.GetMask("Player"), buffer));
+    }
+
+    [Fact]
+    public void Queries_SeeAColliderMovedSinceTheLastStep()
+    {
+        using var w = new TestWorld();
+        var wall = Wall(new Vector3(0, 0, 50), Vector3.One);
+        w.Step();
+        wall.Transform.Position = new Vector3(0, 0, 0.8f);
+        Assert.Equal(1, Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 1f, LayerMask.GetMask("Wall")).Length);
+    }
+
+    private static GameObject Wall(Vector3 position, Vector3 size)
+    {
+        var go = new GameObject($"Wall@{position.Z}") { Layer = WallLayer };
+        go.Transform.Position = position;
+        go.AddComponent<BoxCollider>().Size = size;
+        return go;
+    }
+
+    private static GameObject Player(string name, Vector3 position)
+    {
+        var go = new GameObject(name) { Layer = PlayerLayer };
+        go.Transform.Position = position;
+        go.AddComponent<SphereCollider>().Radius = 0.3f;
+        go.AddComponent<Rigidbody>().IsKinematic = true;
+        return go;
+    }
+}
