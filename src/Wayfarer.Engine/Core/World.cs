@@ -43,6 +43,8 @@ public sealed class World : IDisposable
 
     public Scheduler Scheduler { get; }
 
+    public Tweens.TweenManager Tweens { get; } = new();
+
     public ResourceRegistry Resources { get; } = new();
 
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
@@ -60,7 +62,7 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// One frame, in this order: poll input; Start of new behaviours, then Update; coroutines and delayed
-    /// calls; LateUpdate; end-of-frame destruction; the scene switch, if one was asked for.
+    /// calls; tweens; LateUpdate; end-of-frame destruction; the scene switch, if one was asked for.
     /// </summary>
     public void Step(float deltaTime)
     {
@@ -70,6 +72,7 @@ public sealed class World : IDisposable
         RunStarts();
         RunUpdates();
         Scheduler.Step();
+        Tweens.Step(deltaTime);
         RunLateUpdates();
         EndOfFrame();
     }
