@@ -7,6 +7,8 @@ namespace Wayfarer.Engine.Tweens;
 /// </summary>
 internal abstract class Playable
 {
+    private const double EndTolerance = 1e-5;
+
     private int _loops = 1;
 
     internal int Id;
@@ -73,7 +75,10 @@ internal abstract class Playable
     {
         var time = Time + deltaTime;
         if (!Started && time >= Delay) Begin();
-        GoTo(Math.Min(time, TotalTime));
+        // Frame times and durations are single precision: a tween that ends within a few microseconds of
+        // this step ends on it, rather than a whole frame late.
+        var total = TotalTime;
+        GoTo(time >= total - EndTolerance ? total : time);
         return IsDead || Completed;
     }
 

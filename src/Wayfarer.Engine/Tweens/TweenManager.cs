@@ -8,12 +8,15 @@ namespace Wayfarer.Engine.Tweens;
 /// </summary>
 public sealed class TweenManager
 {
+    // Room for a busy scene from the start, so the first frames do not grow the lists.
+    private const int InitialCapacity = 256;
+
     // Each entry keeps the instance's id when it was made: an instance recycled since (a child of a sequence
     // that was killed before its first step) is no longer this entry and is skipped.
-    private readonly List<(Playable Tween, int Id)> _pending = [];
-    private readonly List<Playable> _running = [];
-    private readonly Stack<ValueTween> _freeTweens = new();
-    private readonly Stack<SequenceTween> _freeSequences = new();
+    private readonly List<(Playable Tween, int Id)> _pending = new(InitialCapacity);
+    private readonly List<Playable> _running = new(InitialCapacity);
+    private readonly Stack<ValueTween> _freeTweens = new(InitialCapacity);
+    private readonly Stack<SequenceTween> _freeSequences = new(InitialCapacity);
 
     /// <param name="seed">Seed of the randomness of shakes, so that a run can be replayed.</param>
     public TweenManager(int seed = 7919) => Random = new Random(seed);
