@@ -7,7 +7,11 @@ namespace Wayfarer.Engine.Tweens;
 /// </summary>
 internal abstract class Playable
 {
-    private const double EndTolerance = 1e-5;
+    /// <summary>
+    /// Frame times and durations are single precision: a time within this many seconds of an end or a
+    /// callback counts as reaching it, so that it happens on that frame rather than a whole frame late.
+    /// </summary>
+    internal const double EndTolerance = 1e-5;
 
     private int _loops = 1;
 
@@ -75,8 +79,6 @@ internal abstract class Playable
     {
         var time = Time + deltaTime;
         if (!Started && time >= Delay) Begin();
-        // Frame times and durations are single precision: a tween that ends within a few microseconds of
-        // this step ends on it, rather than a whole frame late.
         var total = TotalTime;
         GoTo(time >= total - EndTolerance ? total : time);
         return IsDead || Completed;

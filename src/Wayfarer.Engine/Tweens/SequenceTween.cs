@@ -102,9 +102,10 @@ internal sealed class SequenceTween : Playable
             if (item.Child is null)
             {
                 var c = item.Start;
+                // Half-open ranges, so a callback on the border of two sweeps fires in exactly one of them.
                 var reached = forward
-                    ? (inclusive ? c >= a : c > a) && c <= b + 1e-9
-                    : (inclusive ? c <= a : c < a) && c >= b - 1e-9;
+                    ? (inclusive ? c >= a - EndTolerance : c > a + EndTolerance) && c <= b + EndTolerance
+                    : (inclusive ? c <= a + EndTolerance : c < a - EndTolerance) && c >= b - EndTolerance;
                 if (reached) item.Callback.Invoke();
                 continue;
             }
@@ -118,8 +119,9 @@ internal sealed class SequenceTween : Playable
             var length = child.TotalTime;
             var low = Math.Min(a, b);
             var high = Math.Max(a, b);
-            if (high < item.Start || low > item.Start + length) continue;
+            if (high < item.Start - EndTolerance || low > item.Start + length) continue;
             var target = Math.Clamp(b - item.Start, 0, length);
+            if (target > length - EndTolerance) target = length;
             if (child.Rendered && child.Time == target) continue;
             child.GoTo(target);
         }
