@@ -138,10 +138,10 @@ public sealed class VertexPath
     }
 
     /// <summary>
-    /// The nearest point as a segment and a fraction of it. The chunk of the last answer and its two
-    /// neighbours are searched first, which nearly always finds the answer for a walker; then every other
-    /// chunk whose bounding sphere could hold something nearer is searched too, so the answer is the
-    /// nearest point of the whole path, at the cost of one sphere test per chunk when it is already found.
+    /// The nearest point as a segment and a fraction of it. The chunk of the last answer is searched first,
+    /// which nearly always finds the answer, or nearly, for a walker; then every other chunk whose bounding
+    /// sphere could hold something nearer is searched too, so the answer is the nearest point of the whole
+    /// path, at the cost of one sphere test per chunk when it is already found.
     /// </summary>
     private void FindClosest(Vector3 point, out int segment, out float fraction)
     {
@@ -155,16 +155,17 @@ public sealed class VertexPath
         var bestFraction = 0f;
         var bestDistance = float.MaxValue;
         var home = Math.Clamp(_lastSegment / ChunkSegments, 0, _chunkCentres.Length - 1);
-        var first = Math.Max(0, home - 1);
-        var last = Math.Min(_chunkCentres.Length - 1, home + 1);
-        for (var k = first; k <= last; k++) SearchChunk(point, k, ref best, ref bestFraction, ref bestDistance);
+        SearchChunk(point, home, ref best, ref bestFraction, ref bestDistance);
+        var bestLength = MathF.Sqrt(bestDistance);
         for (var k = 0; k < _chunkCentres.Length; k++)
         {
-            if (k >= first && k <= last) continue;
-            // Nothing in the chunk is nearer than its sphere's surface.
-            var gap = Vector3.Distance(point, _chunkCentres[k]) - _chunkRadii[k];
-            if (gap > 0f && gap * gap >= bestDistance) continue;
+            if (k == home) continue;
+            // Nothing in the chunk is nearer than its sphere's surface: skip it when that is no nearer than the best.
+            var reach = _chunkRadii[k] + bestLength;
+            if (Vector3.DistanceSquared(point, _chunkCentres[k]) >= reach * reach) continue;
+            var before = bestDistance;
             SearchChunk(point, k, ref best, ref bestFraction, ref bestDistance);
+            if (bestDistance < before) bestLength = MathF.Sqrt(bestDistance);
         }
         _lastSegment = best;
         segment = best;
