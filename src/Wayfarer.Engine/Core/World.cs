@@ -43,6 +43,8 @@ public sealed class World : IDisposable
 
     public Scheduler Scheduler { get; }
 
+    public Tweens.TweenManager Tweens { get; } = new();
+
     public ResourceRegistry Resources { get; } = new();
 
     /// <summary>Named music and sounds; silent until the application gives it a sound backend.</summary>
@@ -69,8 +71,8 @@ public sealed class World : IDisposable
 
     /// <summary>
     /// One frame, in this order: poll input; Start of new behaviours, then Update; coroutines and delayed
-    /// calls; physics (dynamic bodies, trigger entries); LateUpdate; animation and inverse kinematics;
-    /// audio; end-of-frame destruction; the scene switch, if one was asked for.
+    /// calls; tweens; physics (dynamic bodies, trigger entries); LateUpdate; animation and inverse
+    /// kinematics; audio; end-of-frame destruction; the scene switch, if one was asked for.
     /// </summary>
     public void Step(float deltaTime)
     {
@@ -80,6 +82,7 @@ public sealed class World : IDisposable
         RunStarts();
         RunUpdates();
         Scheduler.Step();
+        Tweens.Step(deltaTime);
         Physics.Step(deltaTime);
         RunLateUpdates();
         Animation.Step(deltaTime);
