@@ -203,4 +203,25 @@ public class LifecycleTests
         protected override void Awake() =>
             Seen.Add($"Awake with {Transform.ChildCount} child at {Transform.Position}");
     }
+
+    private sealed class Faulty : Behaviour
+    {
+        protected override void Update() => throw new InvalidOperationException("broken prop");
+    }
+
+    [Fact]
+    public void ThrowingCallback_IsLogged_AndTheFrameGoesOn()
+    {
+        using var w = new TestWorld();
+        new GameObject("bad").AddComponent<Faulty>();
+        new GameObject("good").AddComponent<Recorder>();
+        var host = new GameObject("host").AddComponent<Recorder>();
+        host.Invoke(() => throw new InvalidOperationException("broken call"), 0f);
+        Take();
+        using var log = Log.Capture();
+        w.Step();
+        Assert.Equal(["good.Start", "host.Start", "good.Update", "host.Update", "good.LateUpdate", "host.LateUpdate"], Take());
+        Assert.True(log.Contains(LogLevel.Error, "Update of \"bad\" failed: InvalidOperationException: broken prop"));
+        Assert.True(log.Contains(LogLevel.Error, "broken call"));
+    }
 }

@@ -28,7 +28,14 @@ internal sealed class AnimationEventDispatcher
             object?[]? arguments = parameters.Length == 0 ? null
                 : parameters[0].ParameterType == typeof(string) ? [animationEvent.StringParameter]
                 : [animationEvent];
-            method.Invoke(behaviour, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+            try
+            {
+                method.Invoke(behaviour, BindingFlags.DoNotWrapExceptions, null, arguments, null);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Animation event \"{animationEvent.FunctionName}\" on \"{target.Name}\" failed");
+            }
         }
         _receivers.Clear();
         if (!reached) Log.Warning($"Animation event \"{animationEvent.FunctionName}\" on \"{target.Name}\" has no receiver.");

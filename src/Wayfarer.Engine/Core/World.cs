@@ -196,12 +196,19 @@ public sealed class World : IDisposable
             return;
         }
         var go = component.GameObject;
-        if (go.ActiveInHierarchy && !component.Awoken && !component.IsDestroyed)
+        try
         {
-            component.Awoken = true;
-            component.CallAwake();
+            if (go.ActiveInHierarchy && !component.Awoken && !component.IsDestroyed)
+            {
+                component.Awoken = true;
+                component.CallAwake();
+            }
+            if (component is Behaviour behaviour && !behaviour.IsDestroyed) behaviour.RefreshEnabledState();
         }
-        if (component is Behaviour behaviour && !behaviour.IsDestroyed) behaviour.RefreshEnabledState();
+        catch (Exception e)
+        {
+            Log.Exception(e, $"Waking \"{go.Name}\" failed");
+        }
     }
 
     /// <summary>Recomputes active-in-hierarchy for an object and its subtree and runs the callbacks that follow.</summary>
@@ -361,7 +368,14 @@ public sealed class World : IDisposable
             if (b.Started || b.IsDestroyed) continue;
             if (!b.IsActiveAndEnabled) continue; // queued again when it is next enabled
             b.Started = true;
-            b.CallStart();
+            try
+            {
+                b.CallStart();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Start of \"{b.Name}\" failed");
+            }
         }
         _startingNow.Clear();
     }
@@ -372,7 +386,15 @@ public sealed class World : IDisposable
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.IsActiveAndEnabled && b.Started) b.CallUpdate();
+            if (!b.IsActiveAndEnabled || !b.Started) continue;
+            try
+            {
+                b.CallUpdate();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"Update of \"{b.Name}\" failed");
+            }
         }
     }
 
@@ -382,7 +404,15 @@ public sealed class World : IDisposable
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.IsActiveAndEnabled && b.Started) b.CallLateUpdate();
+            if (!b.IsActiveAndEnabled || !b.Started) continue;
+            try
+            {
+                b.CallLateUpdate();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"LateUpdate of \"{b.Name}\" failed");
+            }
         }
     }
 
@@ -392,7 +422,15 @@ public sealed class World : IDisposable
         for (var i = 0; i < count; i++)
         {
             var b = _behaviours[i];
-            if (b.IsActiveAndEnabled) call(b, state);
+            if (!b.IsActiveAndEnabled) continue;
+            try
+            {
+                call(b, state);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"A focus or quit callback of \"{b.Name}\" failed");
+            }
         }
     }
 

@@ -24,6 +24,13 @@ public static class Log
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    /// <summary>
+    /// Logs an exception that game code threw into the frame loop. The loop carries on with the next
+    /// callback, so one faulty object cannot stop the game (or the save on quit).
+    /// </summary>
+    public static void Exception(Exception exception, string context) =>
+        Write(LogLevel.Error, $"{context}: {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}");
+
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);

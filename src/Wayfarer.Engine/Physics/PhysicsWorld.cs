@@ -290,7 +290,17 @@ public sealed class PhysicsWorld
         _receivers.Clear();
         target.GetComponents(_receivers);
         foreach (var behaviour in _receivers)
-            if (behaviour.IsActiveAndEnabled) behaviour.CallOnTriggerEnter(other);
+        {
+            if (!behaviour.IsActiveAndEnabled) continue;
+            try
+            {
+                behaviour.CallOnTriggerEnter(other);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"OnTriggerEnter of \"{behaviour.Name}\" failed");
+            }
+        }
         _receivers.Clear();
     }
 }

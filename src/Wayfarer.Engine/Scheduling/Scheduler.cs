@@ -64,7 +64,15 @@ public sealed class Scheduler
             var c = _coroutines[i];
             // A routine started this frame already ran to its first yield.
             if (c.StartedFrame == frame) continue;
-            c.Step(now);
+            try
+            {
+                c.Step(now);
+            }
+            catch (Exception e)
+            {
+                c.Stop();
+                Log.Exception(e, $"A coroutine of \"{c.Owner.Name}\" failed and was stopped");
+            }
         }
         _coroutines.RemoveAll(static c => c.IsDone);
 
@@ -75,7 +83,14 @@ public sealed class Scheduler
             if (d.IsDone || now + 1e-6 < d.DueAt) continue;
             if (d.Interval > 0f) d.DueAt += d.Interval;
             else d.Finish();
-            d.Action();
+            try
+            {
+                d.Action();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"A delayed call of \"{d.Owner.Name}\" failed");
+            }
         }
         _delays.RemoveAll(static d => d.IsDone);
     }

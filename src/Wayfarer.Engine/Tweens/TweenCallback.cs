@@ -29,8 +29,15 @@ internal struct TweenCallback
 
     public readonly void Invoke()
     {
-        if (_plain is not null) _plain();
-        else _invoker?.Invoke(_withState!, _state!);
+        try
+        {
+            if (_plain is not null) _plain();
+            else _invoker?.Invoke(_withState!, _state!);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "A tween callback failed");
+        }
     }
 
     public void Clear() => this = default;
