@@ -9,7 +9,24 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
 
     public Vector3 Size => Max - Min;
 
+    /// <summary>Half the size.</summary>
+    public Vector3 Extents => (Max - Min) * 0.5f;
+
     public static Bounds FromCenterExtents(Vector3 center, Vector3 extents) => new(center - extents, center + extents);
+
+    /// <summary>The smallest box holding every point; an empty set gives a zero box at the origin.</summary>
+    public static Bounds FromPoints(ReadOnlySpan<Vector3> points)
+    {
+        if (points.IsEmpty) return default;
+        var min = points[0];
+        var max = points[0];
+        foreach (var p in points)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+        return new Bounds(min, max);
+    }
 
     /// <summary>True when the boxes overlap or touch.</summary>
     public bool Intersects(in Bounds other) =>
