@@ -5,18 +5,37 @@ namespace Wayfarer;
 /// <summary>The options of the executable, parsed from its arguments.</summary>
 internal sealed record CommandLine
 {
+    public const int DefaultBenchFrames = 600;
+
     public const string Usage = """
         Usage: wayfarer [options]
-          --headless          run without a window (with --frames)
-          --frames N          run N frames, then quit (at 1/60 s each when headless)
-          --data-dir DIR      keep the save file and other progress in DIR
-          --config-dir DIR    keep stored settings in DIR
-          --help              show this text
+          --headless            run without a window (with --frames)
+          --frames N            run N frames, then quit (at 1/60 s each when headless)
+          --demo                show the render test scene instead of the game
+          --screenshot FILE     write the last frame to FILE as a PNG (with --frames, in the window)
+          --font FILE           the font for Chinese text (a .ttf or .otf; also WAYFARER_FONT)
+          --latin-font FILE     the font for Latin text (also WAYFARER_LATIN_FONT)
+          --bench-render N[,N]  time frames of the render test scene filled to N mesh renderers,
+                                beside a plain Raylib loop drawing the same meshes (600 frames,
+                                or --frames N)
+          --data-dir DIR        keep the save file and other progress in DIR
+          --config-dir DIR      keep stored settings in DIR
+          --help                show this text
         """;
 
     public bool Headless { get; private init; }
 
     public int? Frames { get; private init; }
+
+    public bool Demo { get; private init; }
+
+    public string? ScreenshotPath { get; private init; }
+
+    public string? Font { get; private init; }
+
+    public string? LatinFont { get; private init; }
+
+    public IReadOnlyList<int>? BenchRenderers { get; private init; }
 
     public string? DataDir { get; private init; }
 
@@ -43,7 +62,12 @@ internal sealed record CommandLine
                 options = arg switch
                 {
                     "--headless" => options with { Headless = true },
-                    "--frames" => options with { Frames = ParseFrames(Value()) },
+                    "--frames" => options with { Frames = ParseCount("--frames", Value()) },
+                    "--demo" => options with { Demo = true },
+                    "--screenshot" => options with { ScreenshotPath = Value() },
+                    "--font" => options with { Font = Value() },
+                    "--latin-font" => options with { LatinFont = Value() },
+                    "--bench-render" => options with { BenchRenderers = ParseCounts(Value()) },
                     "--data-dir" => options with { DataDir = Value() },
                     "--config-dir" => options with { ConfigDir = Value() },
                     "--help" or "-h" => options with { Help = true },
@@ -56,16 +80,24 @@ internal sealed record CommandLine
                 return null;
             }
         }
-        if (options.Headless && options.Frames is null)
-        {
-            error = "--headless needs --frames N";
-            return null;
-        }
-        return options;
+        error = Check(options);
+        return error is null ? options : null;
     }
 
-    private static int ParseFrames(string text) =>
+    private static string? Check(CommandLine options)
+    {
+        if (options.Headless && options.Frames is null) return "--headless needs --frames N";
+        if (options.ScreenshotPath is not null && options.Frames is null) return "--screenshot needs --frames N";
+        if (options.ScreenshotPath is not null && options.Headless) return "--screenshot needs the window; leave out --headless";
+        if (options.BenchRenderers is not null && options.Headless) return "--bench-render needs the window; leave out --headless";
+        return null;
+    }
+
+    private static int ParseCount(string option, string text) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
-            : throw new FormatException($"--frames takes a positive whole number, not \"{text}\"");
+            : throw new FormatException($"{option} takes a positive whole number, not \"{text}\"");
+
+    private static int[] ParseCounts(string text) =>
+        [.. text.Split(',', StringSplitOptions.TrimEntries).Select(part => ParseCount("--bench-render", part))];
 }

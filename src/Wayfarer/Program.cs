@@ -1,3 +1,4 @@
+using Wayfarer.Content.Demo;
 using Wayfarer.Content.Scenes;
 using Wayfarer.Engine;
 using Wayfarer.Engine.Raylib;
@@ -23,25 +24,41 @@ internal static class Program
         if (options.DataDir is not null) Application.PersistentDataPath = options.DataDir;
         if (options.ConfigDir is not null) Application.ConfigPath = options.ConfigDir;
 
-        return options.Headless ? RunHeadless(options.Frames!.Value) : RunWindow(options.Frames);
+        if (options.BenchRenderers is { } counts)
+            return RenderBench.Run(counts, options.Frames ?? CommandLine.DefaultBenchFrames, FontLocator.Locate(options.Font, options.LatinFont));
+        IReadOnlyList<SceneDefinition> scenes = options.Demo ? [DemoScene.Definition] : GameScenes.BuildList;
+        var first = options.Demo ? 0 : GameScenes.SplashIndex;
+        return options.Headless ? RunHeadless(scenes, first, options.Frames!.Value) : RunWindow(scenes, first, options);
     }
 
-    private static int RunHeadless(int frames)
+    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, int frames)
     {
-        using var runner = new HeadlessRunner(GameScenes.BuildList);
-        runner.Boot(GameScenes.SplashIndex);
+        using var runner = new HeadlessRunner(scenes);
+        runner.Boot(first);
         for (var i = 0; i < frames && !Application.QuitRequested; i++) runner.Step();
         runner.Quit();
         Console.WriteLine(StatusReport.Build(runner.World, runner.FramesRun));
         return 0;
     }
 
-    private static int RunWindow(int? frames)
+    private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, CommandLine options)
     {
-        using var world = new World(GameScenes.BuildList);
-        using var window = new GameWindow(world, "Wayfarer");
-        world.Boot(GameScenes.SplashIndex);
-        var ran = window.Run(frames);
+        using var world = new World(scenes);
+        using var window = new GameWindow(world, "Wayfarer", FontLocator.Locate(options.Font, options.LatinFont))
+        {
+            ScreenshotPath = options.ScreenshotPath,
+        };
+        world.Boot(first);
+        int ran;
+        try
+        {
+            ran = window.Run(options.Frames);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"wayfarer: {e.Message}");
+            return 1;
+        }
         Console.WriteLine(StatusReport.Build(world, ran));
         return 0;
     }

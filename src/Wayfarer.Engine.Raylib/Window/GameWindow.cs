@@ -1,41 +1,59 @@
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
 
 namespace Wayfarer.Engine.Raylib;
 
 /// <summary>
 /// The desktop window: 540 × 960 by default, resizable, the 9:16 picture letterboxed inside it; F11
 /// toggles full screen; focus changes and closing reach the world's focus and quit callbacks.
+/// Each frame steps the world, then draws it: rendering follows the whole world step (end-of-frame
+/// destruction and scene switches included), so a frame shows the state the step left behind.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
-    private static readonly Color SplashColour = new(250, 236, 214, 255);
-    private static readonly Color LetterboxColour = new(18, 16, 24, 255);
-    private static readonly Color TitleColour = new(92, 64, 120, 255);
+    private static readonly RlColor SplashColour = new(250, 236, 214, 255);
+    private static readonly RlColor LetterboxColour = new(18, 16, 24, 255);
+    private static readonly RlColor TitleColour = new(92, 64, 120, 255);
 
     private readonly World _world;
-    private readonly string _title;
     private readonly Viewport _viewport = new();
+    private readonly FrameRenderer _renderer;
+    private readonly IntPtr _nativeTitle;
     private bool _focused = true;
 
-    public GameWindow(World world, string title)
+    /// <summary>Opens the window; <paramref name="fonts"/> are the text fonts (see <see cref="FontLocator"/>).</summary>
+    public GameWindow(World world, string title, FontFiles fonts, bool frameCap = true)
     {
         _world = world;
-        _title = title;
+        // Prepared once: Raylib's string overloads would copy the text to native memory on every call.
+        _nativeTitle = System.Runtime.InteropServices.Marshal.StringToCoTaskMemUTF8(title);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, title);
         SetExitKey(KeyboardKey.Null); // Esc is the game's back key, not a way out of the window.
-        SetTargetFPS(60);
+        SetTargetFPS(frameCap ? 60 : 0);
         _viewport.Fit(GetScreenWidth(), GetScreenHeight());
         world.Input.Source = new RaylibInputSource(_viewport);
+        _renderer = new FrameRenderer(fonts);
     }
+
+    public Viewport Viewport => _viewport;
+
+    public FrameRenderer Renderer => _renderer;
+
+    /// <summary>When set, the last frame of <see cref="Run"/> is written to this PNG file.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Called after each frame has been shown, with the frame's wall-clock time in seconds (for benchmarks).</summary>
+    public Action<double>? FrameShown { get; set; }
 
     /// <summary>Runs frames until the window closes, the game quits, or <paramref name="frameLimit"/> frames have run.</summary>
     public int Run(int? frameLimit)
     {
         var frames = 0;
+        var last = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!WindowShouldClose() && !Application.QuitRequested && (frameLimit is null || frames < frameLimit))
         {
             if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
@@ -43,14 +61,23 @@ public sealed class GameWindow : IDisposable
             _viewport.Fit(GetScreenWidth(), GetScreenHeight());
             // A long stall (dragging the window, a breakpoint) must not turn into one giant step.
             _world.Step(MathF.Min(GetFrameTime(), 0.1f));
-            Draw();
             frames++;
+            var lastFrame = frameLimit is not null && frames == frameLimit;
+            Draw(lastFrame ? ScreenshotPath : null);
+            var now = System.Diagnostics.Stopwatch.GetTimestamp();
+            FrameShown?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            last = now;
         }
         _world.Quit();
         return frames;
     }
 
-    public void Dispose() => CloseWindow();
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        CloseWindow();
+        System.Runtime.InteropServices.Marshal.FreeCoTaskMem(_nativeTitle);
+    }
 
     private void TrackFocus()
     {
@@ -60,15 +87,23 @@ public sealed class GameWindow : IDisposable
         _world.SetFocus(focused);
     }
 
-    private void Draw()
+    private void Draw(string? screenshotPath)
     {
         BeginDrawing();
         ClearBackground(LetterboxColour);
+        if (!_renderer.Draw(_world, _viewport)) DrawTitleCard();
+        if (screenshotPath is not null) FrameRenderer.CapturePicture(_viewport, screenshotPath);
+        EndDrawing();
+    }
+
+    /// <summary>What a world with no camera and no interface shows: the game's name on a warm card.</summary>
+    private unsafe void DrawTitleCard()
+    {
         DrawRectangle((int)_viewport.X, (int)_viewport.Y, (int)_viewport.Width, (int)_viewport.Height, SplashColour);
         var size = (int)(_viewport.Height / 12f);
-        var width = MeasureText(_title, size);
+        var text = (sbyte*)_nativeTitle;
+        var width = MeasureText(text, size);
         var centre = new Vector2(_viewport.X + _viewport.Width / 2f, _viewport.Y + _viewport.Height * 0.4f);
-        DrawText(_title, (int)(centre.X - width / 2f), (int)centre.Y, size, TitleColour);
-        EndDrawing();
+        DrawText(text, (int)(centre.X - width / 2f), (int)centre.Y, size, TitleColour);
     }
 }

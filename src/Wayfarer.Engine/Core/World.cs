@@ -79,6 +79,7 @@ public sealed class World : IDisposable
         ArgumentOutOfRangeException.ThrowIfNegative(deltaTime);
         Clock.Advance(deltaTime);
         Input.Poll();
+        UI.Interface.Step(this);
         RunStarts();
         RunUpdates();
         Scheduler.Step();

@@ -1,0 +1,84 @@
+using Wayfarer.Engine.UI;
+using static Raylib_cs.Raylib;
+
+namespace Wayfarer.Engine.Raylib;
+
+/// <summary>Counts from the last frame drawn, for the status line and benchmarks.</summary>
+public readonly record struct RenderStats(int Cameras, int Renderers, int Culled, int InterfaceElements, int Glyphs);
+
+/// <summary>
+/// Draws a world's frame into the letterboxed picture: every enabled camera in depth order, then the
+/// interface on top. Runs after the world's frame step has returned, between BeginDrawing and EndDrawing.
+/// </summary>
+public sealed class FrameRenderer : IDisposable
+{
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly FontAtlas _font;
+    private readonly SceneRenderer _scene;
+    private readonly InterfaceRenderer _interface;
+    private readonly List<Camera> _cameras = [];
+
+    /// <summary>Needs an open window: it compiles shaders and builds the glyph atlas.</summary>
+    public FrameRenderer(FontFiles fonts)
+    {
+        _font = new FontAtlas(fonts);
+        _scene = new SceneRenderer(_meshes, _textures, _font);
+        _interface = new InterfaceRenderer(_textures, _font);
+    }
+
+    public RenderStats LastStats { get; private set; }
+
+    public bool HasCjkFont => _font.HasCjk;
+
+    /// <summary>Draws the frame; false when the world has neither camera nor canvas (nothing was drawn).</summary>
+    public bool Draw(World world, Viewport viewport)
+    {
+        _font.EnsureGlyphs();
+        var scene = RenderScene.Of(world);
+        var system = InterfaceSystem.Of(world);
+        _cameras.Clear();
+        foreach (var camera in scene.Cameras)
+        {
+            // Stable insertion by depth: cameras of equal depth keep the order they were enabled in.
+            var i = _cameras.Count;
+            while (i > 0 && _cameras[i - 1].Depth > camera.Depth) i--;
+            _cameras.Insert(i, camera);
+        }
+        var time = (float)(world.Clock.Elapsed % 3600.0);
+        int drawn = 0, culled = 0;
+        foreach (var camera in _cameras)
+        {
+            _scene.Render(scene, camera, viewport, time);
+            drawn += _scene.Drawn;
+            culled += _scene.Culled;
+        }
+        var anyCanvas = system.OrderedCanvases().Count > 0;
+        if (anyCanvas) _interface.Render(system, viewport);
+        LastStats = new RenderStats(_cameras.Count, drawn, culled, anyCanvas ? _interface.Drawn : 0, _font.GlyphCount);
+        _meshes.EndFrame();
+        _textures.EndFrame();
+        return _cameras.Count > 0 || anyCanvas;
+    }
+
+    /// <summary>Writes the picture drawn so far this frame to a PNG; call before EndDrawing, while the back buffer still holds it.</summary>
+    public static void CapturePicture(Viewport viewport, string path)
+    {
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        ImageCrop(ref image, new Raylib_cs.Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height));
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (folder is not null) Directory.CreateDirectory(folder);
+        var written = ExportImage(image, path);
+        UnloadImage(image);
+        if (!written) throw new IOException($"The screenshot could not be written to \"{path}\".");
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _meshes.Dispose();
+        _textures.Dispose();
+        _font.Dispose();
+    }
+}

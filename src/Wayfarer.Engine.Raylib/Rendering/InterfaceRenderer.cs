@@ -1,0 +1,156 @@
+using System.Numerics;
+using Raylib_cs;
+using Wayfarer.Engine.UI;
+using static Raylib_cs.Raylib;
+using UIImage = Wayfarer.Engine.UI.Image;
+using UIText = Wayfarer.Engine.UI.Text;
+
+namespace Wayfarer.Engine.Raylib;
+
+/// <summary>
+/// Draws the canvases over the 3D picture, each element in hierarchy order (parents under children):
+/// images as plain or rounded rectangles or tinted sprites, cut to their fill amount, and text labels.
+/// Interface positions are picture pixels with the origin bottom left; Raylib draws from the top left
+/// of the window, so every point is turned over inside the letterbox.
+/// </summary>
+internal sealed class InterfaceRenderer(TextureCache textures, FontAtlas font)
+{
+    private const int RoundedSegments = 10;
+
+    private readonly List<Graphic> _graphics = [];
+    private Viewport _viewport = new();
+
+    public int Drawn { get; private set; }
+
+    public void Render(InterfaceSystem system, Viewport viewport)
+    {
+        _viewport = viewport;
+        system.UpdateLayout();
+        var drawn = 0;
+        BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
+        foreach (var canvas in system.OrderedCanvases())
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            _graphics.Clear();
+            canvas.GameObject.GetComponentsInChildren(_graphics);
+            foreach (var graphic in _graphics)
+            {
+                if (!graphic.IsActiveAndEnabled) continue;
+                var colour = graphic.DrawColor;
+                if (colour.A <= 0f) continue;
+                switch (graphic)
+                {
+                    case UIImage image: DrawImage(image, colour); break;
+                    case UIText text: DrawText(text, colour); break;
+                }
+                drawn++;
+            }
+        }
+        _graphics.Clear();
+        EndScissorMode();
+        Drawn = drawn;
+    }
+
+    private void DrawImage(UIImage image, Color colour)
+    {
+        var rect = image.RectTransform;
+        var m = rect.Transform.LocalToWorldMatrix;
+        var (x, y, w, h) = rect.Rect;
+        var (vx, vy, vw, vh) = image.VisibleRect;
+        if (vw <= 0f || vh <= 0f) return;
+        var tint = RaylibSpace.ToRaylib(colour);
+        var scaleX = new Vector2(m.M11, m.M12).Length();
+        var rotation = MathF.Atan2(m.M12, m.M11) * MathEx.Rad2Deg;
+
+        if (image.Sprite is { } sprite)
+        {
+            var texture = textures.Get(sprite);
+            var fraction = vw / w;
+            var source = new Rectangle(0, 0, texture.Width * fraction, texture.Height);
+            DrawTextureInBox(texture, source, m, vx, vy, vw, vh, rotation, tint);
+            return;
+        }
+        if (MathF.Abs(rotation) > 0.01f)
+        {
+            // Rounded corners are not turned; a turned element is drawn square.
+            var (centre, size) = BoxOnWindow(m, vx, vy, vw, vh);
+            DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2f, -rotation, tint);
+            return;
+        }
+        var full = WindowRect(m, x, y, w, h);
+        var visible = WindowRect(m, vx, vy, vw, vh);
+        var radius = MathF.Min(image.CornerRadius * scaleX, MathF.Min(full.Width, full.Height) / 2f);
+        if (radius < 0.5f)
+        {
+            DrawRectangleRec(visible, tint);
+            return;
+        }
+        if (visible.Width >= 2f * radius)
+        {
+            DrawRectangleRounded(visible, Roundness(visible, radius), RoundedSegments, tint);
+            return;
+        }
+        // Too short for both rounded ends: the left end of a pill, cut off at the fill.
+        var pill = new Rectangle(visible.X, visible.Y, 2f * radius, visible.Height);
+        BeginScissorMode((int)visible.X, (int)visible.Y, (int)MathF.Ceiling(visible.Width), (int)MathF.Ceiling(visible.Height));
+        DrawRectangleRounded(pill, Roundness(pill, radius), RoundedSegments, tint);
+        BeginScissorMode((int)_viewport.X, (int)_viewport.Y, (int)_viewport.Width, (int)_viewport.Height);
+    }
+
+    private void DrawTextureInBox(Texture2D texture, Rectangle source, in Matrix4x4 m, float x, float y, float w, float h, float rotation, Raylib_cs.Color tint)
+    {
+        var (centre, size) = BoxOnWindow(m, x, y, w, h);
+        DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2f, -rotation, tint);
+    }
+
+    private void DrawText(UIText text, Color colour)
+    {
+        var codepoints = text.Codepoints;
+        if (codepoints.Length == 0) return;
+        var rect = text.RectTransform;
+        var m = rect.Transform.LocalToWorldMatrix;
+        var (x, y, w, h) = rect.Rect;
+        var box = WindowRect(m, x, y, w, h);
+        var scaleY = new Vector2(m.M21, m.M22).Length();
+        var size = text.FontSize * scaleY;
+        if (size < 1f) return;
+        var (width, height) = font.Measure(codepoints, size, text.LineSpacing);
+        var alignment = text.Alignment;
+        var left = MathF.Round(box.X + (box.Width - width) * alignment.Horizontal());
+        var top = MathF.Round(box.Y + (box.Height - height) * (1f - alignment.Vertical()));
+        var sink = new ScreenGlyphSink(font.Texture, new Vector2(left, top), RaylibSpace.ToRaylib(colour));
+        font.Layout(codepoints, size, text.LineSpacing, alignment, width, ref sink);
+    }
+
+    /// <summary>A local box of an element as a window rectangle (top-left origin), ignoring any turn.</summary>
+    private Rectangle WindowRect(in Matrix4x4 m, float x, float y, float w, float h)
+    {
+        var a = Vector3.Transform(new Vector3(x, y, 0f), m);
+        var b = Vector3.Transform(new Vector3(x + w, y + h, 0f), m);
+        var minX = MathF.Min(a.X, b.X);
+        var maxX = MathF.Max(a.X, b.X);
+        var minY = MathF.Min(a.Y, b.Y);
+        var maxY = MathF.Max(a.Y, b.Y);
+        return new Rectangle(_viewport.X + minX, _viewport.Y + _viewport.Height - maxY, maxX - minX, maxY - minY);
+    }
+
+    /// <summary>A local box's centre in window pixels and its size, for drawing turned about the centre.</summary>
+    private (Vector2 Centre, Vector2 Size) BoxOnWindow(in Matrix4x4 m, float x, float y, float w, float h)
+    {
+        var c = Vector3.Transform(new Vector3(x + w / 2f, y + h / 2f, 0f), m);
+        var size = new Vector2(w * new Vector2(m.M11, m.M12).Length(), h * new Vector2(m.M21, m.M22).Length());
+        return (new Vector2(_viewport.X + c.X, _viewport.Y + _viewport.Height - c.Y), size);
+    }
+
+    private static float Roundness(Rectangle r, float radius) => Math.Clamp(2f * radius / MathF.Min(r.Width, r.Height), 0f, 1f);
+
+    /// <summary>Draws glyphs as textured quads from the atlas, batched by Raylib.</summary>
+    private readonly struct ScreenGlyphSink(Texture2D texture, Vector2 origin, Raylib_cs.Color tint) : IGlyphSink
+    {
+        public void Glyph(in AtlasGlyph glyph, float x, float y, float scale)
+        {
+            var destination = new Rectangle(origin.X + x, origin.Y + y, glyph.Width * scale, glyph.Height * scale);
+            DrawTexturePro(texture, glyph.Source, destination, Vector2.Zero, 0f, tint);
+        }
+    }
+}

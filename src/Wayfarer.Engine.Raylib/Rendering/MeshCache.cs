@@ -1,0 +1,110 @@
+using RlMesh = Raylib_cs.Mesh;
+using static Raylib_cs.Raylib;
+
+namespace Wayfarer.Engine.Raylib;
+
+/// <summary>
+/// The GPU copies of engine meshes, uploaded on first use and again when a mesh changes. Copies not
+/// drawn for a while are released, so meshes of levels long gone do not pile up.
+/// </summary>
+internal sealed class MeshCache : IDisposable
+{
+    private const int EvictAfterFrames = 600;
+
+    private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> _stale = [];
+    private int _frame;
+
+    private sealed class Entry
+    {
+        public RlMesh Mesh;
+        public int Version;
+        public int LastUsed;
+    }
+
+    public int Count => _entries.Count;
+
+    public RlMesh Get(Mesh mesh)
+    {
+        if (_entries.TryGetValue(mesh, out var entry))
+        {
+            if (entry.Version != mesh.Version)
+            {
+                UnloadMesh(entry.Mesh);
+                entry.Mesh = Upload(mesh);
+                entry.Version = mesh.Version;
+            }
+        }
+        else
+        {
+            entry = new Entry { Mesh = Upload(mesh), Version = mesh.Version };
+            _entries[mesh] = entry;
+        }
+        entry.LastUsed = _frame;
+        return entry.Mesh;
+    }
+
+    /// <summary>Called once a frame: releases copies unused for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        foreach (var (mesh, entry) in _entries)
+            if (_frame - entry.LastUsed > EvictAfterFrames) _stale.Add(mesh);
+        foreach (var mesh in _stale)
+        {
+            UnloadMesh(_entries[mesh].Mesh);
+            _entries.Remove(mesh);
+        }
+        _stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) UnloadMesh(entry.Mesh);
+        _entries.Clear();
+    }
+
+    /// <summary>
+    /// Copies a mesh into Raylib's memory and uploads it. Raylib indexes with 16 bits, so a bigger mesh
+    /// (merged level geometry) is uploaded as a plain triangle list instead.
+    /// </summary>
+    private static unsafe RlMesh Upload(Mesh mesh)
+    {
+        var indexed = mesh.VertexCount <= ushort.MaxValue;
+        var vertexCount = indexed ? mesh.VertexCount : mesh.Triangles.Length;
+        var rl = new RlMesh(vertexCount, mesh.TriangleCount);
+        rl.AllocVertices();
+        rl.AllocNormals();
+        rl.AllocTexCoords();
+        if (mesh.Colors is not null) rl.AllocColors();
+        if (indexed) rl.AllocIndices();
+        for (var i = 0; i < vertexCount; i++)
+        {
+            var source = indexed ? i : mesh.Triangles[i];
+            var p = mesh.Vertices[source];
+            var n = mesh.Normals[source];
+            var uv = mesh.UV[source];
+            rl.Vertices[i * 3] = p.X;
+            rl.Vertices[i * 3 + 1] = p.Y;
+            rl.Vertices[i * 3 + 2] = p.Z;
+            rl.Normals[i * 3] = n.X;
+            rl.Normals[i * 3 + 1] = n.Y;
+            rl.Normals[i * 3 + 2] = n.Z;
+            rl.TexCoords[i * 2] = uv.X;
+            rl.TexCoords[i * 2 + 1] = 1f - uv.Y;
+            if (mesh.Colors is { } colors)
+            {
+                var (r, g, b, a) = colors[source].ToBytes();
+                rl.Colors[i * 4] = r;
+                rl.Colors[i * 4 + 1] = g;
+                rl.Colors[i * 4 + 2] = b;
+                rl.Colors[i * 4 + 3] = a;
+            }
+        }
+        if (indexed)
+            for (var i = 0; i < mesh.Triangles.Length; i++) rl.Indices[i] = (ushort)mesh.Triangles[i];
+        UploadMesh(ref rl, false);
+        return rl;
+    }
+}

@@ -1,0 +1,60 @@
+namespace Wayfarer.Engine;
+
+/// <summary>
+/// What one world has to draw: the enabled renderers, cameras and lights (each registers itself while
+/// active and enabled) and the scene's fog, sky and ambient settings. Backends read it once a frame.
+/// </summary>
+internal sealed class RenderScene
+{
+    public List<Renderer> Renderers { get; } = [];
+
+    public List<Camera> Cameras { get; } = [];
+
+    public List<Light> Lights { get; } = [];
+
+    public bool Fog { get; set; }
+
+    public Color FogColor { get; set; } = new(0.5f, 0.5f, 0.5f);
+
+    public float FogStartDistance { get; set; }
+
+    public float FogEndDistance { get; set; } = 300f;
+
+    public Material? Skybox { get; set; }
+
+    public Color AmbientLight { get; set; } = new(0.42f, 0.42f, 0.46f);
+
+    public static RenderScene Of(World world) => WorldLocal<RenderScene>.Of(world);
+
+    public static RenderScene Current => Of(World.Current);
+
+    public void Add(Renderer renderer)
+    {
+        if (renderer.SlotIndex >= 0) return;
+        renderer.SlotIndex = Renderers.Count;
+        Renderers.Add(renderer);
+    }
+
+    /// <summary>Removes in constant time by moving the last renderer into the freed slot.</summary>
+    public void Remove(Renderer renderer)
+    {
+        var index = renderer.SlotIndex;
+        if (index < 0 || index >= Renderers.Count || Renderers[index] != renderer) return;
+        var last = Renderers[^1];
+        Renderers[index] = last;
+        last.SlotIndex = index;
+        Renderers.RemoveAt(Renderers.Count - 1);
+        renderer.SlotIndex = -1;
+    }
+
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    public Camera? MainCamera()
+    {
+        foreach (var camera in Cameras)
+            if (camera.CompareTag(Camera.MainCameraTag)) return camera;
+        return Cameras.Count > 0 ? Cameras[0] : null;
+    }
+
+    /// <summary>The light that lights the scene: the first enabled directional light.</summary>
+    public Light? SunLight() => Lights.Count > 0 ? Lights[0] : null;
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Wayfarer.Engine.UI;
+
+/// <summary>
+/// The root of an interface drawn over the game's picture. Its box is the reference resolution
+/// (1080 × 1920, portrait) scaled to fit the picture, blending between matching the width and matching
+/// the height by <see cref="MatchWidthOrHeight"/>; elements below it are laid out in canvas units.
+/// The canvas places its own object so that world positions of its elements are screen pixels
+/// (origin bottom left), the same space the pointer is reported in.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
+
+    private readonly List<RectTransform> _layoutBuffer = [];
+
+    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+
+    /// <summary>0 scales with the screen width, 1 with its height; between blends the two (geometrically).</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Canvases draw in ascending order; later ones cover earlier ones and are hit first.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>Screen pixels per canvas unit, from the last layout.</summary>
+    public float ScaleFactor { get; private set; } = 1f;
+
+    /// <summary>The canvas box in canvas units, from the last layout.</summary>
+    public Vector2 Size { get; private set; } = DefaultReferenceResolution;
+
+    public RectTransform RectTransform => this.GetRectTransform();
+
+    protected internal override void Awake() => _ = RectTransform;
+
+    protected internal override void OnEnable() => InterfaceSystem.Current.AddCanvas(this);
+
+    protected internal override void OnDisable() => InterfaceSystem.Current.RemoveCanvas(this);
+
+    /// <summary>Fits the canvas to the current screen and places every element below it, parents first.</summary>
+    public void UpdateLayout()
+    {
+        var screen = new Vector2(Math.Max(1, Screen.Width), Math.Max(1, Screen.Height));
+        // The scale that fits the width and the one that fits the height, blended in log space so that
+        // halfway really is halfway between "twice as wide" and "twice as tall".
+        var logWidth = MathF.Log2(screen.X / ReferenceResolution.X);
+        var logHeight = MathF.Log2(screen.Y / ReferenceResolution.Y);
+        ScaleFactor = MathF.Pow(2f, logWidth + (logHeight - logWidth) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+        Size = screen / ScaleFactor;
+
+        var root = RectTransform;
+        root.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        root.Pivot = new Vector2(0.5f, 0.5f);
+        root.SizeDelta = Size;
+        var transform = Transform;
+        var scale = new Vector3(ScaleFactor, ScaleFactor, ScaleFactor);
+        var parentScale = transform.Parent?.LossyScale ?? Vector3.One;
+        var wantedScale = scale / parentScale;
+        if (transform.LocalScale != wantedScale) transform.LocalScale = wantedScale;
+        var centre = new Vector3(screen.X / 2f, screen.Y / 2f, 0f);
+        if (transform.Position != centre) transform.Position = centre;
+        if (transform.Rotation != Quaternion.Identity) transform.Rotation = Quaternion.Identity;
+
+        _layoutBuffer.Clear();
+        GameObject.GetComponentsInChildren(_layoutBuffer, includeInactive: true);
+        foreach (var rect in _layoutBuffer)
+            if (rect != root) rect.Refresh();
+        _layoutBuffer.Clear();
+    }
+
+    /// <summary>The canvas an element belongs to: the nearest canvas at or above it.</summary>
+    public static Canvas? Of(GameObject element) => element.GetComponentInParent<Canvas>();
+}

@@ -1,0 +1,24 @@
+namespace Wayfarer.Engine.UI;
+
+/// <summary>
+/// A visible interface element: it fills its <see cref="RectTransform"/> box with a colour (alpha
+/// included). With <see cref="RaycastTarget"/> it catches the pointer: presses on it go to the
+/// interface (and to the button it belongs to), and the pointer-over-interface test answers true.
+/// </summary>
+public abstract class Graphic : Behaviour
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the pointer hits this element.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform RectTransform => this.GetRectTransform();
+
+    /// <summary>The button whose state tints this graphic, if any.</summary>
+    internal Button? Tinter { get; set; }
+
+    /// <summary>The colour as drawn: <see cref="Color"/> times the tint of the button's current state.</summary>
+    public Color DrawColor => Tinter is { } button && EngineObject.Alive(button) && button.Enabled ? Color * button.CurrentTint : Color;
+
+    protected internal override void Awake() => _ = RectTransform;
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Wayfarer.Engine.UI;
+
+/// <summary>
+/// The interface layer as game code and the frame loop reach it: the frame's interface step, the
+/// pointer-over-interface test and a hit test at any screen point.
+/// </summary>
+public static class Interface
+{
+    /// <summary>The frame's interface step for <paramref name="world"/>; the world runs it right after reading input.</summary>
+    public static void Step(World world) => InterfaceSystem.Of(world).Step(world);
+
+    /// <summary>True when the pointer is over an interface element that catches it (a raycast target).</summary>
+    public static bool IsPointerOverInterface() => InterfaceSystem.Current.IsPointerOver(World.Current, -1);
+
+    /// <summary>The same for the finger of a touch (its finger id); an unknown id asks about the pointer.</summary>
+    public static bool IsPointerOverInterface(int pointerId) => InterfaceSystem.Current.IsPointerOver(World.Current, pointerId);
+
+    /// <summary>The topmost raycast-target element under a screen point (pixels, origin bottom left), or null.</summary>
+    public static Graphic? Raycast(Vector2 screenPoint) => InterfaceSystem.Current.Raycast(screenPoint);
+
+    /// <summary>Places every canvas's elements for the current screen size (drawing does this too).</summary>
+    public static void UpdateLayout() => InterfaceSystem.Current.UpdateLayout();
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace Wayfarer.Engine.UI;
+
+/// <summary>
+/// The interface of one world: its canvases, the element under the pointer and the button being
+/// pressed. Stepped once a frame right after input is read, so a press that lands on the interface is
+/// known to be the interface's before any behaviour's update runs.
+/// </summary>
+internal sealed class InterfaceSystem
+{
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Canvas> _ordered = [];
+    private readonly List<Graphic> _graphics = [];
+    private bool _orderDirty;
+
+    public static InterfaceSystem Of(World world) => WorldLocal<InterfaceSystem>.Of(world);
+
+    public static InterfaceSystem Current => Of(World.Current);
+
+    /// <summary>The button under the pointer after the last step, if any.</summary>
+    public Button? HoveredButton { get; private set; }
+
+    /// <summary>The button a press began on and that is still held, if any.</summary>
+    public Button? PressedButton { get; private set; }
+
+    public void AddCanvas(Canvas canvas)
+    {
+        if (_canvases.Contains(canvas)) return;
+        _canvases.Add(canvas);
+        _orderDirty = true;
+    }
+
+    public void RemoveCanvas(Canvas canvas)
+    {
+        if (_canvases.Remove(canvas)) _orderDirty = true;
+    }
+
+    /// <summary>Root canvases (not inside another canvas) in drawing order: ascending sorting order, then as enabled.</summary>
+    public IReadOnlyList<Canvas> OrderedCanvases()
+    {
+        // Sorting orders may change at any time; a stable insertion sort over a handful of canvases is cheap.
+        if (_orderDirty || !IsOrdered())
+        {
+            _ordered.Clear();
+            foreach (var canvas in _canvases)
+            {
+                if (canvas.Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is not null) continue;
+                var i = _ordered.Count;
+                while (i > 0 && _ordered[i - 1].SortingOrder > canvas.SortingOrder) i--;
+                _ordered.Insert(i, canvas);
+            }
+            _orderDirty = false;
+        }
+        return _ordered;
+    }
+
+    /// <summary>Lays out every canvas for the current screen size.</summary>
+    public void UpdateLayout()
+    {
+        foreach (var canvas in OrderedCanvases()) canvas.UpdateLayout();
+    }
+
+    /// <summary>The frame's interface step: layout, then the pointer's press, hover and release.</summary>
+    public void Step(World world)
+    {
+        if (_canvases.Count == 0 && PressedButton is null)
+        {
+            HoveredButton = null;
+            return;
+        }
+        UpdateLayout();
+        var input = world.Input;
+        var pointer = input.PointerPosition;
+        var hit = Raycast(pointer);
+        var button = hit is null ? null : ButtonOf(hit);
+        HoveredButton = button;
+
+        if (BeganPress(input))
+        {
+            if (hit is not null)
+            {
+                input.ConsumedByInterface = true;
+                PressedButton = button is { Interactable: true } ? button : null;
+            }
+        }
+        else if (EndedPress(input))
+        {
+            var pressed = PressedButton;
+            PressedButton = null;
+            if (hit is not null) input.ConsumedByInterface = true;
+            if (pressed is not null && pressed == button && pressed.Interactable && pressed.IsActiveAndEnabled)
+            {
+                input.ConsumedByInterface = true;
+                pressed.OnClick.Invoke();
+            }
+        }
+        if (PressedButton is not null && !EngineObject.Alive(PressedButton)) PressedButton = null;
+    }
+
+    public void CancelPress() => PressedButton = null;
+
+    /// <summary>The topmost raycast-target graphic under a screen point, or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        var canvases = OrderedCanvases();
+        for (var c = canvases.Count - 1; c >= 0; c--)
+        {
+            var canvas = canvases[c];
+            if (!canvas.IsActiveAndEnabled) continue;
+            _graphics.Clear();
+            canvas.GameObject.GetComponentsInChildren(_graphics);
+            // Later graphics in depth-first order are drawn on top, so they are hit first.
+            for (var i = _graphics.Count - 1; i >= 0; i--)
+            {
+                var g = _graphics[i];
+                if (!g.RaycastTarget || !g.IsActiveAndEnabled) continue;
+                if (g.RectTransform.ContainsScreenPoint(screenPoint))
+                {
+                    _graphics.Clear();
+                    return g;
+                }
+            }
+        }
+        _graphics.Clear();
+        return null;
+    }
+
+    /// <summary>Whether the pointer of <paramref name="pointerId"/> (a touch's finger id, or −1 for the mouse pointer) is over a raycast-target element.</summary>
+    public bool IsPointerOver(World world, int pointerId)
+    {
+        if (_canvases.Count == 0) return false;
+        var input = world.Input;
+        var position = input.PointerPosition;
+        if (pointerId >= 0)
+            for (var i = 0; i < input.TouchCount; i++)
+            {
+                var touch = input.GetTouch(i);
+                if (touch.FingerId != pointerId) continue;
+                position = touch.Position;
+                break;
+            }
+        return Raycast(position) is not null;
+    }
+
+    private static Button? ButtonOf(Graphic graphic)
+    {
+        var button = graphic.GetComponentInParent<Button>();
+        return button is { IsActiveAndEnabled: true } ? button : null;
+    }
+
+    private static bool BeganPress(InputState input) =>
+        input.GetMouseButtonDown(0) || (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Began);
+
+    private static bool EndedPress(InputState input) =>
+        input.GetMouseButtonUp(0) || (input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Ended && !input.GetMouseButton(0));
+
+    private bool IsOrdered()
+    {
+        for (var i = 1; i < _ordered.Count; i++)
+            if (_ordered[i - 1].SortingOrder > _ordered[i].SortingOrder) return false;
+        return true;
+    }
+}

@@ -1,0 +1,34 @@
+namespace Wayfarer.Engine.UI;
+
+/// <summary>
+/// A text label in its box: size in canvas units (the height of a line), colour, and where the text
+/// sits in the box. Chinese and Latin characters mix in one string; "\n" starts a new line. Labels do
+/// not catch the pointer unless <see cref="Graphic.RaycastTarget"/> is set.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string _text = "";
+
+    public Text() => RaycastTarget = false;
+
+    public string Value
+    {
+        get => _text;
+        set
+        {
+            _text = value ?? "";
+            GlyphCatalog.Add(_text);
+            Codepoints = GlyphCatalog.ToCodepoints(_text);
+        }
+    }
+
+    public float FontSize { get; set; } = 48f;
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    /// <summary>Line advance as a multiple of the font size.</summary>
+    public float LineSpacing { get; set; } = 1.2f;
+
+    /// <summary>The characters of <see cref="Value"/>, prepared once when it is set so drawing does not rebuild them.</summary>
+    internal int[] Codepoints { get; private set; } = [];
+}
