@@ -99,9 +99,9 @@ public sealed class Camera : Behaviour
     /// <summary>Whether a layer is among those this camera draws.</summary>
     public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
 
-    protected internal override void OnEnable() => RenderScene.Current.Cameras.Add(this);
+    protected override void OnEnable() => RenderScene.Current.Cameras.Add(this);
 
-    protected internal override void OnDisable() => RenderScene.Current.Cameras.Remove(this);
+    protected override void OnDisable() => RenderScene.Current.Cameras.Remove(this);
 
     private (float X, float Y) HalfTangents()
     {

@@ -18,7 +18,7 @@ public sealed class Light : Behaviour
     /// <summary>The direction the light travels, in world space.</summary>
     public System.Numerics.Vector3 Direction => Transform.Forward;
 
-    protected internal override void OnEnable() => RenderScene.Current.Lights.Add(this);
+    protected override void OnEnable() => RenderScene.Current.Lights.Add(this);
 
-    protected internal override void OnDisable() => RenderScene.Current.Lights.Remove(this);
+    protected override void OnDisable() => RenderScene.Current.Lights.Remove(this);
 }

@@ -50,9 +50,9 @@ public abstract class Renderer : Behaviour
     /// <summary>A sphere around what is drawn, in world space, for culling; false when there is nothing to draw.</summary>
     internal abstract bool TryGetWorldSphere(out Vector3 center, out float radius);
 
-    protected internal override void OnEnable() => RenderScene.Current.Add(this);
+    protected override void OnEnable() => RenderScene.Current.Add(this);
 
-    protected internal override void OnDisable() => RenderScene.Current.Remove(this);
+    protected override void OnDisable() => RenderScene.Current.Remove(this);
 
     /// <summary>The largest factor by which a matrix stretches a length (for bounding spheres).</summary>
     internal static float MaxScale(in Matrix4x4 m)

@@ -63,13 +63,13 @@ public sealed class Button : Behaviour
     /// <summary>The tint of the current state.</summary>
     public Color CurrentTint => Colors.For(State);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         _ = this.GetRectTransform();
         TargetGraphic ??= GetComponent<Image>() ?? (Graphic?)GetComponent<Graphic>();
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         var system = InterfaceSystem.Current;
         if (system.PressedButton == this) system.CancelPress();

@@ -31,11 +31,11 @@ public sealed class Canvas : Behaviour
 
     public RectTransform RectTransform => this.GetRectTransform();
 
-    protected internal override void Awake() => _ = RectTransform;
+    protected override void Awake() => _ = RectTransform;
 
-    protected internal override void OnEnable() => InterfaceSystem.Current.AddCanvas(this);
+    protected override void OnEnable() => InterfaceSystem.Current.AddCanvas(this);
 
-    protected internal override void OnDisable() => InterfaceSystem.Current.RemoveCanvas(this);
+    protected override void OnDisable() => InterfaceSystem.Current.RemoveCanvas(this);
 
     /// <summary>Fits the canvas to the current screen and places every element below it, parents first.</summary>
     public void UpdateLayout()

@@ -20,5 +20,5 @@ public abstract class Graphic : Behaviour
     /// <summary>The colour as drawn: <see cref="Color"/> times the tint of the button's current state.</summary>
     public Color DrawColor => Tinter is { } button && EngineObject.Alive(button) && button.Enabled ? Color * button.CurrentTint : Color;
 
-    protected internal override void Awake() => _ = RectTransform;
+    protected override void Awake() => _ = RectTransform;
 }
