@@ -10,14 +10,18 @@ namespace Wayfarer.Game.Player;
 /// </summary>
 public sealed class PlayerController : Behaviour
 {
+    private Transform? _transCameraTarget;
     private LevelController? _levelController;
     private float _movedPrecent;
     private bool _isFinish;
 
     public bool IsFinish => _isFinish;
 
+    public Transform? TransCameraTarget => _transCameraTarget;
+
     public void Init()
     {
+        _transCameraTarget = Transform.Find("Player/Camera");
         _movedPrecent = 0f;
         _isFinish = false;
     }
@@ -29,4 +33,6 @@ public sealed class PlayerController : Behaviour
     }
 
     public float GetMovedPrecent() => _movedPrecent;
+
+    public void GetProp(PropType propType) => _ = propType;
 }

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Wayfarer.Content.Panels;
+using Wayfarer.Engine;
+using Wayfarer.Game.UI;
+
+namespace Wayfarer.Content.Scenes;
+
+/// <summary>The first scene: the title, the health advice, a loading line and the publisher block, over a soft sky.</summary>
+public static class SplashScene
+{
+    public const string HealthAdvice =
+        "健康游戏忠告\n抵制不良游戏，拒绝盗版游戏。\n注意自我保护，谨防受骗上当。\n适度游戏益脑，沉迷游戏伤身。\n合理安排时间，享受健康生活。";
+
+    public const string PublisherInfo = "出版单位：Wayfarer 工作室\n著作权人：Wayfarer 工作室";
+
+    private static readonly Color Backdrop = new(0.99f, 0.93f, 0.86f);
+    private static readonly Color Ink = new(0.42f, 0.3f, 0.4f);
+    private static readonly Color SoftInk = new(0.42f, 0.3f, 0.4f, 0.75f);
+    private static readonly Color Halo = new(1f, 0.84f, 0.45f);
+    private static readonly Color Horn = new(0.86f, 0.36f, 0.36f);
+
+    public static SceneDefinition Definition { get; } = new("Splash", static _ => Build());
+
+    private static void Build()
+    {
+        var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Backdrop;
+
+        var canvas = UiKit.Canvas("SplashCanvas");
+        var root = canvas.Transform;
+        var background = UiKit.Panel("Background", root, Backdrop);
+        background.RectTransform.StretchToParent();
+        background.RaycastTarget = false;
+
+        var title = UiKit.Label("Title", root, "Wayfarer", 150f, Ink);
+        UiKit.Place(title.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 420f), new Vector2(1000f, 200f));
+        var subtitle = UiKit.Label("Subtitle", root, "天使还是恶魔，一路由你选择", 56f, SoftInk);
+        UiKit.Place(subtitle.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 270f), new Vector2(1000f, 90f));
+        var halo = UiKit.Panel("HaloMark", root, Halo, 60f);
+        UiKit.Place(halo.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-160f, 620f), new Vector2(200f, 44f));
+        var horns = UiKit.Panel("HornMark", root, Horn, 22f);
+        UiKit.Place(horns.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(160f, 620f), new Vector2(140f, 44f));
+
+        var health = UiKit.Label("HealthAdvice", root, HealthAdvice, 42f, SoftInk);
+        UiKit.Place(health.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 520f), new Vector2(980f, 360f));
+        var loading = UiKit.Label("Loading", root, "加载中…", 48f, Ink);
+        UiKit.Place(loading.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 280f), new Vector2(600f, 80f));
+        var info = UiKit.Label("Info", root, PublisherInfo, 36f, SoftInk);
+        UiKit.Place(info.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(980f, 140f));
+
+        var panel = canvas.GameObject.AddComponent<UIStartPanel>();
+        panel.obj_Info = info.GameObject;
+        panel.obj_HealthAdv = health.GameObject;
+        panel.obj_Loading = loading.GameObject;
+    }
+}

@@ -1,0 +1,178 @@
+using Wayfarer.Engine;
+using Wayfarer.Engine.Tweens;
+using Wayfarer.Game.Data;
+using Wayfarer.Game.Level;
+using Wayfarer.Game.Player;
+
+namespace Wayfarer.Game.Core;
+
+/// <summary>
+/// Owns the current level: turns the level number into a level resource, builds the level and the girl
+/// under "EnvRoot", resets the per-level counters, keeps the look of sky, fog and sea as the score swings,
+/// shows the end areas, and raises the gameplay events the interface listens to.
+/// </summary>
+public sealed class LevelService : SingletonBase<LevelService>
+{
+    public const string EnvRootName = "EnvRoot";
+    public const string PlayerResource = "Player/Player";
+
+    public Action<int>? DiamondChange;
+    public Action? Gift;
+    public Action? FinishEvent;
+    public Action? DieEvent;
+    public Action? AllFinishEvent;
+
+    private Template? _templatePlayer;
+    private readonly Dictionary<int, Template> _templateLevelDict = [];
+    private GameObject? _envRoot;
+    private GameObject? _levelGo;
+    private LevelController? _levelController;
+    private readonly List<PoolGoInfo> _poolGrabageList = [];
+    private int _curDiamond;
+    private bool _isFirstLoadLevel = true;
+    public bool _isPuase;
+    private Sea? _sea;
+    private Color _originalColor_Fog;
+    private readonly Color _yellow = Color.FromBytes(248, 241, 171);
+    private readonly Color _red = Color.FromBytes(229, 135, 127);
+    private readonly Color _blue = Color.FromBytes(0, 239, 255);
+    private readonly Color _FoamColorBlue = Color.FromBytes(255, 255, 255);
+    private readonly Color _FoamColorRed = Color.FromBytes(255, 199, 194);
+    private readonly Color _FoamColorYellow = Color.FromBytes(255, 253, 232);
+    private HellArea? _hellArea;
+    private ParadiesArea? _paradiesArea;
+
+    public LevelController? LevelController => _levelController;
+
+    /// <summary>The level instance being played, or null before the first load.</summary>
+    public GameObject? LevelGo => _levelGo;
+
+    /// <summary>The resource key of a level number: 1 to 10 once each, then 6 to 10 for ever.</summary>
+    public static int LevelKey(int level)
+    {
+        if (level <= 10)
+        {
+            var key = level % 10;
+            return key == 0 ? 10 : key;
+        }
+        var cycled = level % 5 + 5;
+        return cycled == 5 ? 10 : cycled;
+    }
+
+    public static string LevelResource(int key) => "Level/Level" + key;
+
+    public int GetCurDiamond() => _curDiamond;
+
+    public float GetMovedPrecent() => _levelController?.PlayerController?.GetMovedPrecent() ?? 0f;
+
+    /// <summary>Unloads the current level and builds the level of the player's current level number.</summary>
+    public void LoadLevel()
+    {
+        foreach (var info in _poolGrabageList)
+            if (info.go is not null) PoolManager.Instance?.Recycle(info.poolName, info.go);
+        _poolGrabageList.Clear();
+        if (_levelGo is not null) EngineObject.DestroyImmediate(_levelGo);
+        _levelGo = null;
+        _levelController = null;
+
+        if (!CreateLevel()) return;
+        CreatePlayer();
+
+        ScoreService.Instance._score = 0;
+        _curDiamond = 0;
+        if (_isFirstLoadLevel)
+        {
+            _isFirstLoadLevel = false;
+            _originalColor_Fog = RenderSettings.FogColor;
+        }
+        DefaultSkyAndFog();
+        RenderSettings.Skybox = null;
+    }
+
+    public void NextLevel() => LoadLevel();
+
+    public void AddLevelIndex() => PlayerData.Instance.CurLevel += 1;
+
+    public void AddDiamond()
+    {
+        _curDiamond++;
+        DiamondChange?.Invoke(_curDiamond);
+    }
+
+    public void AddPoolGarbage(PoolGoInfo info) => _poolGrabageList.Add(info);
+
+    /// <summary>The good (yellow) or bad (red) look: camera, fog and sea.</summary>
+    public void ChangeSkyAndFog(bool isGood)
+    {
+        var color = isGood ? _yellow : _red;
+        CameraController.Instance?.ChangeCameraColor(color);
+        if (EngineObject.Alive(_envRoot))
+            Tween.Color(_envRoot, () => RenderSettings.FogColor, c => RenderSettings.FogColor = c, color, 2f);
+        _sea?.ChangeColor(color);
+        _sea?.ChangeFoamColor(isGood ? _FoamColorYellow : _FoamColorRed);
+    }
+
+    /// <summary>The look the first level was loaded with, and the blue sea.</summary>
+    public void DefaultSkyAndFog()
+    {
+        RenderSettings.Fog = true;
+        CameraController.Instance?.ChangeCameraColor(_originalColor_Fog);
+        RenderSettings.FogColor = _originalColor_Fog;
+        _sea?.ChangeColor(_blue);
+        _sea?.ChangeFoamColor(_FoamColorBlue);
+    }
+
+    public void HideSea()
+    {
+        if (EngineObject.Alive(_sea)) _sea.GameObject.SetActive(false);
+    }
+
+    public void AreaState(bool isAngle) => AreaObject(isAngle)?.SetActive(true);
+
+    public void AreaHide(bool isAngle) => AreaObject(isAngle)?.SetActive(false);
+
+    public void OpenOrCloseFog(bool isOpen) => RenderSettings.Fog = isOpen;
+
+    public void IsNeedSkyBox(bool isNeed) => RenderSettings.Skybox = isNeed ? LevelConfigData.Instance.ParadiesSkyBoxMat : null;
+
+    private GameObject? AreaObject(bool isAngle)
+    {
+        Component? area = isAngle ? _paradiesArea : _hellArea;
+        return EngineObject.Alive(area) ? area.GameObject : null;
+    }
+
+    private bool CreateLevel()
+    {
+        if (!EngineObject.Alive(_envRoot)) _envRoot = new GameObject(EnvRootName);
+        var key = LevelKey(PlayerData.Instance.CurLevel);
+        if (!_templateLevelDict.TryGetValue(key, out var template))
+        {
+            template = Resources.Load(LevelResource(key));
+            if (template is null)
+            {
+                Log.Error($"The level resource \"{LevelResource(key)}\" could not be loaded; no level is built.");
+                return false;
+            }
+            _templateLevelDict[key] = template;
+        }
+        _levelGo = template.Instantiate(_envRoot.Transform);
+        _levelController = _levelGo.GetComponent<LevelController>() ?? _levelGo.AddComponent<LevelController>();
+        _levelController.Init();
+        _sea = _levelGo.GetComponentInChildren<Sea>(includeInactive: true);
+        _hellArea = _levelGo.GetComponentInChildren<HellArea>(includeInactive: true);
+        _paradiesArea = _levelGo.GetComponentInChildren<ParadiesArea>(includeInactive: true);
+        return true;
+    }
+
+    private void CreatePlayer()
+    {
+        _templatePlayer ??= Resources.Load(PlayerResource);
+        if (_templatePlayer is null || _levelGo is null || _levelController is null) return;
+        var girl = _templatePlayer.Instantiate(_levelController.PlayerPos, _levelController.PlayerQuaternion);
+        girl.Transform.SetParent(_levelGo.Transform, worldPositionStays: true);
+        var player = girl.GetComponent<PlayerController>() ?? girl.AddComponent<PlayerController>();
+        player.Init();
+        _levelController.SetPlayerController(player);
+        CameraController.Instance?.Init(player.TransCameraTarget);
+    }
+}
