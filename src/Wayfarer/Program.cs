@@ -1,3 +1,4 @@
+using Wayfarer.Content;
 using Wayfarer.Content.Demo;
 using Wayfarer.Content.Scenes;
 using Wayfarer.Engine;
@@ -34,6 +35,7 @@ internal static class Program
     private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, int frames)
     {
         using var runner = new HeadlessRunner(scenes);
+        ContentLibrary.Register(runner.World.Resources);
         runner.Boot(first);
         for (var i = 0; i < frames && !Application.QuitRequested; i++) runner.Step();
         runner.Quit();
@@ -44,6 +46,7 @@ internal static class Program
     private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, CommandLine options)
     {
         using var world = new World(scenes);
+        ContentLibrary.Register(world.Resources);
         using var window = new GameWindow(world, "Wayfarer", FontLocator.Locate(options.Font, options.LatinFont))
         {
             ScreenshotPath = options.ScreenshotPath,

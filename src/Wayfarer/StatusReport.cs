@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Wayfarer.Engine;
+using Wayfarer.Game.Core;
+using Wayfarer.Game.Data;
 
 namespace Wayfarer;
 
@@ -9,10 +11,22 @@ namespace Wayfarer;
 /// </summary>
 internal static class StatusReport
 {
-    public static string Build(World world, int frames) =>
-        new JsonObject
+    public static string Build(World world, int frames)
+    {
+        var status = new JsonObject
         {
             ["frames"] = frames,
             ["scene"] = world.ActiveScene.BuildIndex,
-        }.ToJsonString();
+        };
+        if (world.ActiveScene.BuildIndex < 1) return status.ToJsonString();
+        var levels = LevelService.Instance;
+        status["level"] = PlayerData.Instance.CurLevel;
+        status["built"] = EngineObject.Alive(levels.LevelGo) ? levels.LevelGo.Name : null;
+        status["score"] = ScoreService.Instance.GetCurScore();
+        status["diamonds"] = levels.GetCurDiamond();
+        status["progress"] = Math.Round(levels.GetMovedPrecent(), 4);
+        status["goodCoin"] = PlayerData.Instance.GoodCoin;
+        status["badCoin"] = PlayerData.Instance.BadCoin;
+        return status.ToJsonString();
+    }
 }

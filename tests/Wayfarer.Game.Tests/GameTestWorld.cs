@@ -1,4 +1,7 @@
 using Wayfarer.Engine;
+using Wayfarer.Game.Core;
+using Wayfarer.Game.Data;
+using Wayfarer.Game.Platform;
 
 namespace Wayfarer.Game.Tests;
 
@@ -12,7 +15,20 @@ internal sealed class GameTestWorld : IDisposable
         Application.PersistentDataPath = Path.Combine(Folder, "data");
         Application.ConfigPath = Path.Combine(Folder, "config");
         StoredSettings.Unload();
+        ForgetGameServices();
         Runner = new HeadlessRunner(scenes ?? [], frameTime);
+    }
+
+    /// <summary>Drops every process-wide game service, so each test starts as a fresh install would.</summary>
+    private static void ForgetGameServices()
+    {
+        LevelService.DropInstance();
+        ScoreService.DropInstance();
+        PlayerData.DropInstance();
+        SendEventService.DropInstance();
+        BuildSetting.Unload();
+        HostBridge.Clear();
+        CollectInfoEvent.ForgetBridge();
     }
 
     public string Folder { get; }
@@ -26,6 +42,7 @@ internal sealed class GameTestWorld : IDisposable
     public void Dispose()
     {
         Runner.Dispose();
+        ForgetGameServices();
         StoredSettings.Unload();
         Application.Reset();
         try { Directory.Delete(Folder, recursive: true); }

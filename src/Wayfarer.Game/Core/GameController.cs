@@ -1,6 +1,8 @@
 using Wayfarer.Engine;
 using Wayfarer.Game.Data;
 using Wayfarer.Game.Platform;
+using Wayfarer.Engine.Tweens;
+using Wayfarer.Game.Level;
 using Wayfarer.Game.Player;
 
 namespace Wayfarer.Game.Core;

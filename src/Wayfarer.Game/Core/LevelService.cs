@@ -106,8 +106,7 @@ public sealed class LevelService : SingletonBase<LevelService>
     {
         var color = isGood ? _yellow : _red;
         CameraController.Instance?.ChangeCameraColor(color);
-        if (EngineObject.Alive(_envRoot))
-            Tween.Color(_envRoot, () => RenderSettings.FogColor, c => RenderSettings.FogColor = c, color, 2f);
+        Tween.Color(EnvRoot(), () => RenderSettings.FogColor, c => RenderSettings.FogColor = c, color, 2f);
         _sea?.ChangeColor(color);
         _sea?.ChangeFoamColor(isGood ? _FoamColorYellow : _FoamColorRed);
     }
@@ -135,6 +134,9 @@ public sealed class LevelService : SingletonBase<LevelService>
 
     public void IsNeedSkyBox(bool isNeed) => RenderSettings.Skybox = isNeed ? LevelConfigData.Instance.ParadiesSkyBoxMat : null;
 
+    /// <summary>"EnvRoot" at the world origin, made when first needed (or again after a scene change destroyed it).</summary>
+    private GameObject EnvRoot() => EngineObject.Alive(_envRoot) ? _envRoot : _envRoot = new GameObject(EnvRootName);
+
     private GameObject? AreaObject(bool isAngle)
     {
         Component? area = isAngle ? _paradiesArea : _hellArea;
@@ -143,7 +145,7 @@ public sealed class LevelService : SingletonBase<LevelService>
 
     private bool CreateLevel()
     {
-        if (!EngineObject.Alive(_envRoot)) _envRoot = new GameObject(EnvRootName);
+        var envRoot = EnvRoot();
         var key = LevelKey(PlayerData.Instance.CurLevel);
         if (!_templateLevelDict.TryGetValue(key, out var template))
         {
@@ -155,7 +157,7 @@ public sealed class LevelService : SingletonBase<LevelService>
             }
             _templateLevelDict[key] = template;
         }
-        _levelGo = template.Instantiate(_envRoot.Transform);
+        _levelGo = template.Instantiate(envRoot.Transform);
         _levelController = _levelGo.GetComponent<LevelController>() ?? _levelGo.AddComponent<LevelController>();
         _levelController.Init();
         _sea = _levelGo.GetComponentInChildren<Sea>(includeInactive: true);
