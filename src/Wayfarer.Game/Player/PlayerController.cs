@@ -35,4 +35,12 @@ public sealed class PlayerController : Behaviour
     public float GetMovedPrecent() => _movedPrecent;
 
     public void GetProp(PropType propType) => _ = propType;
+
+    public void Die()
+    {
+    }
+
+    public void Finish()
+    {
+    }
 }

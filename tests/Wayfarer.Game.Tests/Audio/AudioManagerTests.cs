@@ -1,0 +1,195 @@
+using Wayfarer.Engine;
+using Wayfarer.Game.Audio;
+
+namespace Wayfarer.Game.Tests.Audio;
+
+public class AudioManagerTests
+{
+    /// <summary>Diamond 1 s and Button 0.5 s as sounds, BGM and Other as music, over a recording backend, and the manager.</summary>
+    private static (AudioManager Manager, RecordingAudioBackend Backend) Setup(GameTestWorld w)
+    {
+        var backend = new RecordingAudioBackend();
+        var library = w.World.Audio;
+        library.UseBackend(backend);
+        library.Register("Diamond", AudioLibrary.SoundCategory, Clip("Diamond", 1f));
+        library.Register("Button", AudioLibrary.SoundCategory, Clip("Button", 0.5f));
+        library.Register("BGM", AudioLibrary.MusicCategory, Clip("BGM", 1f));
+        library.Register("Other", AudioLibrary.MusicCategory, Clip("Other", 1f));
+        var manager = new GameObject("AudioManager").AddComponent<AudioManager>();
+        return (manager, backend);
+    }
+
+    private static AudioClip Clip(string name, float seconds) => new(name, new short[(int)(1000 * seconds)], 1000);
+
+    private static float LastVolume(RecordingAudioBackend backend) => backend.Volumes[backend.Started[^1].Voice];
+
+    [Theory]
+    [InlineData(true, 1f)]
+    [InlineData(false, 0.5f)]
+    public void An_effect_plays_at_full_volume_for_the_player_and_at_half_otherwise(bool isPlayer, float volume)
+    {
+        using var w = new GameTestWorld();
+        var (manager, backend) = Setup(w);
+        manager.PlaySound(SoundName.Diamond, isPlayer);
+        Assert.Equal(1, manager.GetPlayingAudioNumber("Diamond"));
+        Assert.Equal(volume, LastVolume(backend));
+        Assert.False(backend.Started[^1].Loop);
+    }
+
+    [Fact]
+    public void Category_volumes_reach_the_instances_already_playing_and_only_their_own()
+    {
+        using var w = new GameTestWorld();
+        var (manager, backend) = Setup(w);
+        manager.PlaySound(SoundName.Diamond, false);
+        var effect = backend.Started[^1].Voice;
+        manager.PlayMusic(MusicName.BGM);
+        var music = backend.Started[^1].Voice;
+
+        manager.SoundVolume = 0f;
+        Assert.Equal(0f, backend.Volumes[effect]);
+        Assert.Equal(1f, backend.Volumes[music]);
+
+        manager.MusicVolume = 0.4f;
+        Assert.Equal(0.4f, backend.Volumes[music]);
+        Assert.Equal(0.4f, manager.MusicVolume);
+        Assert.Equal(0f, w.World.Audio.Sound.Volume);
+
+        manager.SoundVolume = 0.8f;
+        Assert.Equal(0.4f, backend.Volumes[effect], 4);
+        manager.PlaySound(SoundName.Button, true);
+        Assert.Equal(0.8f, LastVolume(backend), 4);
+    }
+
+    [Fact]
+    public void A_listed_sound_is_not_started_while_one_of_it_plays_unpaused_and_others_always_are()
+    {
+        using var w = new GameTestWorld();
+        var (manager, _) = Setup(w);
+        manager.PlaySound(SoundName.Diamond, true);
+        manager.PlaySound(SoundName.Diamond, true);
+        Assert.Equal(2, manager.GetPlayingAudioNumber("Diamond"));
+        manager.StopSound(SoundName.Diamond);
+
+        AudioManager.audioOnceSameTime.Add("Diamond");
+        try
+        {
+            manager.PlaySound("Diamond", 1f, 0f);
+            manager.PlaySound("Diamond", 1f, 0f);
+            manager.PlaySound(SoundName.Button, true);
+            manager.PlaySound(SoundName.Button, true);
+            Assert.Equal(1, manager.GetPlayingAudioNumber("Diamond"));
+            Assert.Equal(2, manager.GetPlayingAudioNumber("Button"));
+
+            // A paused instance does not count as playing.
+            manager.PauseSound();
+            manager.PlaySound(SoundName.Diamond, true);
+            Assert.Equal(1, manager.GetPlayingAudioNumber("Diamond"));
+            manager.UnPauseSound();
+            Assert.Equal(2, manager.GetPlayingAudioNumber("Diamond"));
+
+            // Once every instance has ended, the next one starts.
+            w.Step(12);
+            Assert.Equal(0, manager.GetPlayingAudioNumber("Diamond"));
+            manager.PlaySound(SoundName.Diamond, true);
+            Assert.Equal(1, manager.GetPlayingAudioNumber("Diamond"));
+        }
+        finally
+        {
+            AudioManager.audioOnceSameTime.Remove("Diamond");
+        }
+    }
+
+    public static TheoryData<string> NotMemberNames => ["button", "DIAMOND", " Diamond", "1", "Diamond, Button", "BGM"];
+
+    [Theory]
+    [MemberData(nameof(NotMemberNames))]
+    public void A_sound_name_that_is_not_exactly_a_member_is_an_argument_error_and_plays_nothing(string name)
+    {
+        using var w = new GameTestWorld();
+        var (manager, backend) = Setup(w);
+        Assert.Throws<ArgumentException>(() => manager.PlaySoundByName(name));
+        Assert.Empty(backend.Started);
+    }
+
+    [Fact]
+    public void By_name_calls_play_and_stop_members_and_ignore_empty_names()
+    {
+        using var w = new GameTestWorld();
+        var (manager, backend) = Setup(w);
+        manager.PlaySoundByName("");
+        manager.PlaySoundByName(null);
+        manager.PlayMusicByName("");
+        manager.PlayMusicByName(null);
+        Assert.Empty(backend.Started);
+
+        manager.PlaySoundByName("Button");
+        Assert.Equal(1, manager.GetPlayingAudioNumber("Button"));
+        Assert.Equal(1f, LastVolume(backend));
+        manager.StopSoundByName("");
+        manager.StopSoundByName(null);
+        Assert.Equal(1, manager.GetPlayingAudioNumber("Button"));
+        manager.StopSoundByName("Button");
+        Assert.Equal(0, manager.GetPlayingAudioNumber("Button"));
+
+        manager.PlayMusic("Other");
+        manager.PlayMusicByName("BGM");
+        Assert.Equal("BGM", w.World.Audio.CurrentMusic);
+        Assert.Equal(0, manager.GetPlayingAudioNumber("Other"));
+        Assert.True(backend.Started[^1].Loop);
+        Assert.Equal(1f, LastVolume(backend));
+        Assert.Throws<ArgumentException>(() => manager.PlayMusicByName("Diamond"));
+        Assert.Equal("BGM", w.World.Audio.CurrentMusic);
+    }
+
+    [Fact]
+    public void Pause_resume_and_stop_reach_the_effects_the_music_or_everything()
+    {
+        using var w = new GameTestWorld();
+        var (manager, _) = Setup(w);
+        manager.PlaySound(SoundName.Diamond, true);
+        manager.PlayMusic(MusicName.BGM);
+        int Effects() => manager.GetPlayingAudioNumber("Diamond");
+        int Music() => manager.GetPlayingAudioNumber("BGM");
+
+        manager.PauseSound();
+        Assert.Equal((0, 1), (Effects(), Music()));
+        manager.UnPauseSound();
+        manager.PauseMusic();
+        Assert.Equal((1, 0), (Effects(), Music()));
+        manager.UnPauseMusic();
+        manager.PauseAll();
+        Assert.Equal((0, 0), (Effects(), Music()));
+        manager.UnPauseAll();
+        Assert.Equal((1, 1), (Effects(), Music()));
+        manager.StopMusic();
+        Assert.Equal((1, 0), (Effects(), Music()));
+        manager.PlayMusic(MusicName.BGM);
+        manager.StopAll();
+        Assert.Equal((0, 0), (Effects(), Music()));
+    }
+
+    [Fact]
+    public void The_manager_is_there_once_its_object_is_made_survives_the_scene_switch_and_owns_what_plays()
+    {
+        SceneDefinition[] scenes = [new("Splash", _ => new GameObject("AudioManager").AddComponent<AudioManager>()), new("Game", _ => { })];
+        using var w = new GameTestWorld(scenes);
+        Assert.Null(AudioManager.Instance);
+        w.Runner.Boot();
+        var manager = AudioManager.Instance!;
+        Assert.Same(manager.GameObject, AudioManager.AudioPool);
+
+        SceneManager.LoadScene(1);
+        w.Step();
+        Assert.Equal(1, SceneManager.ActiveScene.BuildIndex);
+        Assert.True(EngineObject.Alive(manager));
+        Assert.Same(manager, AudioManager.Instance);
+
+        w.World.Audio.Register("BGM", AudioLibrary.MusicCategory, Clip("BGM", 1f));
+        manager.PlayMusic(MusicName.BGM);
+        EngineObject.Destroy(manager.GameObject);
+        w.Step(2);
+        Assert.Null(AudioManager.Instance);
+        Assert.Null(w.World.Audio.CurrentMusic);
+    }
+}
