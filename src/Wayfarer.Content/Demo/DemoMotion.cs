@@ -7,10 +7,11 @@ namespace Wayfarer.Content.Demo;
 /// <summary>Keeps the render test scene alive: the figure sways, the gems bob, the bar fills and the buttons answer.</summary>
 internal sealed class DemoMotion : Behaviour
 {
+    private static readonly string[] Percents = [.. Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + "%")];
+
     private readonly List<(Transform Gem, float BaseHeight)> _gems = [];
     private Transform? _torus;
     private Transform? _cube;
-    private int _lastPercent = -1;
     private int _claims;
 
     public Transform? Figure { get; set; }
@@ -44,12 +45,7 @@ internal sealed class DemoMotion : Behaviour
         // The bar fills over four seconds, rests, and starts again.
         var fill = Math.Clamp((t % 5f) / 4f, 0f, 1f) * 0.9f + 0.1f;
         Interface.Bar.FillAmount = fill;
-        var percent = (int)MathF.Round(fill * 100f);
-        if (percent != _lastPercent)
-        {
-            _lastPercent = percent;
-            Interface.Percent.Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
-        }
+        Interface.Percent.Value = Percents[(int)MathF.Round(fill * 100f)];
     }
 
     private void OnClaim()

@@ -21,8 +21,8 @@ public static class DemoScene
     private static void Build(Scene scene, int totalMeshRenderers)
     {
         var kit = new DemoKit();
-        BuildEnvironment();
         var world = new GameObject("World");
+        BuildEnvironment(world.Transform);
         BuildPath(kit, world.Transform);
         BuildShowcase(kit, world.Transform);
         BuildTrees(kit, world.Transform);
@@ -37,7 +37,7 @@ public static class DemoScene
         motion.Interface = interfaceParts;
     }
 
-    private static void BuildEnvironment()
+    private static void BuildEnvironment(Transform parent)
     {
         RenderSettings.Fog = true;
         RenderSettings.FogColor = DemoPalette.Fog;
@@ -65,7 +65,7 @@ public static class DemoScene
         light.Color = DemoPalette.Sun;
         light.Intensity = 0.72f;
 
-        var sea = new GameObject("Sea");
+        var sea = new GameObject("Sea", parent);
         sea.Transform.Position = new Vector3(0f, -0.45f, 40f);
         var water = new Material(ShaderKind.Water, "Sea");
         water.SetColor(Material.WaterColorProperty, DemoPalette.Water);

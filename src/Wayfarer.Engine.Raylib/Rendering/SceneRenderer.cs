@@ -15,6 +15,8 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
 
+    private static readonly ShaderKind[] OpaqueOrder = [ShaderKind.Lit, ShaderKind.Unlit, ShaderKind.Water];
+
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly FontAtlas _font;
@@ -58,7 +60,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // Engine meshes wind their front faces clockwise on screen; OpenGL calls those back faces.
         Rlgl.SetCullFace(CullFaceFront);
-        foreach (var kind in (ReadOnlySpan<ShaderKind>)[ShaderKind.Lit, ShaderKind.Unlit, ShaderKind.Water])
+        foreach (var kind in OpaqueOrder)
             foreach (var renderer in _opaque[(int)kind]) DrawMeshRenderer((MeshRenderer)renderer);
         DrawBlended(eye, right, up);
         Rlgl.SetCullFace(CullFaceBack);

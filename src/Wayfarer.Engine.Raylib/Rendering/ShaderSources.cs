@@ -157,7 +157,7 @@ internal static class ShaderSources
         {
             float h = normalize(fragPosition - viewPos).y;
             vec3 colour = h >= 0.0
-                ? mix(horizonColor.rgb, skyColor.rgb, smoothstep(0.0, 0.28, h))
+                ? mix(horizonColor.rgb, skyColor.rgb, smoothstep(0.0, 0.16, h))
                 : mix(horizonColor.rgb, groundColor.rgb, smoothstep(0.0, 0.3, -h));
             finalColor = vec4(colour, 1.0);
         }

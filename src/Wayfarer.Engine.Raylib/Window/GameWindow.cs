@@ -46,30 +46,34 @@ public sealed class GameWindow : IDisposable
     /// <summary>When set, the last frame of <see cref="Run"/> is written to this PNG file.</summary>
     public string? ScreenshotPath { get; set; }
 
-    /// <summary>Called after each frame has been shown, with the frame's wall-clock time in seconds (for benchmarks).</summary>
-    public Action<double>? FrameShown { get; set; }
-
-    /// <summary>Runs frames until the window closes, the game quits, or <paramref name="frameLimit"/> frames have run.</summary>
+    /// <summary>Runs frames until the window closes, the game quits, or <paramref name="frameLimit"/> frames have run; then the quit callbacks.</summary>
     public int Run(int? frameLimit)
     {
         var frames = 0;
-        var last = System.Diagnostics.Stopwatch.GetTimestamp();
-        while (!WindowShouldClose() && !Application.QuitRequested && (frameLimit is null || frames < frameLimit))
+        while (frameLimit is null || frames < frameLimit)
         {
-            if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-            TrackFocus();
-            _viewport.Fit(GetScreenWidth(), GetScreenHeight());
-            // A long stall (dragging the window, a breakpoint) must not turn into one giant step.
-            _world.Step(MathF.Min(GetFrameTime(), 0.1f));
+            var last = frameLimit is not null && frames + 1 == frameLimit;
+            if (!RunFrame(last ? ScreenshotPath : null)) break;
             frames++;
-            var lastFrame = frameLimit is not null && frames == frameLimit;
-            Draw(lastFrame ? ScreenshotPath : null);
-            var now = System.Diagnostics.Stopwatch.GetTimestamp();
-            FrameShown?.Invoke(System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalSeconds);
-            last = now;
         }
         _world.Quit();
         return frames;
+    }
+
+    /// <summary>
+    /// One frame: window keys and focus, the world's step, then drawing it (and the screenshot, if a
+    /// path is given). False, doing nothing, once the window is closing or the game asked to quit.
+    /// </summary>
+    public bool RunFrame(string? screenshotPath = null)
+    {
+        if (WindowShouldClose() || Application.QuitRequested) return false;
+        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        TrackFocus();
+        _viewport.Fit(GetScreenWidth(), GetScreenHeight());
+        // A long stall (dragging the window, a breakpoint) must not turn into one giant step.
+        _world.Step(MathF.Min(GetFrameTime(), 0.1f));
+        Draw(screenshotPath);
+        return true;
     }
 
     public void Dispose()

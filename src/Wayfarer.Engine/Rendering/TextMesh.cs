@@ -16,6 +16,7 @@ public sealed class TextMesh : Renderer
         get => _text;
         set
         {
+            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
             _text = value ?? "";
             GlyphCatalog.Add(_text);
             Codepoints = GlyphCatalog.ToCodepoints(_text);

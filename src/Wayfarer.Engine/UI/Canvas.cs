@@ -7,7 +7,8 @@ namespace Wayfarer.Engine.UI;
 /// (1080 × 1920, portrait) scaled to fit the picture, blending between matching the width and matching
 /// the height by <see cref="MatchWidthOrHeight"/>; elements below it are laid out in canvas units.
 /// The canvas places its own object so that world positions of its elements are screen pixels
-/// (origin bottom left), the same space the pointer is reported in.
+/// (origin bottom left), the same space the pointer is reported in. A canvas inside another canvas is
+/// laid out, drawn and hit as part of the outer one.
 /// </summary>
 public sealed class Canvas : Behaviour
 {

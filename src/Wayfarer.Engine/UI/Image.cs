@@ -21,7 +21,7 @@ public sealed class Image : Graphic
     /// <summary>The picture drawn over the box; null for a plain colour.</summary>
     public Sprite? Sprite { get; set; }
 
-    /// <summary>Radius of the corners in canvas units; 0 for square corners. Capped at half the shorter side.</summary>
+    /// <summary>Radius of the corners of a plain-colour image in canvas units; 0 for square corners. Capped at half the shorter side.</summary>
     public float CornerRadius { get; set; }
 
     public ImageType Type { get; set; } = ImageType.Simple;

@@ -37,7 +37,7 @@ internal sealed class InterfaceSystem
     }
 
     /// <summary>Root canvases (not inside another canvas) in drawing order: ascending sorting order, then as enabled.</summary>
-    public IReadOnlyList<Canvas> OrderedCanvases()
+    public List<Canvas> OrderedCanvases()
     {
         // Sorting orders may change at any time; a stable insertion sort over a handful of canvases is cheap.
         if (_orderDirty || !IsOrdered())
