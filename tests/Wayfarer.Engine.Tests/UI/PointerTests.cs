@@ -211,6 +211,6 @@ public class PointerTests : IDisposable
     {
         public bool SeenConsumed { get; private set; }
 
-        protected internal override void Update() => SeenConsumed = World.Current.Input.ConsumedByInterface;
+        protected override void Update() => SeenConsumed = World.Current.Input.ConsumedByInterface;
     }
 }

@@ -1,7 +1,7 @@
 using Wayfarer.Engine;
-using Wayfarer.Game.Util;
+using Wayfarer.Game.Utilities;
 
-namespace Wayfarer.Game.Tests.Util;
+namespace Wayfarer.Game.Tests.Utilities;
 
 public class EnableCameraDepthInForwardTests
 {

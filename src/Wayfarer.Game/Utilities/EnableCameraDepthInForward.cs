@@ -1,6 +1,6 @@
 using Wayfarer.Engine;
 
-namespace Wayfarer.Game.Util;
+namespace Wayfarer.Game.Utilities;
 
 /// <summary>Sits on a camera and, when it starts, asks the camera for a depth texture unless another mode is already set.</summary>
 public sealed class EnableCameraDepthInForward : Behaviour
