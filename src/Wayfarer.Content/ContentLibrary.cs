@@ -1,12 +1,21 @@
+using Wayfarer.Content.Audio;
 using Wayfarer.Content.Data;
 using Wayfarer.Engine;
+using Wayfarer.Game.Audio;
 using Wayfarer.Game.Platform;
 
 namespace Wayfarer.Content;
 
-/// <summary>Registers every resource the game loads by path with a world's resource registry.</summary>
+/// <summary>Registers everything the game loads by path or by name: resources, and the sounds and music.</summary>
 public static class ContentLibrary
 {
+    /// <summary>Readies a new world for the game: its resources and its audio items.</summary>
+    public static void Prepare(World world)
+    {
+        Register(world.Resources);
+        GameAudio.Register(world.Audio, nameof(SoundName.Diamond), nameof(SoundName.Button), nameof(MusicName.BGM));
+    }
+
     public static void Register(ResourceRegistry resources)
     {
         resources.RegisterAsset(BuildSetting.ResourcePath, () => ContentFiles.ReadAsset<BuildSetting>("BuildSetting.json"));

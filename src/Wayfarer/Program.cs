@@ -35,7 +35,7 @@ internal static class Program
     private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, int frames)
     {
         using var runner = new HeadlessRunner(scenes);
-        ContentLibrary.Register(runner.World.Resources);
+        ContentLibrary.Prepare(runner.World);
         runner.Boot(first);
         for (var i = 0; i < frames && !Application.QuitRequested; i++) runner.Step();
         runner.Quit();
@@ -46,7 +46,8 @@ internal static class Program
     private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, CommandLine options)
     {
         using var world = new World(scenes);
-        ContentLibrary.Register(world.Resources);
+        ContentLibrary.Prepare(world);
+        world.Audio.UseBackend(RaylibAudioBackend.Open());
         using var window = new GameWindow(world, "Wayfarer", FontLocator.Locate(options.Font, options.LatinFont))
         {
             ScreenshotPath = options.ScreenshotPath,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wayfarer.Content.Panels;
 using Wayfarer.Engine;
+using Wayfarer.Game.Audio;
 using Wayfarer.Game.UI;
 
 namespace Wayfarer.Content.Scenes;
@@ -23,6 +24,8 @@ public static class SplashScene
 
     private static void Build()
     {
+        new GameObject("AudioManager").AddComponent<AudioManager>();
+
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Backdrop;

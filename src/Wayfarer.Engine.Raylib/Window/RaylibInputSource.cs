@@ -3,10 +3,14 @@ using Raylib_cs;
 
 namespace Wayfarer.Engine.Raylib;
 
-/// <summary>Reads mouse, touch and keyboard from the window, in game-view pixels with the origin bottom left.</summary>
+/// <summary>
+/// Reads mouse, touch and keyboard from the window, in game-view pixels with the origin bottom left.
+/// The arrow keys play as a dragged finger when the mouse is not held.
+/// </summary>
 public sealed class RaylibInputSource(Viewport viewport) : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    private readonly KeyboardSteering _keyboardSteering = new();
 
     public void Read(InputSnapshot snapshot)
     {
@@ -21,6 +25,7 @@ public sealed class RaylibInputSource(Viewport viewport) : IInputSource
         if (touches > 1)
             for (var i = 0; i < touches; i++)
                 snapshot.AddFinger(Raylib_cs.Raylib.GetTouchPointId(i), viewport.ToGame(Raylib_cs.Raylib.GetTouchPosition(i)));
+        _keyboardSteering.Apply(snapshot, Raylib_cs.Raylib.GetFrameTime());
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

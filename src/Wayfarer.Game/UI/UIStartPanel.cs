@@ -1,5 +1,6 @@
 using System.Collections;
 using Wayfarer.Engine;
+using Wayfarer.Game.Audio;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Platform;
 using Wayfarer.Game.Utilities;
@@ -48,5 +49,6 @@ public sealed class UIStartPanel : Behaviour
         if (scene.BuildIndex != GameSceneIndex) return;
         Log.Info("场景加载完成");
         LevelService.Instance.LoadLevel();
+        AudioManager.Instance?.PlayMusic(MusicName.BGM);
     }
 }
