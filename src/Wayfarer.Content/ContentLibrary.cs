@@ -1,3 +1,4 @@
+using Wayfarer.Content.Actors;
 using Wayfarer.Content.Data;
 using Wayfarer.Engine;
 using Wayfarer.Game.Platform;
@@ -10,5 +11,6 @@ public static class ContentLibrary
     public static void Register(ResourceRegistry resources)
     {
         resources.RegisterAsset(BuildSetting.ResourcePath, () => ContentFiles.ReadAsset<BuildSetting>("BuildSetting.json"));
+        ActorLibrary.Register(resources);
     }
 }
