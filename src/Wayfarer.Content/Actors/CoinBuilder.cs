@@ -69,22 +69,21 @@ internal static class CoinBuilder
         return MathF.Max(halo, star);
     }
 
-    /// <summary>Two horns rising from a bar, in the face's own round coordinates.</summary>
+    /// <summary>Two horns curving up and out, in the face's own round coordinates.</summary>
     private static float HornMark(Vector2 q)
     {
         var mark = 0f;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            // A horn narrows from its base towards a tip that leans outwards.
-            var local = new Vector2(q.X * side - 9f, q.Y + 6f);
-            var t = Math.Clamp(local.Y / 26f, 0f, 1f);
-            var axis = 5f * t * t;
-            var halfWidth = 6f * (1f - t);
-            var inside = local.Y is >= 0f and <= 26f ? halfWidth - MathF.Abs(local.X - axis) : -1f;
-            mark = MathF.Max(mark, Math.Clamp(inside + 0.5f, 0f, 1f));
+            // A horn narrows from its base to its tip along a bend that leans further out as it rises.
+            var local = new Vector2(q.X * side - 11f, q.Y + 16f);
+            var t = local.Y / 34f;
+            if (t is < 0f or > 1f) continue;
+            var axis = 14f * t * t;
+            var halfWidth = 6.5f * (1f - t);
+            mark = MathF.Max(mark, Math.Clamp(halfWidth - MathF.Abs(local.X - axis) + 0.5f, 0f, 1f));
         }
-        var bar = Math.Clamp(4f - MathF.Abs(q.Y + 9f) + 0.5f, 0f, 1f) * (MathF.Abs(q.X) < 18f ? 1f : 0f);
-        return MathF.Max(mark, bar);
+        return mark;
     }
 
     private static float Ellipse(Vector2 p, Vector2 centre, Vector2 radii)

@@ -29,8 +29,8 @@ internal sealed class GirlBuilder
     public const string ResourcePath = "Player/Player";
 
     /// <summary>The camera's follow point: behind her and above, looking down the path at her.</summary>
-    public static readonly Vector3 CameraOffset = new(0f, 5f, -6f);
-    public static readonly Vector3 CameraEuler = new(27f, 0f, 0f);
+    public static readonly Vector3 CameraOffset = new(0f, 4.5f, -5.5f);
+    public static readonly Vector3 CameraEuler = new(25f, 0f, 0f);
 
     /// <summary>The prop rig: in front of her chest, where both hands meet.</summary>
     public static readonly Vector3 RigPosition = new(0f, 0.9f, 0.3f);
@@ -84,7 +84,7 @@ internal sealed class GirlBuilder
         _defaultHair = DefaultHair();
         _angelHair = AngelHair();
         _devilHair = DevilHair();
-        _angelRing = new Sculpt().Add(_kit.Torus, P.Halo, new(0f, 0.34f, -0.03f), new(0.36f, 0.5f, 0.36f), new(-12f, 0f, 0f)).Build("AngleRing");
+        _angelRing = new Sculpt().Add(_kit.Torus, P.Halo, new(0f, 0.37f, -0.04f), new(0.34f, 0.3f, 0.34f), new(-15f, 0f, 0f)).Build("AngleRing");
         _devilRing = DevilHorns();
         _defaultBody = DefaultBody();
         _angelBody = AngelBody();
@@ -118,7 +118,7 @@ internal sealed class GirlBuilder
         sp.Transform.LocalPosition = new Vector3(0f, 2.02f, 0f);
         var icon = sp.AddComponent<SpriteRenderer>();
         icon.Sprite = _neutralIcon;
-        icon.Size = new Vector2(0.42f, 0.42f);
+        icon.Size = new Vector2(0.5f, 0.5f);
 
         var rig = new GameObject("PickUpParent", m);
         rig.Transform.LocalPosition = RigPosition;
@@ -320,7 +320,7 @@ internal sealed class GirlBuilder
         foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var shoulder = new Vector3(0.07f * x, 1.0f, -0.17f);
-            var tip = new Vector3(0.46f * x, 1.2f, -0.2f);
+            var tip = new Vector3(0.54f * x, 1.27f, -0.21f);
             s.AddBetween(_kit.Capsule, P.DevilBone, shoulder, tip, 0.045f)
              .Add(_kit.Cone, P.DevilBone, tip + new Vector3(0.015f * x, 0.03f, 0f), new(0.04f, 0.08f, 0.04f), new(0f, 0f, -20f * x));
             // The membrane hangs from the bone in three scallops.
@@ -328,7 +328,7 @@ internal sealed class GirlBuilder
             {
                 var t = (i + 0.6f) / 3.2f;
                 var top = Vector3.Lerp(shoulder, tip, t);
-                s.Add(_kit.Cone, P.DevilWing, top - new Vector3(0f, 0.1f, -0.005f), new(0.15f, 0.22f - 0.03f * i, 0.025f), new(180f, 0f, 0f));
+                s.Add(_kit.Cone, P.DevilWing, top - new Vector3(0f, 0.12f, -0.005f), new(0.18f, 0.26f - 0.03f * i, 0.025f), new(180f, 0f, 0f));
             }
         }
         return s.Build("DevilWing");
@@ -362,12 +362,13 @@ internal sealed class GirlBuilder
     /// <summary>Dark puffs of smoke round her feet and body, and a shadow pool under her.</summary>
     private Mesh Smoke()
     {
-        var s = new Sculpt().Add(_kit.Sphere, P.Smoke, new(0f, 0.01f, 0f), new(1.1f, 0.02f, 1.1f));
-        for (var i = 0; i < 9; i++)
+        var s = new Sculpt().Add(_kit.Sphere, P.Smoke, new(0f, 0.01f, 0f), new(1f, 0.02f, 1f));
+        var wisp = P.Smoke.WithAlpha(0.6f);
+        for (var i = 0; i < 8; i++)
         {
-            var (sin, cos) = MathF.SinCos(MathF.Tau * i / 9f);
-            var size = 0.2f + 0.05f * (i % 3);
-            s.Add(_kit.Sphere, P.Smoke, new(0.42f * cos, 0.12f + 0.13f * (i % 4), 0.42f * sin), new(size));
+            var (sin, cos) = MathF.SinCos(MathF.Tau * i / 8f);
+            var size = 0.1f + 0.04f * (i % 3);
+            s.Add(_kit.Sphere, wisp, new(0.5f * cos, 0.1f + 0.22f * (i % 4), 0.5f * sin), new(size));
         }
         return s.Build("Smoke");
     }

@@ -235,7 +235,8 @@ internal static class PropModels
             .AddBetween(kit.Cylinder, P.Grip, new(0f, -0.16f, 0f), new(0f, -0.01f, 0f), 0.052f)
             .Add(kit.Sphere, P.WoodDark, new(0f, -0.17f, 0f), new(0.055f))
             .Add(kit.Cube, P.SteelDark, new(0f, 0.37f, 0f), new(0.07f, 0.11f, 0.055f))
-            .Add(kit.Cylinder, P.Steel, new(0.1f, 0.37f, 0f), new(0.2f, 0.012f, 0.24f), new(90f, 0f, 0f))
+            .Add(kit.Cube, P.Steel, new(0.06f, 0.37f, 0f), new(0.09f, 0.1f, 0.022f))
+            .Add(kit.Cylinder, P.Steel, new(0.11f, 0.37f, 0f), new(0.1f, 0.012f, 0.24f), new(90f, 0f, 0f))
             .Add(kit.Cube, P.SteelDark, new(-0.05f, 0.37f, 0f), new(0.04f, 0.07f, 0.05f));
         return new PropModel(s.Build("Axe"), GripLeft, GripRight);
     }
