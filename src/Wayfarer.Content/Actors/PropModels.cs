@@ -191,7 +191,8 @@ internal static class PropModels
         var bottle = ActorKit.Lathe("Beer", profile);
         var mesh = new Sculpt().Add(bottle, v => v.Y > 0.19f ? P.Cap : v.Y is > -0.1f and < 0.01f ? P.Label : P.Bottle, Vector3.Zero, Vector3.One)
             .Build("Beer");
-        return new PropModel(mesh, new(-0.06f, -0.03f, 0f), new(0.06f, -0.03f, 0f));
+        // Held, the bottle is turned a quarter about its upright axis: hands behind and in front here end up left and right.
+        return new PropModel(mesh, new(0f, -0.03f, -0.06f), new(0f, -0.03f, 0.06f));
     }
 
     private static PropModel Candy(ActorKit kit)
@@ -209,7 +210,8 @@ internal static class PropModels
             .Add(kit.Sphere, P.Leather, new(-0.03f, 0.08f, 0f), new(0.05f, 0.035f, 0.025f), new(0f, 0f, 20f))
             .Add(kit.Sphere, P.Leather, new(0.03f, 0.08f, 0f), new(0.05f, 0.035f, 0.025f), new(0f, 0f, -20f))
             .Build("Candy");
-        return new PropModel(mesh, new(0f, -0.04f, 0f), new(0f, -0.13f, 0f));
+        // Held, the stick lies across her with the swirl to her right: the right hand nearer the swirl.
+        return new PropModel(mesh, new(0f, -0.11f, 0f), new(0f, 0.02f, 0f));
     }
 
     private static PropModel Hotdog(ActorKit kit)
