@@ -1,3 +1,4 @@
+using Wayfarer.Content.Actors;
 using Wayfarer.Content.Audio;
 using Wayfarer.Content.Data;
 using Wayfarer.Engine;
@@ -19,5 +20,6 @@ public static class ContentLibrary
     public static void Register(ResourceRegistry resources)
     {
         resources.RegisterAsset(BuildSetting.ResourcePath, () => ContentFiles.ReadAsset<BuildSetting>("BuildSetting.json"));
+        ActorLibrary.Register(resources);
     }
 }

@@ -2,23 +2,23 @@ using Wayfarer.Engine;
 
 namespace Wayfarer.Game.Player;
 
-/// <summary>The killers' tuning: how near the girl must come, how fast they run and how far they follow.</summary>
+/// <summary>The chasing killer's tuning values, packaged as the resource "ConfigData/KillerConfigData" and loaded on first use.</summary>
 public sealed class KillerConfigData
 {
     public const string ResourcePath = "ConfigData/KillerConfigData";
 
     private static KillerConfigData? _instance;
 
-    /// <summary>Distance from the girl within which a killer notices her.</summary>
+    /// <summary>Distance from the girl within which the killer notices her.</summary>
     public float Radius = 2f;
 
-    /// <summary>Chasing speed, world units per second.</summary>
+    /// <summary>The killer's chasing speed, world units per second.</summary>
     public float MoveSpeed = 2f;
 
-    /// <summary>Distance on the ground beyond which a chasing killer gives up.</summary>
+    /// <summary>Distance beyond which the killer gives up.</summary>
     public float MaxDis = 8f;
 
-    /// <summary>The tuning asset, loaded on first use; the defaults, with an error logged, when the resource is missing.</summary>
+    /// <summary>The packaged asset, loaded once; a missing resource is logged and replaced by a fresh default asset.</summary>
     public static KillerConfigData Instance
     {
         get
@@ -27,13 +27,13 @@ public sealed class KillerConfigData
             _instance = Resources.LoadAsset<KillerConfigData>(ResourcePath);
             if (_instance is null)
             {
-                Log.Error($"The killer tuning resource \"{ResourcePath}\" is missing; using the defaults.");
+                Log.Error($"The tuning asset \"{ResourcePath}\" is missing; using the defaults.");
                 _instance = new KillerConfigData();
             }
             return _instance;
         }
     }
 
-    /// <summary>Forgets the loaded asset, so the next <see cref="Instance"/> loads it again.</summary>
+    /// <summary>Forgets the loaded asset, so that a test starts from the packaged one.</summary>
     internal static void Unload() => _instance = null;
 }
