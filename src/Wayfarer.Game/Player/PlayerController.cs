@@ -261,7 +261,7 @@ public sealed class PlayerController : Behaviour
     /// <summary>Any hit within <see cref="WallDistance"/> on a ray sets its flag; no hit clears it.</summary>
     private void CheckWalls()
     {
-        var eye = (_girlMove is not null ? _girlMove.Transform : Transform);
+        var eye = _girlMove is not null ? _girlMove.Transform : Transform;
         var origin = eye.Position;
         var mask = LayerMask.GetMask(WallLayer);
         var right = eye.Right;

@@ -87,7 +87,7 @@ internal sealed class RunFixture : IDisposable
 
     private void Register(ResourceRegistry resources)
     {
-        resources.RegisterAsset(PlayerConfigData.ResourcePath, () => new PlayerConfigData());
+        resources.RegisterAsset("ConfigData/PlayerConfigData", () => new PlayerConfigData());
         resources.Register(LevelService.LevelResource(1), () => new Template("Level1", () => BuildLevel("Level1")));
         resources.Register(LevelService.LevelResource(2), () => new Template("Level2", () => BuildLevel("Level2")));
         resources.Register(LevelService.PlayerResource, () => new Template("Girl", BuildGirl));
