@@ -93,6 +93,9 @@ public sealed class LevelService : SingletonBase<LevelService>
 
     public void AddLevelIndex() => PlayerData.Instance.CurLevel += 1;
 
+    /// <summary>Brings the current level's girl back to life where she fell, after a paid revive.</summary>
+    public void Resurrection() => _levelController?.PlayerController?.Resurrection();
+
     public void AddDiamond()
     {
         _curDiamond++;
