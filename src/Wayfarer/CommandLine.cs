@@ -9,6 +9,7 @@ internal sealed record CommandLine
 
     public const string Usage = """
         Usage: wayfarer [options]
+               wayfarer validate-levels [DIR]   check every level file (default: the packaged levels)
           --headless            run without a window (with --frames)
           --frames N            run N frames, then quit (at 1/60 s each when headless)
           --demo                show the render test scene instead of the game
@@ -18,6 +19,9 @@ internal sealed record CommandLine
           --bench-render N[,N]  time frames of the render test scene filled to N mesh renderers,
                                 beside a plain Raylib loop drawing the same meshes (600 frames,
                                 or --frames N)
+          --autoplay hold       hold the pointer from the first frame of the game scene on
+          --level N             start at level N (saved as the level reached, like play)
+          --score N             add N to the moral score once the level is built
           --data-dir DIR        keep the save file and other progress in DIR
           --config-dir DIR      keep stored settings in DIR
           --help                show this text
@@ -43,11 +47,29 @@ internal sealed record CommandLine
 
     public bool Help { get; private init; }
 
+    /// <summary>Set for "validate-levels": the folder to check, or "" for the packaged levels.</summary>
+    public string? ValidateLevels { get; private init; }
+
+    public bool AutoplayHold { get; private init; }
+
+    public int? Level { get; private init; }
+
+    public int? Score { get; private init; }
+
     /// <summary>Parses the arguments; on a mistake returns null and sets <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
         var options = new CommandLine();
+        if (args.Count > 0 && args[0] == "validate-levels")
+        {
+            if (args.Count > 2)
+            {
+                error = "validate-levels takes at most one folder";
+                return null;
+            }
+            return options with { ValidateLevels = args.Count == 2 ? args[1] : "" };
+        }
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -68,6 +90,9 @@ internal sealed record CommandLine
                     "--font" => options with { Font = Value() },
                     "--latin-font" => options with { LatinFont = Value() },
                     "--bench-render" => options with { BenchRenderers = ParseCounts(Value()) },
+                    "--autoplay" => options with { AutoplayHold = ParseAutoplay(Value()) },
+                    "--level" => options with { Level = ParseCount("--level", Value()) },
+                    "--score" => options with { Score = ParseScore(args, ref i) },
                     "--data-dir" => options with { DataDir = Value() },
                     "--config-dir" => options with { ConfigDir = Value() },
                     "--help" or "-h" => options with { Help = true },
@@ -97,6 +122,19 @@ internal sealed record CommandLine
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new FormatException($"{option} takes a positive whole number, not \"{text}\"");
+
+    private static bool ParseAutoplay(string mode) =>
+        mode == "hold" ? true : throw new FormatException($"--autoplay knows only \"hold\", not \"{mode}\"");
+
+    // A negative score looks like an option to the generic value reader, so it is read here.
+    private static int ParseScore(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count) throw new FormatException("--score needs a value");
+        var text = args[++i];
+        return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var score)
+            ? score
+            : throw new FormatException($"--score takes a whole number, not \"{text}\"");
+    }
 
     private static int[] ParseCounts(string text) =>
         [.. text.Split(',', StringSplitOptions.TrimEntries).Select(part => ParseCount("--bench-render", part))];

@@ -3,6 +3,7 @@ using Wayfarer.Content.Demo;
 using Wayfarer.Content.Scenes;
 using Wayfarer.Engine;
 using Wayfarer.Engine.Raylib;
+using Wayfarer.Game.Data;
 
 namespace Wayfarer;
 
@@ -29,29 +30,31 @@ internal static class Program
             return RenderBench.Run(counts, options.Frames ?? CommandLine.DefaultBenchFrames, FontLocator.Locate(options.Font, options.LatinFont));
         IReadOnlyList<SceneDefinition> scenes = options.Demo ? [DemoScene.Definition] : GameScenes.BuildList;
         var first = options.Demo ? 0 : GameScenes.SplashIndex;
-        return options.Headless ? RunHeadless(scenes, first, options.Frames!.Value) : RunWindow(scenes, first, options);
+        return options.Headless ? RunHeadless(scenes, first, options) : RunWindow(scenes, first, options);
     }
 
-    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, int frames)
+    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, CommandLine options)
     {
         using var runner = new HeadlessRunner(scenes);
-        ContentLibrary.Prepare(runner.World);
+        var director = Prepare(runner.World, options);
+        if (options.AutoplayHold) runner.World.Input.Source = new AutoplayHold(runner.Input, GameScenes.GameIndex);
         runner.Boot(first);
-        for (var i = 0; i < frames && !Application.QuitRequested; i++) runner.Step();
+        for (var i = 0; i < options.Frames!.Value && !Application.QuitRequested; i++) runner.Step();
         runner.Quit();
-        Console.WriteLine(StatusReport.Build(runner.World, runner.FramesRun));
+        Console.WriteLine(StatusReport.Build(runner.World, runner.FramesRun, director));
         return 0;
     }
 
     private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, CommandLine options)
     {
         using var world = new World(scenes);
-        ContentLibrary.Prepare(world);
+        var director = Prepare(world, options);
         world.Audio.UseBackend(RaylibAudioBackend.Open());
         using var window = new GameWindow(world, "Wayfarer", FontLocator.Locate(options.Font, options.LatinFont))
         {
             ScreenshotPath = options.ScreenshotPath,
         };
+        if (options.AutoplayHold) world.Input.Source = new AutoplayHold(world.Input.Source, GameScenes.GameIndex);
         world.Boot(first);
         int ran;
         try
@@ -63,7 +66,15 @@ internal static class Program
             Console.Error.WriteLine($"wayfarer: {e.Message}");
             return 1;
         }
-        Console.WriteLine(StatusReport.Build(world, ran));
+        Console.WriteLine(StatusReport.Build(world, ran, director));
         return 0;
+    }
+
+    /// <summary>The content, the starting level and score of the command line, and the run's observer.</summary>
+    private static RunDirector Prepare(World world, CommandLine options)
+    {
+        ContentLibrary.Prepare(world);
+        if (options.Level is { } level) PlayerData.Instance.CurLevel = level;
+        return RunDirector.Create(options.Score);
     }
 }

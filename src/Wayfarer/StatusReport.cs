@@ -11,7 +11,7 @@ namespace Wayfarer;
 /// </summary>
 internal static class StatusReport
 {
-    public static string Build(World world, int frames)
+    public static string Build(World world, int frames, RunDirector? director = null)
     {
         var status = new JsonObject
         {
@@ -20,13 +20,20 @@ internal static class StatusReport
         };
         if (world.ActiveScene.BuildIndex < 1) return status.ToJsonString();
         var levels = LevelService.Instance;
+        var player = levels.LevelController?.PlayerController;
         status["level"] = PlayerData.Instance.CurLevel;
         status["built"] = EngineObject.Alive(levels.LevelGo) ? levels.LevelGo.Name : null;
         status["score"] = ScoreService.Instance.GetCurScore();
         status["diamonds"] = levels.GetCurDiamond();
         status["progress"] = Math.Round(levels.GetMovedPrecent(), 4);
+        status["finished"] = player?.IsFinish ?? false;
+        status["allFinished"] = director?.AllFinishedFrame is not null;
+        status["dead"] = player?.IsDeath ?? false;
         status["goodCoin"] = PlayerData.Instance.GoodCoin;
         status["badCoin"] = PlayerData.Instance.BadCoin;
+        if (director?.FinishedFrame is { } finishedAt) status["finishedFrame"] = finishedAt;
+        if (director?.AllFinishedFrame is { } allFinishedAt) status["allFinishedFrame"] = allFinishedAt;
+        if (director?.DiedFrame is { } diedAt) status["diedFrame"] = diedAt;
         return status.ToJsonString();
     }
 }

@@ -1,0 +1,60 @@
+using Wayfarer.Engine;
+using Wayfarer.Game.Core;
+
+namespace Wayfarer;
+
+/// <summary>
+/// Watches a run for the status line (the frames at which the girl crossed the finish, reached the top
+/// of her road, or died) and applies the command line's starting score once the first level is built.
+/// Lives across scene loads.
+/// </summary>
+internal sealed class RunDirector : Behaviour
+{
+    private bool _scoreApplied;
+
+    public int? StartScore { get; set; }
+
+    public int? FinishedFrame { get; private set; }
+
+    public int? AllFinishedFrame { get; private set; }
+
+    public int? DiedFrame { get; private set; }
+
+    public static RunDirector Create(int? startScore)
+    {
+        var holder = new GameObject("RunDirector");
+        holder.KeepAcrossLoads();
+        var director = holder.AddComponent<RunDirector>();
+        director.StartScore = startScore;
+        return director;
+    }
+
+    protected override void OnEnable()
+    {
+        var levels = LevelService.Instance;
+        levels.FinishEvent += OnFinish;
+        levels.AllFinishEvent += OnAllFinish;
+        levels.DieEvent += OnDie;
+    }
+
+    protected override void OnDisable()
+    {
+        var levels = LevelService.Instance;
+        levels.FinishEvent -= OnFinish;
+        levels.AllFinishEvent -= OnAllFinish;
+        levels.DieEvent -= OnDie;
+    }
+
+    protected override void Update()
+    {
+        if (_scoreApplied || StartScore is not { } score || !Alive(LevelService.Instance.LevelGo)) return;
+        _scoreApplied = true;
+        ScoreService.Instance.UpdateScore(score);
+    }
+
+    private void OnFinish() => FinishedFrame ??= Time.FrameCount;
+
+    private void OnAllFinish() => AllFinishedFrame ??= Time.FrameCount;
+
+    private void OnDie() => DiedFrame ??= Time.FrameCount;
+}
