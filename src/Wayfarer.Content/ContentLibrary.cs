@@ -1,4 +1,5 @@
 using Wayfarer.Content.Data;
+using Wayfarer.Content.Levels;
 using Wayfarer.Engine;
 using Wayfarer.Game.Platform;
 
@@ -10,5 +11,6 @@ public static class ContentLibrary
     public static void Register(ResourceRegistry resources)
     {
         resources.RegisterAsset(BuildSetting.ResourcePath, () => ContentFiles.ReadAsset<BuildSetting>("BuildSetting.json"));
+        LevelLibrary.Register(resources);
     }
 }
