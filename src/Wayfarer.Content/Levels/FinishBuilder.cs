@@ -190,7 +190,8 @@ internal sealed class FinishBuilder
     private void AddFlame(Vector3 foot, float size)
     {
         _fire.Add(LevelKit.Cone, StaticGeometry.Part(foot + new Vector3(0f, 0.6f * size, 0f), new Vector3(0.55f, 1.2f, 0.55f) * size), LevelKit.Glow(LevelPalette.FlameRed));
-        _fire.Add(LevelKit.Cone, StaticGeometry.Part(foot + new Vector3(0.05f, 0.5f * size, 0.04f), new Vector3(0.4f, 1f, 0.4f) * size, MathEx.Euler(0f, 0f, 8f)), LevelKit.Glow(LevelPalette.Flame));
-        _fire.Add(LevelKit.Cone, StaticGeometry.Part(foot + new Vector3(0f, 0.28f * size, 0f), new Vector3(0.22f, 0.56f, 0.22f) * size), LevelKit.Glow(LevelPalette.FlameCore));
+        // The orange tongue leans out of the red one and overtops it, the yellow heart shows at the base.
+        _fire.Add(LevelKit.Cone, StaticGeometry.Part(foot + new Vector3(0.12f, 0.7f, 0.1f) * size, new Vector3(0.34f, 1.4f, 0.34f) * size, MathEx.Euler(0f, 0f, -10f)), LevelKit.Glow(LevelPalette.Flame));
+        _fire.Add(LevelKit.Cone, StaticGeometry.Part(foot + new Vector3(-0.1f, 0.3f, -0.18f) * size, new Vector3(0.3f, 0.6f, 0.3f) * size), LevelKit.Glow(LevelPalette.FlameCore));
     }
 }
