@@ -10,6 +10,7 @@ namespace Wayfarer.Bench;
 /// already loaded, which is what a restart costs.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 [SimpleJob(warmupCount: 3, iterationCount: 10)]
 public class LevelBuildBenchmark
 {
