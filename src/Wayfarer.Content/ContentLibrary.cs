@@ -1,6 +1,7 @@
 using Wayfarer.Content.Actors;
 using Wayfarer.Content.Audio;
 using Wayfarer.Content.Data;
+using Wayfarer.Content.Levels;
 using Wayfarer.Engine;
 using Wayfarer.Game.Audio;
 using Wayfarer.Game.Platform;
@@ -21,5 +22,6 @@ public static class ContentLibrary
     {
         resources.RegisterAsset(BuildSetting.ResourcePath, () => ContentFiles.ReadAsset<BuildSetting>("BuildSetting.json"));
         ActorLibrary.Register(resources);
+        LevelLibrary.Register(resources);
     }
 }

@@ -1,6 +1,13 @@
 using Wayfarer.Engine;
+using Wayfarer.Game.Data;
 
 namespace Wayfarer.Game.Level;
 
-/// <summary>Placeholder until the level work lands: the devil room.</summary>
-public sealed class HellArea : Behaviour;
+/// <summary>The devil room where a bad run ends, with five buildable items.</summary>
+public sealed class HellArea : Behaviour
+{
+    public List<MeshList> meshLists = [];
+
+    /// <summary>Built devil items in their own colours, the others black.</summary>
+    public void DevilShow() => MeshList.ShowBuilt(meshLists, PlayerData.Instance.DevilDict, Color.Black, "hell area");
+}
