@@ -4,6 +4,7 @@ using Wayfarer.Content.Scenes;
 using Wayfarer.Engine;
 using Wayfarer.Engine.Raylib;
 using Wayfarer.Game.Data;
+using Wayfarer.Host;
 
 namespace Wayfarer;
 
@@ -74,6 +75,7 @@ internal static class Program
     private static RunDirector Prepare(World world, CommandLine options)
     {
         ContentLibrary.Prepare(world);
+        DesktopHost.Register();
         if (options.Level is { } level) PlayerData.Instance.CurLevel = level;
         return RunDirector.Create(options.Score);
     }

@@ -29,6 +29,8 @@ internal sealed class GameTestWorld : IDisposable
         BuildSetting.Unload();
         HostBridge.Clear();
         CollectInfoEvent.ForgetBridge();
+        LayerMask.ResetNames();
+        GameLayers.Define();
     }
 
     public string Folder { get; }

@@ -29,15 +29,8 @@ internal static class PlayFixture
         return LevelService.Instance.LevelController!.PlayerController!;
     }
 
-    /// <summary>The layer named "Player", named on the first free game layer when nothing has named it yet.</summary>
-    public static int PlayerLayer()
-    {
-        var layer = LayerMask.NameToLayer("Player");
-        if (layer >= 0) return layer;
-        for (layer = 8; LayerMask.LayerToName(layer) != ""; layer++) { }
-        LayerMask.Define(layer, "Player");
-        return layer;
-    }
+    /// <summary>The game's layer "Player" (the test world names the game's layers).</summary>
+    public static int PlayerLayer() => GameLayers.Player;
 
     /// <summary>A kinematic body with a 0.5 box, tagged as given, standing at <paramref name="position"/>.</summary>
     public static GameObject Walker(Vector3 position, string tag = "Player")

@@ -7,14 +7,8 @@ public sealed class UtilTreeTests
 {
     private const int FreeLayer = 8;
 
-    /// <summary>The index of the "Mass" layer, naming a free one when nothing has yet.</summary>
-    private static int MassLayer()
-    {
-        var layer = LayerMask.NameToLayer("Mass");
-        if (layer >= 0) return layer;
-        LayerMask.Define(30, "Mass");
-        return 30;
-    }
+    /// <summary>The game's "Mass" layer (the test world names the game's layers).</summary>
+    private static int MassLayer() => Wayfarer.Game.Core.GameLayers.Mass;
 
     private static GameObject Make(string name, GameObject? parent = null) => new(name, parent?.Transform);
 

@@ -1,0 +1,54 @@
+using System.Text.Json;
+using Wayfarer.Engine;
+
+namespace Wayfarer.Host;
+
+/// <summary>
+/// The desktop's analytics class ("com.veltrano.UMEvent"): every service event and game event is
+/// appended as one JSON line to analytics.jsonl in the data folder.
+/// </summary>
+public sealed class DesktopAnalytics : IHostClass, IHostObject
+{
+    public const string ClassName = "com.veltrano.UMEvent";
+    public const string FileName = "analytics.jsonl";
+
+    public object? CallStatic(string method, object?[] args) =>
+        method == "getInstance" ? this : throw new HostException($"NoSuchMethodError: {ClassName}.{method}");
+
+    public object? GetStatic(string field) => throw new HostException($"NoSuchFieldError: {ClassName}.{field}");
+
+    public IHostObject Create(object?[] args) => this;
+
+    public object? Call(string method, object?[] args)
+    {
+        var kind = method switch
+        {
+            "SendEvent" => "service",
+            "gameEvent" => "game",
+            _ => throw new HostException($"NoSuchMethodError: {ClassName}.{method}"),
+        };
+        if (args is not [string name, string parameters])
+            throw new HostException($"{ClassName}.{method} takes an event name and a parameter text");
+        Append(kind, name, parameters);
+        return null;
+    }
+
+    private static void Append(string kind, string name, string parameters)
+    {
+        var line = JsonSerializer.Serialize(new
+        {
+            time = DateTime.UtcNow.ToString("O", System.Globalization.CultureInfo.InvariantCulture),
+            kind,
+            name,
+            parameters,
+        });
+        try
+        {
+            File.AppendAllText(Path.Combine(Application.PersistentDataPath, FileName), line + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Analytics could not be written: {e.Message}");
+        }
+    }
+}
