@@ -24,6 +24,7 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.ValidateLevels is { } folder) return ValidateLevelsCommand.Run(folder);
         if (options.DataDir is not null) Application.PersistentDataPath = options.DataDir;
         if (options.ConfigDir is not null) Application.ConfigPath = options.ConfigDir;
 

@@ -33,4 +33,30 @@ public class CommandLineTests
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("Usage: wayfarer", run.StandardError);
     }
+
+    [Fact]
+    public void ValidateLevels_PassesThePackagedLevels_AndNamesTheFileAndFaultOfABrokenCopy()
+    {
+        var good = GameProcess.Run("validate-levels");
+        Assert.Equal(0, good.ExitCode);
+        Assert.Contains("all good", good.LastLine);
+
+        var folder = Directory.CreateTempSubdirectory("wayfarer-levels-").FullName;
+        try
+        {
+            var packaged = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+            File.Copy(Path.Combine(packaged, "Level1.json"), Path.Combine(folder, "Level1.json"));
+            File.WriteAllText(Path.Combine(folder, "Level2.json"),
+                File.ReadAllText(Path.Combine(packaged, "Level2.json")).Replace("\"Diamond\"", "\"Diamand\""));
+            var bad = GameProcess.Run("validate-levels", folder);
+            Assert.Equal(1, bad.ExitCode);
+            Assert.Contains("Level2.json: placement", bad.StandardOutput);
+            Assert.Contains("unknown kind \"Diamand\"", bad.StandardOutput);
+            Assert.DoesNotContain("Level1.json", bad.StandardOutput);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -1,0 +1,30 @@
+using Wayfarer.Content.Levels;
+
+namespace Wayfarer;
+
+/// <summary>"wayfarer validate-levels [DIR]": checks every level file and names each file and fault.</summary>
+internal static class ValidateLevelsCommand
+{
+    public static int Run(string folder)
+    {
+        if (folder.Length == 0) folder = LevelLibrary.FolderPath;
+        if (!Directory.Exists(folder))
+        {
+            Console.Error.WriteLine($"wayfarer: no level folder at {folder}");
+            return 2;
+        }
+        var files = LevelValidator.LevelFiles(folder);
+        if (files.Count == 0)
+        {
+            Console.Error.WriteLine($"wayfarer: {folder} holds no level files (LevelN.json)");
+            return 1;
+        }
+        var faults = LevelValidator.ValidateAll(folder);
+        foreach (var fault in faults) Console.WriteLine(fault);
+        var broken = faults.Select(f => f.File).Distinct().Count();
+        Console.WriteLine(faults.Count == 0
+            ? $"{files.Count} level files checked, all good"
+            : $"{files.Count} level files checked, {broken} with faults");
+        return faults.Count == 0 ? 0 : 1;
+    }
+}
