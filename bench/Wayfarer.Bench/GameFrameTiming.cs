@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Numerics;
+using Wayfarer.Content;
+using Wayfarer.Content.Scenes;
+using Wayfarer.Engine;
+using Wayfarer.Game.Core;
+using Wayfarer.Game.Data;
+
+namespace Wayfarer.Bench;
+
+/// <summary>
+/// Times headless game frames of a level with the girl walking (the pointer held from the game scene on):
+/// median, 99th percentile and the bytes allocated per frame once the run is steady. A frame-time
+/// distribution needs a fixed run of consecutive frames, which a BenchmarkDotNet method cannot give.
+/// Run: dotnet run -c Release --project bench/Wayfarer.Bench -- game-frame [LEVEL] [FRAMES]
+/// </summary>
+internal static class GameFrameTiming
+{
+    private const int WarmUpFrames = 180;
+
+    public static int Run(string[] args)
+    {
+        var level = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2;
+        var frames = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 360;
+        var folder = Directory.CreateTempSubdirectory("wayfarer-bench-").FullName;
+        Log.ConsoleEnabled = false;
+        Application.PersistentDataPath = Path.Combine(folder, "data");
+        Application.ConfigPath = Path.Combine(folder, "config");
+        try
+        {
+            using var runner = new HeadlessRunner(GameScenes.BuildList);
+            ContentLibrary.Prepare(runner.World);
+            PlayerData.Instance.CurLevel = level;
+            // Start past the 10-second play-time milestone: its one-off analytics event is not a steady frame.
+            PlayerData.Instance.TotalTime = 11;
+            runner.Boot(GameScenes.SplashIndex);
+            if (!runner.StepUntil(() => EngineObject.Alive(LevelService.Instance.LevelGo), 600))
+            {
+                Console.Error.WriteLine($"Level {level} was not built.");
+                return 1;
+            }
+            runner.Input.PressPointer(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f));
+            runner.Step(WarmUpFrames);
+
+            var times = new double[frames];
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < frames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                runner.Step();
+                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            }
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Array.Sort(times);
+            var player = LevelService.Instance.LevelController?.PlayerController;
+            Console.WriteLine($"Level {level}, {frames} frames after {WarmUpFrames} warm-up frames, girl walking" +
+                $" (progress {LevelService.Instance.GetMovedPrecent():P0}, dead {player?.IsDeath}, finished {player?.IsFinish})");
+            Console.WriteLine($"median {Percentile(times, 0.5):F3} ms, p99 {Percentile(times, 0.99):F3} ms, max {times[^1]:F3} ms");
+            Console.WriteLine($"allocated {allocated} bytes in all, {allocated / (double)frames:F1} bytes per frame");
+            return 0;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+}
