@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wayfarer.Content.Actors;
 using Wayfarer.Content.Panels;
 using Wayfarer.Engine;
 using Wayfarer.Game.Audio;
@@ -17,8 +18,6 @@ public static class SplashScene
     private static readonly Color Backdrop = new(0.99f, 0.93f, 0.86f);
     private static readonly Color Ink = new(0.42f, 0.3f, 0.4f);
     private static readonly Color SoftInk = new(0.42f, 0.3f, 0.4f, 0.75f);
-    private static readonly Color Halo = new(1f, 0.84f, 0.45f);
-    private static readonly Color Horn = new(0.86f, 0.36f, 0.36f);
 
     public static SceneDefinition Definition { get; } = new("Splash", static _ => Build());
 
@@ -40,10 +39,14 @@ public static class SplashScene
         UiKit.Place(title.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 420f), new Vector2(1000f, 200f));
         var subtitle = UiKit.Label("Subtitle", root, "天使还是恶魔，一路由你选择", 56f, SoftInk);
         UiKit.Place(subtitle.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 270f), new Vector2(1000f, 90f));
-        var halo = UiKit.Panel("HaloMark", root, Halo, 60f);
-        UiKit.Place(halo.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-160f, 620f), new Vector2(200f, 44f));
-        var horns = UiKit.Panel("HornMark", root, Horn, 22f);
-        UiKit.Place(horns.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(160f, 620f), new Vector2(140f, 44f));
+        // The brightest angel face and the darkest devil face of the girl's status icons.
+        var icons = GirlIcons.Create();
+        var angel = UiKit.Panel("AngelMark", root, Color.White);
+        angel.Sprite = icons[3];
+        UiKit.Place(angel.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(-190f, 640f), new Vector2(240f, 240f));
+        var devil = UiKit.Panel("DevilMark", root, Color.White);
+        devil.Sprite = icons[7];
+        UiKit.Place(devil.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(190f, 640f), new Vector2(240f, 240f));
 
         var health = UiKit.Label("HealthAdvice", root, HealthAdvice, 42f, SoftInk);
         UiKit.Place(health.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 520f), new Vector2(980f, 360f));
