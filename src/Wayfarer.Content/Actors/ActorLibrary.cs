@@ -1,5 +1,6 @@
 using Wayfarer.Content.Data;
 using Wayfarer.Engine;
+using Wayfarer.Game.Core;
 using Wayfarer.Game.Player;
 
 namespace Wayfarer.Content.Actors;
@@ -10,10 +11,7 @@ namespace Wayfarer.Content.Actors;
 /// </summary>
 public static class ActorLibrary
 {
-    public const string PlayerLayerName = "Player";
-
-    /// <summary>The layer the girl's collider is on, when the game has not named it already.</summary>
-    private const int PreferredPlayerLayer = 8;
+    public const string PlayerLayerName = GameLayers.PlayerName;
 
     public static void Register(ResourceRegistry resources)
     {
@@ -41,17 +39,13 @@ public static class ActorLibrary
         resources.Register(CoinBuilder.BadPath, CoinBuilder.Bad);
     }
 
-    /// <summary>The index of the layer "Player": the one already named so, or the first free one from 8 on, named now.</summary>
+    /// <summary>
+    /// The layer of the girl's collider: the game's one table of layers, named here too, so that the girl
+    /// and the level's walls and killers agree on it whichever library is registered first.
+    /// </summary>
     private static int DefinePlayerLayer()
     {
-        var existing = LayerMask.NameToLayer(PlayerLayerName);
-        if (existing >= 0) return existing;
-        for (var i = PreferredPlayerLayer; i < 32; i++)
-        {
-            if (LayerMask.LayerToName(i).Length != 0) continue;
-            LayerMask.Define(i, PlayerLayerName);
-            return i;
-        }
-        throw new InvalidOperationException($"No free layer is left for \"{PlayerLayerName}\".");
+        GameLayers.Define();
+        return GameLayers.Player;
     }
 }
