@@ -4,12 +4,79 @@ using Wayfarer.Content.Scenes;
 using Wayfarer.Engine;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Data;
+using Wayfarer.Game.Level;
+using Wayfarer.Game.Player;
 
 namespace Wayfarer.Game.Tests.Levels;
 
 public sealed class Level1RunTests
 {
     private const int Frames = 5000;
+
+    // Her collider is 0.6 wide and 1.6 tall: rays along the path at its edges and middle, feet to head.
+    private static readonly float[] Sides = [-0.3f, 0f, 0.3f];
+    private static readonly float[] Heights = [0.15f, 0.8f, 1.45f];
+
+    /// <summary>What stops or kills her along the middle of the way: walls, hazards and killers met by rays from the start to the finish line.</summary>
+    private static List<string> BlockersOnTheMiddle(string level)
+    {
+        ContentLibrary.Register(World.Current.Resources);
+        var root = World.Current.Resources.Load($"Level/{level}")!.Instantiate();
+        var controller = root.GetComponent<LevelController>()!;
+        controller.Init();
+        World.Current.Step(0.01f);
+        var path = controller.RunPath!.Path;
+        var finish = path.GetClosestDistanceAlongPath(root.Transform.Find(FinishLine)!.Position);
+        var found = new List<string>();
+        const float step = 0.5f;
+        for (var d = 0f; d < finish; d += step)
+        {
+            var a = path.GetPointAtDistance(d);
+            var b = path.GetPointAtDistance(d + step);
+            var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, b - a));
+            foreach (var side in Sides)
+                foreach (var height in Heights)
+                {
+                    var from = a + right * side + Vector3.UnitY * height;
+                    foreach (var hit in Physics.RaycastAll(from, Vector3.Normalize(b - a), Vector3.Distance(a, b)))
+                    {
+                        var go = hit.Collider.GameObject;
+                        if (go.Layer == GameLayers.Wall || go.GetComponent<HazardTrigger>() is not null)
+                            found.Add($"{go.Name} at {d:0.#}");
+                    }
+                }
+        }
+        // A killer wakes when her collider comes within its radius: the middle must stay out of that reach.
+        var radius = KillerConfigData.Instance.Radius + 0.3f;
+        foreach (var killer in root.GetComponentsInChildren<KillerController>())
+        {
+            var nearest = path.GetClosestPointOnPath(killer.Transform.Position);
+            if (Vector3.Distance(nearest with { Y = 0f }, killer.Transform.Position with { Y = 0f }) <= radius)
+                found.Add($"the reach of {killer.Name} at {path.GetClosestDistanceAlongPath(killer.Transform.Position):0.#}");
+        }
+        return found;
+    }
+
+    private const string FinishLine = "FinishLine";
+
+    [Fact]
+    public void Level1_LeavesTheMiddleOfTheWayFree_OfWallsHazardsAndTheReachOfKillers()
+    {
+        using var w = new GameTestWorld();
+
+        Assert.Empty(BlockersOnTheMiddle("Level1"));
+    }
+
+    [Fact]
+    public void Level2_PutsHazardsOnTheMiddleOfTheWay_SoTheScanSeesThem()
+    {
+        using var w = new GameTestWorld();
+
+        var found = BlockersOnTheMiddle("Level2");
+
+        foreach (var name in (string[])["Wall", "Spikes", "Mantrap", "WireObstacle", "CylinderTrap", "the reach of Killer"])
+            Assert.Contains(found, f => f.StartsWith(name, StringComparison.Ordinal));
+    }
 
     [Fact]
     public void HoldingThePointerWithoutSteering_FinishesLevel1_AndRaisesTheLevelNumber()
