@@ -15,6 +15,8 @@ internal sealed class FinishLine(float distance) : PlacedObject
     private const float PostSize = 0.34f;
     private const float RibbonHeight = 0.95f;
     private const int Checks = 12;
+    // Just above the finish plaza's gold and cream discs, which reach back over the line.
+    private const float StripHeight = 0.05f;
 
     public override IEnumerable<Footprint> Footprints => [new(distance, 0f, 0f)];
 
@@ -40,12 +42,12 @@ internal sealed class FinishLine(float distance) : PlacedObject
             for (var row = 0; row < 2; row++)
                 if ((i + row) % 2 == 0)
                     geometry.AddBox(new Vector3(-banner / 2f + (i + 0.5f) * banner / Checks, ArchHeight - 0.47f + row * 0.24f, 0f), new Vector3(banner / Checks, 0.22f, 0.2f), LevelKit.Lit(LevelPalette.Pupil), at);
-        // The ribbon she breaks, and the chequered strip under it.
+        // The ribbon she breaks, and the chequered strip under it, laid over the edge of the finish plaza.
         geometry.AddBox(new Vector3(0f, RibbonHeight, 0f), new Vector3(half * 2f, 0.1f, 0.03f), LevelKit.Lit(LevelPalette.Ribbon), at);
         var width = site.WalkwayWidth;
         for (var i = 0; i < Checks; i++)
             for (var row = 0; row < 2; row++)
-                geometry.AddBox(new Vector3(-width / 2f + (i + 0.5f) * width / Checks, 0.012f, (row - 0.5f) * 0.4f), new Vector3(width / Checks, 0.02f, 0.4f),
+                geometry.AddBox(new Vector3(-width / 2f + (i + 0.5f) * width / Checks, StripHeight, (row - 0.5f) * 0.4f), new Vector3(width / Checks, 0.02f, 0.4f),
                     LevelKit.Lit((i + row) % 2 == 0 ? LevelPalette.Pupil : LevelPalette.Banner), at);
     }
 

@@ -159,4 +159,30 @@ public sealed class LevelKindsTests : IDisposable
         Assert.True(box.Size.X >= 5f + 0.5f);
         Assert.True(box.Size.Y > 1.6f);
     }
+
+    [Theory]
+    [InlineData("Level1")]
+    [InlineData("Level2")]
+    public void NothingToCollect_LiesInsideAWallOrAHazard(string name)
+    {
+        var level = _w.World.Resources.Load($"Level/{name}")!.Instantiate();
+        _w.Step();
+        var near = new Collider[16];
+
+        var pickups = level.GetComponentsInChildren<DiamondTrigger>().Select(d => d.Transform)
+            .Concat(level.GetComponentsInChildren<PropItem>().Select(p => p.Transform)).ToList();
+        Assert.NotEmpty(pickups);
+        foreach (var pickup in pickups)
+        {
+            // Where she would stand to take it: on the walkway below it, as wide as she is.
+            var feet = pickup.Position with { Y = 0.8f };
+            var count = Physics.OverlapSphere(feet, 0.3f, ~0, near);
+            for (var i = 0; i < count; i++)
+            {
+                var go = near[i].GameObject;
+                Assert.False(go.Layer == GameLayers.Wall || go.GetComponent<HazardTrigger>() is not null,
+                    $"{name}: the {pickup.Name} at {pickup.Position} lies in {go.Name}");
+            }
+        }
+    }
 }
