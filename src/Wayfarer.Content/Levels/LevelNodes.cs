@@ -6,6 +6,12 @@ namespace Wayfarer.Content.Levels;
 /// <summary>The nodes that level objects are made of: placed roots, trigger volumes and their reach across the way.</summary>
 internal static class LevelNodes
 {
+    /// <summary>The girl needs a lane this wide beside a wall or hazard, within the part of the walkway she can reach.</summary>
+    public const float PassingLane = 0.6f;
+
+    // She steers no nearer than this to the walkway's edge.
+    private const float ReachMargin = 0.5f;
+
     /// <summary>A new node under <paramref name="parent"/>, standing at a distance and offset along the path and facing along it (turned by <paramref name="turn"/> about the vertical).</summary>
     public static GameObject Place(string name, Transform parent, LevelSite site, float distance, float offset, float height = 0f, float turn = 0f)
     {
@@ -37,9 +43,4 @@ internal static class LevelNodes
         if (left < lane && right < lane)
             parameters.Fault($"{what} {ParameterReader.Format(width)} wide at offset {ParameterReader.Format(offset)} leaves no lane of {ParameterReader.Format(lane)} to pass it");
     }
-
-    public const float PassingLane = 0.6f;
-
-    // She steers no nearer than this to the walkway's edge.
-    private const float ReachMargin = 0.5f;
 }

@@ -34,7 +34,7 @@ internal sealed class SpikesObject(float distance, float offset, float width, fl
         var at = site.PlaceAt(distance, offset);
         geometry.AddBox(new Vector3(0f, 0.04f, 0f), new Vector3(width, 0.08f, depth), LevelKit.Lit(LevelPalette.HazardBase), at);
         // A yellow rim says "keep off" from afar, before the spikes themselves can be made out.
-        geometry.AddBox(new Vector3(0f, 0.05f, 0f), new Vector3(width + 0.12f, 0.06f, depth + 0.12f), LevelKit.Lit(LevelPalette.HazardStripe), at);
+        geometry.AddBox(new Vector3(0f, 0.03f, 0f), new Vector3(width + 0.12f, 0.06f, depth + 0.12f), LevelKit.Lit(LevelPalette.HazardStripe), at);
         var across = Math.Max(1, (int)MathF.Round(width / Spacing));
         var along = Math.Max(1, (int)MathF.Round(depth / Spacing));
         for (var i = 0; i < across; i++)
