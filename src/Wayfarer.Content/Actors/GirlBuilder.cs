@@ -13,7 +13,7 @@ namespace Wayfarer.Content.Actors;
 /// are made once per template load and shared by every copy; each outfit part is one vertex-coloured mesh.
 /// <code>
 /// Player                    PlayerController
-///   Player                  Animator, GirlSkin, BoxCollider, kinematic Rigidbody; tag and layer "Player"
+///   Player                  Animator, GirlSkin, GirlMove, BoxCollider, kinematic Rigidbody; tag and layer "Player"
 ///     Camera                the camera's follow point
 ///     Sp                    SpriteRenderer of the status icon
 ///     PickUpParent          PickUpParent, Animator: holds the carried prop
@@ -155,6 +155,7 @@ internal sealed class GirlBuilder
         animator.LeftHand = handL;
         animator.RightHand = handR;
         skin.ApplyTo(model.AddComponent<GirlSkin>());
+        model.AddComponent<GirlMove>();
 
         var box = model.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 0.8f, 0f);

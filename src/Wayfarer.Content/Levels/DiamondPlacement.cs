@@ -1,5 +1,7 @@
 using System.Numerics;
 using Wayfarer.Engine;
+using Wayfarer.Engine.Tweens;
+using Wayfarer.Game.Level;
 
 namespace Wayfarer.Content.Levels;
 
@@ -31,12 +33,14 @@ internal sealed class DiamondKind : PlacementKind
 }
 
 /// <summary>
-/// A row of diamonds read from a level file. Each diamond is a trigger box with the gem's renderer on its
-/// own object, a collect burst as child 0 (hidden) and a halo as child 1, which goes when it is collected.
+/// A row of diamonds read from a level file. Each diamond is a trigger box with the gem's renderer and its
+/// <see cref="DiamondTrigger"/> on its own object, a collect burst as child 0 (hidden) and a halo as child 1,
+/// which goes when it is collected; it turns slowly about the vertical.
 /// </summary>
 internal sealed class DiamondObject(Footprint[] spots, float height) : PlacedObject
 {
     public const float Radius = 0.3f;
+    private const float SecondsPerTurn = 2.5f;
 
     public override IEnumerable<Footprint> Footprints => spots;
 
@@ -48,7 +52,8 @@ internal sealed class DiamondObject(Footprint[] spots, float height) : PlacedObj
             var diamond = new GameObject("Diamond", group);
             diamond.Transform.SetLocalPositionAndRotation(site.PointAt(spot.Distance, spot.Offset, height), site.HeadingAt(spot.Distance) * MathEx.Euler(0f, 30f, 0f));
             diamond.AddComponent<MeshFilter>().Mesh = LevelKit.Gem;
-            diamond.AddComponent<MeshRenderer>().SharedMaterial = LevelKit.Lit(LevelPalette.Diamond);
+            var renderer = diamond.AddComponent<MeshRenderer>();
+            renderer.SharedMaterial = LevelKit.Lit(LevelPalette.Diamond);
             diamond.Transform.LocalScale = new Vector3(0.5f, 0.7f, 0.5f);
             var box = diamond.AddComponent<BoxCollider>();
             box.IsTrigger = true;
@@ -62,6 +67,17 @@ internal sealed class DiamondObject(Footprint[] spots, float height) : PlacedObj
             }
             burst.SetActive(false);
             Part("Halo", diamond.Transform, LevelKit.Torus, LevelKit.Glow(LevelPalette.Sparkle), Vector3.Zero, new Vector3(1.5f, 0.6f, 1.5f));
+
+            var trigger = diamond.AddComponent<DiamondTrigger>();
+            trigger._MeshRenderer = renderer;
+            trigger._effectGet = burst;
+            var spin = diamond.AddComponent<TweenAnimation>();
+            spin.Kind = TweenAnimationKind.LocalRotate;
+            spin.EndValue = new Vector3(0f, 360f, 0f);
+            spin.Duration = SecondsPerTurn;
+            spin.Ease = Ease.Linear;
+            spin.Loops = -1;
+            spin.LoopType = LoopType.Restart;
         }
     }
 

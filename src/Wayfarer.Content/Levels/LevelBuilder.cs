@@ -8,8 +8,9 @@ namespace Wayfarer.Content.Levels;
 
 /// <summary>
 /// Turns a level plan into the tree the level controller reads: "Path" (the path component), "Ground"
-/// (the walkway and its planters, merged), "Walls", "Diamonds", "Finish" (centre, roads, stairs, fire,
-/// end areas) and "Sea", under a root that carries the <see cref="LevelController"/>. Meshes are made and
+/// (the walkway and its planters, merged), "Fixtures" (the unmoving looks of walls, hazards and the finish
+/// line, merged), "Walls", "Diamonds", "Props", "Hazards", "Killers", "FinishLine" (its trigger), "Finish"
+/// (centre, roads, stairs, fire, end areas) and "Sea", under a root that carries the <see cref="LevelController"/>. Meshes are made and
 /// merged once, when the builder is made; <see cref="Build"/> makes a fresh instance each time.
 /// </summary>
 internal sealed class LevelBuilder
@@ -20,7 +21,8 @@ internal sealed class LevelBuilder
 
     private readonly LevelPlan _plan;
     private readonly StaticGeometry _ground = new();
-    private readonly StaticGeometry _walls = new();
+    private readonly StaticGeometry _fixtures = new();
+    private readonly FinishLine _finishLine;
     // The finish and the end areas look the same in every level: their meshes are made and merged once for all.
     private static readonly FinishBuilder Finish = new();
 
@@ -38,7 +40,9 @@ internal sealed class LevelBuilder
         _ground.Add(WalkwayMesh.Stripes(site), Matrix4x4.Identity, LevelKit.Lit(LevelPalette.WalkwayStripe));
         _ground.Add(WalkwayMesh.Sides(site), Matrix4x4.Identity, LevelKit.Lit(LevelPalette.WalkwayEdge));
         AddPlanters(site);
-        foreach (var placed in plan.Objects) placed.AddStatic(site, _walls);
+        foreach (var placed in plan.Objects) placed.AddStatic(site, _fixtures);
+        _finishLine = new FinishLine(plan.FinishDistance);
+        _finishLine.AddStatic(site, _fixtures);
 
         // The path object stands on the first anchor facing along the path, so the girl starts facing the
         // way she will walk; the anchors are kept in its own space.
@@ -66,8 +70,9 @@ internal sealed class LevelBuilder
         path.AddComponent<PathCreator>().Bezier = new BezierPath(_localAnchors);
 
         _ground.Build(tree.Group("Ground"));
-        if (_walls.MaterialCount > 0) _walls.Build(tree.Group("Walls"));
+        _fixtures.Build(tree.Group("Fixtures"));
         foreach (var placed in _plan.Objects) placed.Build(site, tree);
+        _finishLine.Build(site, tree);
 
         var finish = new GameObject("Finish", root.Transform);
         finish.Transform.SetLocalPositionAndRotation(site.Path.GetPointAtDistance(_plan.FinishDistance), site.HeadingAt(_plan.FinishDistance));

@@ -16,6 +16,22 @@ internal static class LevelPalette
     public static readonly Color Diamond = new(0.52f, 0.84f, 1f);
     public static readonly Color Sparkle = new(0.92f, 0.98f, 1f);
 
+    public static readonly Color HazardBase = new(0.46f, 0.43f, 0.52f);
+    public static readonly Color Spike = new(0.82f, 0.84f, 0.9f);
+    public static readonly Color HazardStripe = new(1f, 0.8f, 0.32f);
+    public static readonly Color HazardRed = new(0.93f, 0.36f, 0.34f);
+    public static readonly Color TrapIron = new(0.4f, 0.38f, 0.42f);
+    public static readonly Color TrapPan = new(0.95f, 0.72f, 0.3f);
+    public static readonly Color Wire = new(0.3f, 0.3f, 0.34f);
+    public static readonly Color Croc = new(0.42f, 0.7f, 0.38f);
+    public static readonly Color CrocDark = new(0.27f, 0.5f, 0.27f);
+    public static readonly Color CrocBelly = new(0.96f, 0.9f, 0.62f);
+    public static readonly Color Tooth = new(1f, 0.99f, 0.95f);
+    public static readonly Color Pupil = new(0.12f, 0.08f, 0.1f);
+    public static readonly Color EyeYellow = new(1f, 0.92f, 0.4f);
+    public static readonly Color Ribbon = new(0.95f, 0.35f, 0.45f);
+    public static readonly Color Banner = new(1f, 0.97f, 0.9f);
+
     public static readonly Color Plaza = new(0.99f, 0.95f, 0.88f);
     public static readonly Color HeavenStep = new(0.98f, 0.97f, 0.94f);
     public static readonly Color Gold = new(1f, 0.8f, 0.36f);

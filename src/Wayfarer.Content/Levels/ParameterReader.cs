@@ -57,6 +57,20 @@ internal sealed class ParameterReader
         return count;
     }
 
+    /// <summary>A word that must be one of <paramref name="choices"/> and must be given: there is no sensible default.</summary>
+    public string? Choice(string name, IReadOnlyList<string> choices)
+    {
+        _asked.Add(name);
+        if (!_values.TryGetValue(name, out var value))
+        {
+            Fault($"parameter \"{name}\" is missing; it is one of {string.Join(", ", choices)}");
+            return null;
+        }
+        if (value.ValueKind == JsonValueKind.String && value.GetString() is { } word && choices.Contains(word, StringComparer.Ordinal)) return word;
+        Fault($"parameter \"{name}\" is {value.GetRawText()} but must be one of {string.Join(", ", choices)}");
+        return null;
+    }
+
     /// <summary>Reports every parameter that was given but never asked for: a misspelt name would otherwise be ignored.</summary>
     public void RejectUnknown()
     {

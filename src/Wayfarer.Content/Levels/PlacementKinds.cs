@@ -3,7 +3,8 @@ namespace Wayfarer.Content.Levels;
 /// <summary>The kinds a level file may place, by name.</summary>
 internal static class PlacementKinds
 {
-    private static readonly Dictionary<string, PlacementKind> ByName = Index(new WallKind(), new DiamondKind());
+    private static readonly Dictionary<string, PlacementKind> ByName = Index(
+        new WallKind(), new DiamondKind(), new PropKind(), new SpikesKind(), new MantrapKind(), new WireObstacleKind(), new CylinderTrapKind(), new KillerKind());
 
     public static IEnumerable<string> Names => ByName.Keys;
 

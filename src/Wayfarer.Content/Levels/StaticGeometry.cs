@@ -29,6 +29,10 @@ internal sealed class StaticGeometry
     public void AddBox(Vector3 centre, Vector3 size, Material material, Matrix4x4 placement, Quaternion rotation = default) =>
         Add(LevelKit.Cube, Part(centre, size, rotation) * placement, material);
 
+    /// <summary>A part of any mesh: scaled by <paramref name="size"/>, turned, centred at <paramref name="centre"/>, then placed by <paramref name="placement"/>.</summary>
+    public void AddPart(Mesh mesh, Vector3 centre, Vector3 size, Material material, Matrix4x4 placement, Quaternion rotation = default) =>
+        Add(mesh, Part(centre, size, rotation) * placement, material);
+
     public static Matrix4x4 Part(Vector3 centre, Vector3 size, Quaternion rotation = default) =>
         Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromQuaternion(rotation == default ? Quaternion.Identity : rotation) * Matrix4x4.CreateTranslation(centre);
 

@@ -10,10 +10,6 @@ namespace Wayfarer.Content.Levels;
 /// </summary>
 internal sealed class WallKind : PlacementKind
 {
-    // The girl needs a lane this wide beside a wall, within the part of the walkway she can reach.
-    private const float PassingLane = 0.6f;
-    private const float ReachMargin = 0.5f;
-
     public override string Name => "Wall";
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
@@ -21,11 +17,7 @@ internal sealed class WallKind : PlacementKind
         var width = parameters.Number("width", 1.8f, 0.3f, 6f);
         var height = parameters.Number("height", 1.2f, 0.3f, 4f);
         var depth = parameters.Number("depth", 0.5f, 0.2f, 3f);
-        var reach = site.HalfWidth - ReachMargin;
-        var left = placement.Offset - width / 2f + reach;
-        var right = reach - (placement.Offset + width / 2f);
-        if (left < PassingLane && right < PassingLane)
-            parameters.Fault($"a wall {ParameterReader.Format(width)} wide at offset {ParameterReader.Format(placement.Offset)} leaves no lane of {ParameterReader.Format(PassingLane)} to pass it");
+        LevelNodes.RequireLane("a wall", placement.Offset, width, site, parameters);
         return new WallObject(distance, placement.Offset, new Vector3(width, height, depth));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wayfarer.Content;
 using Wayfarer.Content.Levels;
 using Wayfarer.Engine;
 using Wayfarer.Engine.Paths;
@@ -11,7 +12,8 @@ public sealed class LevelBuilderTests
 {
     private static GameObject BuildLevel(GameTestWorld w, string name)
     {
-        LevelLibrary.Register(w.World.Resources);
+        // The whole content: the levels' pickups are copies of the actors' prop templates.
+        ContentLibrary.Register(w.World.Resources);
         var level = w.World.Resources.Load($"Level/{name}")!.Instantiate();
         level.GetComponent<LevelController>()!.Init();
         return level;
@@ -91,22 +93,22 @@ public sealed class LevelBuilderTests
         GameLayers.Define();
 
         var walls = level.Transform.Find("Walls")!.GameObject.GetComponentsInChildren<BoxCollider>();
-        Assert.Equal(6, walls.Count);
+        Assert.Equal(5, walls.Count);
         Assert.All(walls, wall =>
         {
             Assert.Equal(LayerMask.NameToLayer("Wall"), wall.GameObject.Layer);
             Assert.False(wall.IsTrigger);
         });
-        // The first wall, 24 along and 1.1 to the left: a ray along the path at her feet on the left lane meets it.
+        // The first wall, 24 along and 1.6 to the left: a ray along the path at her feet on the left lane meets it.
         var right = Vector3.Transform(Vector3.UnitX, path.GetRotationAtDistance(23f));
-        var from = path.GetPointAtDistance(23f) - right * 1.1f;
+        var from = path.GetPointAtDistance(23f) - right * 1.6f;
         w.Step();
         Assert.False(Physics.RaycastAll(from, path.GetDirectionAtDistance(23f), 1.5f, LayerMask.GetMask("Wall")).IsEmpty);
         var rightLane = from + right * 2.6f;
         Assert.True(Physics.RaycastAll(rightLane, path.GetDirectionAtDistance(23f), 1.5f, LayerMask.GetMask("Wall")).IsEmpty);
 
         var diamonds = level.Transform.Find("Diamonds")!;
-        Assert.Equal(5 + 5 + 7 + 7 + 3 + 3 + 9 + 5 + 5 + 8 + 6 + 8, diamonds.ChildCount);
+        Assert.Equal(5 + 5 + 7 + 7 + 3 + 9 + 3 + 8 + 8 + 6, diamonds.ChildCount);
         var first = diamonds.GetChild(0);
         Assert.True(first.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.NotNull(first.GetComponent<MeshRenderer>());

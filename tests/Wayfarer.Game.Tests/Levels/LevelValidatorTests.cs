@@ -19,32 +19,46 @@ public sealed class LevelValidatorTests
         Assert.Equal(["Level1.json", "Level2.json"], LevelValidator.LevelFiles(LevelsFolder).Select(Path.GetFileName).Take(2));
     }
 
-    public static TheoryData<string, string, string> BrokenCopies => new()
+    private const string Kinds = "Wall, Diamond, Prop, Spikes, Mantrap, WireObstacle, CylinderTrap, Killer";
+
+    // Each breakage puts a replacement for one anchor string of Level1's text (which must be there) to make one fault.
+    public static TheoryData<string, string, string, string> BrokenCopies => new()
     {
-        { "unknown kind", "\"kind\": \"Wall\", \"distance\": 24", "placement 1 (Wal): unknown kind \"Wal\"; the kinds are Wall, Diamond" },
-        { "beyond the path", "\"distance\": 8,", "placement 0 (Diamond at 800): distance 800 is beyond the path, whose length is" },
-        { "off the walkway", "\"distance\": 24, \"offset\": -1.1", "placement 1 (Wall at 24): offset -3.1 is off the walkway, which reaches 2.5 to either side" },
-        { "missing finish part", "\"finish\": { \"distance\": 168 },", "missing finish part: no \"finish\" section" },
-        { "finish without distance", "\"finish\": { \"distance\": 168 },", "missing finish part: \"finish\" has no \"distance\"" },
-        { "bad JSON", "\"placements\": [", "bad JSON: " },
-        { "one anchor", "[0, 0, 0], [0, 0, 18],", "the path needs at least two anchors, it has 1" },
-        { "bad parameter type", "\"width\": 2.2 }", "placement 1 (Wall at 24): parameter \"width\" must be a number, not \"wide\"" },
-        { "parameter out of range", "\"count\": 5, \"spacing\": 1.6", "placement 0 (Diamond at 8): parameter \"count\" is 500 but must be between 1 and 60" },
-        { "misspelt parameter", "\"width\": 2.2 }", "placement 1 (Wall at 24): unknown parameter \"widht\"" },
-        { "wall across the whole way", "\"width\": 1.6,", "placement 11 (Wall at 102): a wall 4.4 wide at offset 0 leaves no lane" },
+        { "unknown kind", "\"kind\": \"Wall\", \"distance\": 24", "\"kind\": \"Wal\", \"distance\": 24", $"placement 1 (Wal): unknown kind \"Wal\"; the kinds are {Kinds}" },
+        { "beyond the path", "\"distance\": 8,", "\"distance\": 800,", "placement 0 (Diamond at 800): distance 800 is beyond the path, whose length is" },
+        { "off the walkway", "\"distance\": 24, \"offset\": -1.6", "\"distance\": 24, \"offset\": -3.6", "placement 1 (Wall at 24): offset -3.6 is off the walkway, which reaches 3 to either side" },
+        { "missing finish part", "\"finish\": { \"distance\": 168 },", "", "missing finish part: no \"finish\" section" },
+        { "finish without distance", "\"finish\": { \"distance\": 168 },", "\"finish\": { },", "missing finish part: \"finish\" has no \"distance\"" },
+        { "bad JSON", "\"placements\": [", "\"placements\": [ { \"kind\": ", "bad JSON: " },
+        { "one anchor", "\"anchors\": [", OneAnchor, "the path needs at least two anchors, it has 1" },
+        { "bad parameter type", "\"width\": 1.8 }", "\"width\": \"wide\" }", "placement 1 (Wall at 24): parameter \"width\" must be a number, not \"wide\"" },
+        { "parameter out of range", "\"count\": 5, \"spacing\": 1.6", "\"count\": 500, \"spacing\": 1.6", "placement 0 (Diamond at 8): parameter \"count\" is 500 but must be between 1 and 60" },
+        { "misspelt parameter", "\"width\": 1.8 }", "\"widht\": 1.8 }", "placement 1 (Wall at 24): unknown parameter \"widht\"" },
+        { "wall across the whole way", "\"offset\": -1.8, \"params\": { \"width\": 1.6,", "\"offset\": 0, \"params\": { \"width\": 5.4,", "placement 16 (Wall at 104): a wall 5.4 wide at offset 0 leaves no lane" },
+        { "unknown prop type", "\"type\": \"BaseballBat\"", "\"type\": \"Baseball\"", "placement 2 (Prop at 15): parameter \"type\" is \"Baseball\" but must be one of BaseballBat, Collar, Dog," },
+        { "prop type as a number", "\"type\": \"BaseballBat\"", "\"type\": 1", "placement 2 (Prop at 15): parameter \"type\" is 1 but must be one of BaseballBat," },
+        { "prop of no type", "\"type\": \"BaseballBat\"", "\"type\": \"None\"", "placement 2 (Prop at 15): parameter \"type\" is \"None\" but must be one of BaseballBat," },
+        { "prop without type", "{ \"type\": \"BaseballBat\" }", "{ }", "placement 2 (Prop at 15): parameter \"type\" is missing; it is one of BaseballBat," },
+        { "negative spikes width", "\"width\": 1.4, \"depth\": 1.0", "\"width\": -1.4, \"depth\": 1.0", "placement 4 (Spikes at 30): parameter \"width\" is -1.4 but must be between 0.4 and 6" },
+        { "negative mantrap size", "\"size\": 1.2", "\"size\": -1.2", "placement 9 (Mantrap at 60): parameter \"size\" is -1.2 but must be between 0.6 and 2.4" },
+        { "negative wire height", "\"width\": 1.6, \"height\": 0.8", "\"width\": 1.6, \"height\": -0.8", "placement 12 (WireObstacle at 71): parameter \"height\" is -0.8 but must be between 0.3 and 1.5" },
+        { "negative drum radius", "\"radius\": 0.4", "\"radius\": -0.4", "placement 15 (CylinderTrap at 98): parameter \"radius\" is -0.4 but must be between 0.25 and 0.9" },
+        { "negative killer size", "\"offset\": -2.6 }", "\"offset\": -2.6, \"params\": { \"size\": -1 } }", "placement 13 (Killer at 79): parameter \"size\" is -1 but must be between 0.6 and 1.6" },
+        { "spikes across the whole way", "\"offset\": 1.6, \"params\": { \"width\": 1.4, \"depth\": 1.0 }", "\"offset\": 0, \"params\": { \"width\": 5.4, \"depth\": 1.0 }", "placement 4 (Spikes at 30): spikes 5.4 wide at offset 0 leaves no lane" },
+        { "misspelt killer parameter", "\"offset\": -2.6 }", "\"offset\": -2.6, \"params\": { \"radius\": 3 } }", "placement 13 (Killer at 79): unknown parameter \"radius\"" },
     };
 
     [Theory]
     [MemberData(nameof(BrokenCopies))]
-    public void BrokenCopyOfLevel1_IsRefused_WithTheFileAndTheFault(string breakage, string anchor, string expected)
+    public void BrokenCopyOfLevel1_IsRefused_WithTheFileAndTheFault(string breakage, string anchor, string replacement, string expected)
     {
-        var text = Break(Level1Text, breakage, anchor);
+        var text = Break(Level1Text, anchor, replacement);
 
         var faults = LevelValidator.ValidateText("Level9.json", text);
 
         var fault = Assert.Single(faults);
         Assert.Equal("Level9.json", fault.File);
-        Assert.StartsWith($"Level9.json: {expected}", fault.ToString());
+        Assert.True(fault.ToString().StartsWith($"Level9.json: {expected}", StringComparison.Ordinal), $"{breakage}: {fault}");
     }
 
     [Fact]
@@ -54,7 +68,7 @@ public sealed class LevelValidatorTests
         try
         {
             File.WriteAllText(Path.Combine(folder, "Level1.json"), Level1Text);
-            var broken = Level1Text.Replace("\"kind\": \"Wall\", \"distance\": 24", "\"kind\": \"Spikes\", \"distance\": 24")
+            var broken = Level1Text.Replace("\"kind\": \"Wall\", \"distance\": 24", "\"kind\": \"Trapdoor\", \"distance\": 24")
                 .Replace("\"distance\": 142", "\"distance\": 1420");
             File.WriteAllText(Path.Combine(folder, "Level2.json"), broken);
 
@@ -62,7 +76,7 @@ public sealed class LevelValidatorTests
 
             Assert.Equal(2, faults.Count);
             Assert.All(faults, f => Assert.Equal("Level2.json", f.File));
-            Assert.Contains("unknown kind \"Spikes\"", faults[0].Message);
+            Assert.Contains("unknown kind \"Trapdoor\"", faults[0].Message);
             Assert.Contains("distance 1420 is beyond the path", faults[1].Message);
         }
         finally
@@ -90,7 +104,7 @@ public sealed class LevelValidatorTests
         {
             ContentFiles.Root = folder;
             Directory.CreateDirectory(Path.Combine(folder, LevelLibrary.Folder));
-            File.WriteAllText(Path.Combine(folder, LevelLibrary.Folder, "Level3.json"), Break(level1, "unknown kind", "\"kind\": \"Wall\", \"distance\": 24"));
+            File.WriteAllText(Path.Combine(folder, LevelLibrary.Folder, "Level3.json"), Break(level1, "\"kind\": \"Wall\", \"distance\": 24", "\"kind\": \"Wal\", \"distance\": 24"));
             LevelLibrary.Register(w.World.Resources);
             using var log = Log.Capture();
 
@@ -107,28 +121,15 @@ public sealed class LevelValidatorTests
         }
     }
 
-    // Each breakage edits Level1's text at one anchor string (which must be there) to make one fault.
-    private static string Break(string text, string breakage, string anchor)
+    // Stands for the whole list of anchors: the copy keeps only the first.
+    private const string OneAnchor = "(only the first anchor)";
+
+    private static string Break(string text, string anchor, string replacement)
     {
         Assert.Contains(anchor, text);
-        var broken = breakage switch
-        {
-            "unknown kind" => anchor.Replace("\"Wall\"", "\"Wal\""),
-            "beyond the path" => "\"distance\": 800,",
-            "off the walkway" => anchor.Replace("-1.1", "-3.1"),
-            "missing finish part" => "",
-            "finish without distance" => "\"finish\": { },",
-            "bad JSON" => "\"placements\": [ { \"kind\": ",
-            "one anchor" => OnlyFirstAnchor(text),
-            "bad parameter type" => "\"width\": \"wide\" }",
-            "parameter out of range" => "\"count\": 500, \"spacing\": 1.6",
-            "misspelt parameter" => "\"widht\": 2.2 }",
-            "wall across the whole way" => "\"width\": 4.4,",
-            _ => throw new ArgumentException(breakage),
-        };
-        if (breakage == "one anchor") return broken;
+        if (replacement == OneAnchor) return OnlyFirstAnchor(text);
         var at = text.IndexOf(anchor, StringComparison.Ordinal);
-        return text[..at] + broken + text[(at + anchor.Length)..];
+        return text[..at] + replacement + text[(at + anchor.Length)..];
     }
 
     private static string OnlyFirstAnchor(string text)
