@@ -1,5 +1,6 @@
 using Wayfarer.Content.Data;
 using Wayfarer.Engine;
+using Wayfarer.Game.Core;
 using Wayfarer.Game.Player;
 
 namespace Wayfarer.Content.Actors;
@@ -10,14 +11,12 @@ namespace Wayfarer.Content.Actors;
 /// </summary>
 public static class ActorLibrary
 {
-    public const string PlayerLayerName = "Player";
-
-    /// <summary>The layer the girl's collider is on, when the game has not named it already.</summary>
-    private const int PreferredPlayerLayer = 8;
-
     public static void Register(ResourceRegistry resources)
     {
-        var playerLayer = DefinePlayerLayer();
+        // The girl's collider goes on the game's "Player" layer; naming the layers here, from the one table,
+        // keeps her there whichever part of the content is registered first.
+        GameLayers.Define();
+        var playerLayer = GameLayers.Player;
         var kit = new Lazy<ActorKit>(() => new ActorKit());
         var icons = new Lazy<Sprite[]>(GirlIcons.Create);
 
@@ -39,19 +38,5 @@ public static class ActorLibrary
         foreach (var name in PropBuilder.Names) resources.Register(PropBuilder.PathPrefix + name, () => PropBuilder.CreateTemplate(kit.Value, name));
         resources.Register(CoinBuilder.GoodPath, CoinBuilder.Good);
         resources.Register(CoinBuilder.BadPath, CoinBuilder.Bad);
-    }
-
-    /// <summary>The index of the layer "Player": the one already named so, or the first free one from 8 on, named now.</summary>
-    private static int DefinePlayerLayer()
-    {
-        var existing = LayerMask.NameToLayer(PlayerLayerName);
-        if (existing >= 0) return existing;
-        for (var i = PreferredPlayerLayer; i < 32; i++)
-        {
-            if (LayerMask.LayerToName(i).Length != 0) continue;
-            LayerMask.Define(i, PlayerLayerName);
-            return i;
-        }
-        throw new InvalidOperationException($"No free layer is left for \"{PlayerLayerName}\".");
     }
 }

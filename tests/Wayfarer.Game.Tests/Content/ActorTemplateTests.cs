@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wayfarer.Content.Actors;
+using Wayfarer.Content.Levels;
 using Wayfarer.Engine;
 using Wayfarer.Engine.UI;
 using Wayfarer.Game.Core;
@@ -27,7 +28,10 @@ public sealed class ActorTemplateTests : IDisposable
     public ActorTemplateTests()
     {
         PlayerConfigData.Unload();
+        // As the game starts: no layer named yet, the actors registered before the levels.
+        LayerMask.ResetNames();
         ActorLibrary.Register(_world.World.Resources);
+        LevelLibrary.Register(_world.World.Resources);
     }
 
     public void Dispose()
@@ -141,8 +145,7 @@ public sealed class ActorTemplateTests : IDisposable
 
         var box = model.GetComponent<BoxCollider>()!;
         Assert.True(model.CompareTag("Player"));
-        Assert.Equal(LayerMask.NameToLayer("Player"), model.Layer);
-        Assert.True(model.Layer >= 0);
+        Assert.Equal("Player", LayerMask.LayerToName(model.Layer));
         Assert.True(box.AttachedRigidbody is { IsKinematic: true });
 
         var rig = girl.GetComponentInChildren<PickUpParent>()!;

@@ -29,14 +29,11 @@ internal static class PlayFixture
         return LevelService.Instance.LevelController!.PlayerController!;
     }
 
-    /// <summary>The layer named "Player", named on the first free game layer when nothing has named it yet.</summary>
+    /// <summary>The game's layer "Player", its layers named.</summary>
     public static int PlayerLayer()
     {
-        var layer = LayerMask.NameToLayer("Player");
-        if (layer >= 0) return layer;
-        for (layer = 8; LayerMask.LayerToName(layer) != ""; layer++) { }
-        LayerMask.Define(layer, "Player");
-        return layer;
+        GameLayers.Define();
+        return GameLayers.Player;
     }
 
     /// <summary>A kinematic body with a 0.5 box, tagged as given, standing at <paramref name="position"/>.</summary>

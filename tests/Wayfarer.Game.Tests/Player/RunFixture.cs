@@ -36,7 +36,7 @@ internal sealed class RunFixture : IDisposable
         W = new GameTestWorld(frameTime: frameTime);
         Analytics = new RecordingAnalytics();
         HostBridge.Register("com.veltrano.UMEvent", Analytics);
-        if (LayerMask.NameToLayer("Wall") < 0) LayerMask.Define(9, "Wall");
+        GameLayers.Define();
         Register(W.World.Resources);
         content?.Invoke(W.World.Resources);
 

@@ -1,4 +1,5 @@
 using Wayfarer.Engine;
+using Wayfarer.Game.Core;
 using GameUtil = Wayfarer.Game.Utilities.Util;
 
 namespace Wayfarer.Game.Tests.Utilities;
@@ -7,13 +8,11 @@ public sealed class UtilTreeTests
 {
     private const int FreeLayer = 8;
 
-    /// <summary>The index of the "Mass" layer, naming a free one when nothing has yet.</summary>
+    /// <summary>The game's "Mass" layer, its layers named.</summary>
     private static int MassLayer()
     {
-        var layer = LayerMask.NameToLayer("Mass");
-        if (layer >= 0) return layer;
-        LayerMask.Define(30, "Mass");
-        return 30;
+        GameLayers.Define();
+        return GameLayers.Mass;
     }
 
     private static GameObject Make(string name, GameObject? parent = null) => new(name, parent?.Transform);
