@@ -86,8 +86,9 @@ internal static class GirlAnimators
         ReadOnlySpan<(float, Vector3, Vector3)> bit =
         [
             (0f, rest, Vector3.Zero),
-            // Wound up over her left shoulder, the head of the tool raised behind her...
-            (0.13f, rest + new Vector3(-0.06f, 0.2f, -0.1f), new(0f, -35f, -65f)),
+            // Wound up over her left shoulder, the head of the tool raised out beside her head, where the
+            // camera behind her sees it...
+            (0.13f, rest + new Vector3(-0.1f, 0.22f, -0.1f), new(0f, -15f, -37f)),
             // ...and brought down in front of her, the head ending ahead and a little to the left, so that
             // her hands, one behind the other on the handle, never cross.
             (0.27f, rest + new Vector3(0.04f, -0.04f, -0.05f), new(0f, 70f, 25f)),
@@ -108,9 +109,10 @@ internal static class GirlAnimators
             (0f, rest, Vector3.Zero),
             // A swing back and low to gather the throw...
             (0.12f, rest + new Vector3(0f, -0.12f, -0.08f), new(-20f, 0f, 0f)),
-            // ...then up and forward, tipped over so the water goes out ahead of her.
-            (0.28f, rest + new Vector3(0f, 0.2f, -0.02f), new(115f, 0f, 0f)),
-            (0.4f, rest + new Vector3(0f, 0.18f, -0.02f), new(120f, 0f, 0f)),
+            // ...then up past her right shoulder, tipped forward and outward so the water goes out ahead of
+            // her; held there the pail shows beside her head to the camera behind her.
+            (0.28f, rest + new Vector3(0.13f, 0.24f, -0.1f), new(100f, 0f, -40f)),
+            (0.4f, rest + new Vector3(0.13f, 0.22f, -0.1f), new(108f, 0f, -45f)),
             (0.6f, rest, Vector3.Zero),
         ];
         foreach (var (trigger, keys) in new[] { (nameof(R.Bit), bit.ToArray()), (nameof(R.MoneyThrow), moneyThrow.ToArray()), (nameof(R.WaterBucket), waterBucket.ToArray()) })
@@ -181,16 +183,20 @@ internal static class GirlAnimators
     /// <summary>The legs of one stride that starts and ends standing, for the one-shot moves she makes while walking.</summary>
     private static GirlPose Stride(float t) => t < WalkCycle ? Walk(t) : GirlPose.Lerp(Walk(0f), GirlPose.Rest, MathF.Min(1f, (t - WalkCycle) / 0.2f));
 
-    /// <summary>A bow forward, both hands reaching down in front, then up to hug the thing to her chest; after the stride, back to standing.</summary>
+    /// <summary>
+    /// A bow forward with both hands reaching down in front, then a little hop as she comes up hugging the
+    /// thing to her chest (the hop is what shows from the camera behind her); after the stride, back to standing.
+    /// </summary>
     private static GirlPose PickUp(float t)
     {
         var rest = GirlPose.Rest with { Body = new Vector3(8f, 0f, 0f) };
+        var hug = rest.WithArms(new(-40f, 0f, -22f), new(-85f, 0f, 0f));
         ReadOnlySpan<(float, GirlPose)> upper =
         [
             (0f, rest),
-            (0.2f, rest.WithArms(new(-62f, 0f, -6f), new(-10f, 0f, 0f)) with { Body = new(24f, 0f, 0f), Head = new(14f, 0f, 0f), BodyOffset = new(0f, -0.03f, 0f) }),
-            (0.42f, rest.WithArms(new(-40f, 0f, -22f), new(-85f, 0f, 0f)) with { Body = new(-4f, 0f, 0f), Head = new(-8f, 0f, 0f), BodyOffset = new(0f, 0.02f, 0f) }),
-            (WalkCycle, rest.WithArms(new(-38f, 0f, -22f), new(-85f, 0f, 0f)) with { Body = new(-2f, 0f, 0f), Head = new(-6f, 0f, 0f) }),
+            (0.18f, rest.WithArms(new(-62f, 0f, -6f), new(-10f, 0f, 0f)) with { Body = new(26f, 0f, 0f), Head = new(14f, 0f, 0f), BodyOffset = new(0f, -0.03f, 0f) }),
+            (0.34f, hug with { Body = new(-6f, 0f, 0f), Head = new(-10f, 0f, 0f), BodyOffset = new(0f, 0.14f, 0f) }),
+            (WalkCycle, hug with { Body = new(-2f, 0f, 0f), Head = new(-6f, 0f, 0f) }),
             (0.9f, GirlPose.Rest),
         ];
         return Stride(t).WithUpperBodyOf(GirlPose.Between(upper, t));
@@ -215,12 +221,12 @@ internal static class GirlAnimators
     private static GirlPose Victory(float t)
     {
         var rest = GirlPose.Rest;
-        var armsUp = rest.WithArms(new(-12f, 0f, -150f), new(-10f, 0f, 0f)) with { Head = new(-10f, 0f, 0f) };
+        var armsUp = rest.WithArms(new(-22f, 0f, -138f), new(-10f, 0f, 0f)) with { Head = new(-10f, 0f, 0f) };
         ReadOnlySpan<(float, GirlPose)> keys =
         [
             (0f, rest),
             (0.16f, armsUp),
-            (0.38f, armsUp.WithArms(new(-8f, 0f, -168f), new(-5f, 0f, 0f)) with
+            (0.38f, armsUp.WithArms(new(-18f, 0f, -152f), new(-5f, 0f, 0f)) with
             {
                 BodyOffset = new(0f, 0.3f, 0f),
                 HipL = new(-28f, 0f, -6f),
@@ -228,8 +234,8 @@ internal static class GirlAnimators
                 Head = new(-14f, 0f, 0f),
             }),
             (0.58f, armsUp),
-            (0.76f, armsUp.WithArms(new(-12f, 0f, -160f), new(-25f, 0f, 0f)) with { Body = new(0f, 0f, 3f) }),
-            (1f, armsUp.WithArms(new(-12f, 0f, -145f), new(-12f, 0f, 0f)) with { Body = new(0f, 0f, -2f) }),
+            (0.76f, armsUp.WithArms(new(-22f, 0f, -148f), new(-25f, 0f, 0f)) with { Body = new(0f, 0f, 3f) }),
+            (1f, armsUp.WithArms(new(-22f, 0f, -135f), new(-12f, 0f, 0f)) with { Body = new(0f, 0f, -2f) }),
         ];
         return GirlPose.Between(keys, t);
     }
