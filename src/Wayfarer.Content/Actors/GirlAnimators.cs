@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wayfarer.Engine;
-using Wayfarer.Game.Player;
 using A = Wayfarer.Game.Player.GirlAnim.AnimType;
 using R = Wayfarer.Game.Player.GirlAnim.PropAnimType;
 
@@ -83,7 +82,7 @@ internal static class GirlAnimators
 
         // The game lets go of a swung or thrown prop 0.33 s after the move starts: each move has done its
         // work by then, and the rest of it brings the empty rig home.
-        ReadOnlySpan<(float, Vector3, Vector3)> bit =
+        (float, Vector3, Vector3)[] bit =
         [
             (0f, rest, Vector3.Zero),
             // Wound up over her left shoulder, the head of the tool raised out beside her head, where the
@@ -97,14 +96,14 @@ internal static class GirlAnimators
         ];
         // The money leaves her hands 0.1 s after the throw starts and stays where it was let go; the hands stay
         // with it, so the toss happens in that first tenth of a second.
-        ReadOnlySpan<(float, Vector3, Vector3)> moneyThrow =
+        (float, Vector3, Vector3)[] moneyThrow =
         [
             (0f, rest, Vector3.Zero),
             (0.1f, rest + new Vector3(0f, 0.22f, 0.06f), new(-35f, 0f, 0f)),
             (0.35f, rest + new Vector3(0f, 0.22f, 0.06f), new(-35f, 0f, 0f)),
             (0.55f, rest, Vector3.Zero),
         ];
-        ReadOnlySpan<(float, Vector3, Vector3)> waterBucket =
+        (float, Vector3, Vector3)[] waterBucket =
         [
             (0f, rest, Vector3.Zero),
             // A swing back and low to gather the throw...
@@ -115,7 +114,7 @@ internal static class GirlAnimators
             (0.4f, rest + new Vector3(0.13f, 0.22f, -0.1f), new(108f, 0f, -45f)),
             (0.6f, rest, Vector3.Zero),
         ];
-        foreach (var (trigger, keys) in new[] { (nameof(R.Bit), bit.ToArray()), (nameof(R.MoneyThrow), moneyThrow.ToArray()), (nameof(R.WaterBucket), waterBucket.ToArray()) })
+        foreach (var (trigger, keys) in new[] { (nameof(R.Bit), bit), (nameof(R.MoneyThrow), moneyThrow), (nameof(R.WaterBucket), waterBucket) })
         {
             var state = controller.AddState(trigger, RigClip(trigger, keys));
             controller.AddAnyStateTransition(state).When(trigger);
