@@ -11,14 +11,12 @@ namespace Wayfarer.Content.Actors;
 /// </summary>
 public static class ActorLibrary
 {
-    public const string PlayerLayerName = GameLayers.PlayerName;
-
-    /// <summary>The layer the girl's collider is on, when the game has not named it already.</summary>
-
     public static void Register(ResourceRegistry resources)
     {
+        // The girl's collider goes on the game's "Player" layer; naming the layers here, from the one table,
+        // keeps her there whichever part of the content is registered first.
         GameLayers.Define();
-        const int playerLayer = GameLayers.Player;
+        var playerLayer = GameLayers.Player;
         var kit = new Lazy<ActorKit>(() => new ActorKit());
         var icons = new Lazy<Sprite[]>(GirlIcons.Create);
 

@@ -13,11 +13,12 @@ namespace Wayfarer.Content.Actors;
 /// are made once per template load and shared by every copy; each outfit part is one vertex-coloured mesh.
 /// <code>
 /// Player                    PlayerController
-///   Player                  Animator, GirlSkin, GirlMove, BoxCollider, kinematic Rigidbody; tag and layer "Player"
+///   Player                  Animator, GirlSkin, BoxCollider, kinematic Rigidbody, GirlMove, GirlAnim;
+///                           tag and layer "Player"
 ///     Camera                the camera's follow point
 ///     Sp                    SpriteRenderer of the status icon
-///     PickUpParent          PickUpParent, Animator: holds the carried prop
-///     Body                  bobbed by the idle clip
+///     Body                  moved and turned by her clips
+///       PickUpParent        PickUpParent, Animator: holds the carried prop and swings or throws it
 ///       Head                DefaultHair, AngleHair, DevilHair, AngleRing, DevilRing
 ///       DefaultBody, AngleBody, DevilBody, AngleWing, DevilWing, DevilTail
 ///       ShoulderL/ElbowL/HandL, ShoulderR/ElbowR/HandR, HipL, HipR
@@ -41,15 +42,6 @@ internal sealed class GirlBuilder
     private const float UpperArm = 0.21f;
     private const float Forearm = 0.215f;
 
-    /// <summary>The arms hang a little out from the skirt and bend a little forward at the elbow.</summary>
-    private static readonly (string Path, Vector3 Euler)[] RestPose =
-    [
-        ("Body/ShoulderL", new Vector3(0f, 0f, -12f)),
-        ("Body/ShoulderR", new Vector3(0f, 0f, 12f)),
-        ("Body/ShoulderL/ElbowL", new Vector3(-12f, 0f, 0f)),
-        ("Body/ShoulderR/ElbowR", new Vector3(-12f, 0f, 0f)),
-    ];
-
     private readonly ActorKit _kit;
     private readonly Sprite _neutralIcon;
     private readonly int _playerLayer;
@@ -68,7 +60,7 @@ internal sealed class GirlBuilder
         _kit = kit;
         _neutralIcon = neutralIcon;
         _playerLayer = playerLayer;
-        _girlController = GirlAnimators.Girl(RestPose);
+        _girlController = GirlAnimators.Girl();
         _rigController = GirlAnimators.PropRig(RigPosition);
         _head = Head();
         _upperArm = new Sculpt().Add(_kit.Capsule, P.Skin, new(0f, -UpperArm / 2f, 0f), new(0.085f, 0.12f, 0.085f)).Build("UpperArm");
@@ -109,6 +101,14 @@ internal sealed class GirlBuilder
         var root = new GameObject("Player");
         root.AddComponent<PlayerController>();
 
+        // The rig is made before her model so that its animator steps first in each frame: her hands are
+        // pinned to the prop after her own clip plays, and must find the prop where the rig's move put it
+        // in this frame, not the last.
+        var rig = new GameObject("PickUpParent");
+        var rigAnimator = rig.AddComponent<Animator>();
+        rigAnimator.Controller = _rigController;
+        rig.AddComponent<PickUpParent>();
+
         var model = new GameObject("Player", root.Transform) { Tag = "Player", Layer = _playerLayer };
         var m = model.Transform;
 
@@ -120,12 +120,10 @@ internal sealed class GirlBuilder
         icon.Sprite = _neutralIcon;
         icon.Size = new Vector2(0.5f, 0.5f);
 
-        var rig = new GameObject("PickUpParent", m);
-        rig.Transform.LocalPosition = RigPosition;
-        rig.AddComponent<Animator>().Controller = _rigController;
-        rig.AddComponent<PickUpParent>();
-
         var body = ActorKit.Node("Body", m, Vector3.Zero);
+        // In the body, the carried prop bobs, leans and falls with her, and stays between her hands.
+        rig.Transform.SetParent(body, worldPositionStays: false);
+        rig.Transform.LocalPosition = RigPosition;
         var head = ActorKit.Part("Head", body, _head, _kit.Solid, HeadPosition).Transform;
         var skin = new GirlSkinParts
         {
@@ -156,6 +154,7 @@ internal sealed class GirlBuilder
         animator.RightHand = handR;
         skin.ApplyTo(model.AddComponent<GirlSkin>());
         model.AddComponent<GirlMove>();
+        model.AddComponent<GirlAnim>()._animatorPropRoot = rigAnimator;
 
         var box = model.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, 0.8f, 0f);
@@ -169,10 +168,11 @@ internal sealed class GirlBuilder
     /// <summary>Shoulder, elbow and hand, the chain the hand IK turns; returns the hand.</summary>
     private Transform Arm(Transform body, string side, float sign)
     {
+        var rest = GirlPose.Rest;
         var shoulder = ActorKit.Part("Shoulder" + side, body, _upperArm, _kit.Solid, ShoulderOffset with { X = ShoulderOffset.X * sign }).Transform;
-        shoulder.LocalEulerAngles = new Vector3(0f, 0f, 12f * sign);
+        shoulder.LocalEulerAngles = sign < 0f ? rest.ShoulderL : rest.ShoulderR;
         var elbow = ActorKit.Part("Elbow" + side, shoulder, _forearm, _kit.Solid, new Vector3(0f, -UpperArm, 0f)).Transform;
-        elbow.LocalEulerAngles = new Vector3(-12f, 0f, 0f);
+        elbow.LocalEulerAngles = sign < 0f ? rest.ElbowL : rest.ElbowR;
         return ActorKit.Node("Hand" + side, elbow, new Vector3(0f, -Forearm, 0f));
     }
 

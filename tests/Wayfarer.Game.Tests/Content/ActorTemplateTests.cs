@@ -1,7 +1,10 @@
 using System.Numerics;
 using Wayfarer.Content.Actors;
+using Wayfarer.Content.Levels;
 using Wayfarer.Engine;
 using Wayfarer.Engine.UI;
+using Wayfarer.Game.Core;
+using Wayfarer.Game.Level;
 using Wayfarer.Game.Player;
 
 namespace Wayfarer.Game.Tests.Content;
@@ -25,7 +28,10 @@ public sealed class ActorTemplateTests : IDisposable
     public ActorTemplateTests()
     {
         PlayerConfigData.Unload();
+        // As the game starts: no layer named yet, the actors registered before the levels.
+        LayerMask.ResetNames();
         ActorLibrary.Register(_world.World.Resources);
+        LevelLibrary.Register(_world.World.Resources);
     }
 
     public void Dispose()
@@ -139,12 +145,48 @@ public sealed class ActorTemplateTests : IDisposable
 
         var box = model.GetComponent<BoxCollider>()!;
         Assert.True(model.CompareTag("Player"));
-        Assert.Equal(LayerMask.NameToLayer("Player"), model.Layer);
-        Assert.True(model.Layer >= 0);
+        Assert.Equal("Player", LayerMask.LayerToName(model.Layer));
         Assert.True(box.AttachedRigidbody is { IsKinematic: true });
 
         var rig = girl.GetComponentInChildren<PickUpParent>()!;
         Assert.NotNull(rig.GetComponent<Animator>());
+        Assert.NotNull(model.GetComponent<GirlMove>());
+        Assert.Same(rig.GetComponent<Animator>(), model.GetComponent<GirlAnim>()!._animatorPropRoot);
+        Assert.Same(model.Transform.Find("Body"), rig.Transform.Parent);
+    }
+
+    [Fact]
+    public void TheClipsTheGameHooks_ExistByName_AndTheEventsLandOnThem()
+    {
+        var girl = Resources.Load("Player/Player")!.Instantiate();
+        var model = girl.Transform.Find("Player")!.GameObject;
+        model.GetComponent<GirlAnim>()!.Init();
+        var clips = model.GetComponent<Animator>()!.Controller!.AnimationClips;
+        // The exits land one stride into each move, so a move made while walking ends in step with the walk.
+        var stride = clips.Single(c => c.Name == "Walk").Length;
+        foreach (var name in (string[])["PickUp", "Bit"])
+        {
+            var clip = Assert.Single(clips, c => c.Name == name);
+            Assert.False(clip.Loop, name);
+            var exit = Assert.Single(clip.Events);
+            Assert.Equal("ExitAnim", exit.FunctionName);
+            Assert.Equal(stride, exit.Time, 3);
+        }
+        foreach (var name in (string[])["Idle", "Walk", "Victory", "Death"])
+            Assert.True(clips.Single(c => c.Name == name).Tracks.Count > 0, name);
+    }
+
+    [Theory]
+    [MemberData(nameof(PropPaths))]
+    public void EveryProp_CarriesAPropItemOfItsOwnType_ThatHidesItsModel(string path)
+    {
+        var prop = Resources.Load(path)!.Instantiate();
+        var item = prop.GetComponent<PropItem>()!;
+        Assert.Equal(prop.Name, item._propType.ToString());
+        Assert.NotEqual(PropType.None, item._propType);
+        Assert.Equal([prop.Transform.Find("Model")!.GameObject], item._needHideGroup!);
+        Assert.Same(prop.Transform.Find("EffectMoney")?.GameObject, item._effectMoney);
+        Assert.Equal(item._propType == PropType.Money, item._effectMoney is not null);
     }
 
     [Fact]
@@ -196,22 +238,16 @@ public sealed class ActorTemplateTests : IDisposable
     }
 
     [Fact]
-    public void WalkingIntoAPropsTrigger_ReportsTheGirlToTheProp()
+    public void WalkingIntoAPickup_TakesIt_AndHidesIt()
     {
         var girl = Resources.Load("Player/Player")!.Instantiate();
         var prop = Resources.Load("Env/Dog")!.Instantiate(new Vector3(0f, 0.9f, 3f), Quaternion.Identity);
-        var seen = prop.AddComponent<TriggerLog>();
+        var item = prop.GetComponent<PropItem>()!;
         _world.Step();
-        Assert.Empty(seen.Tags);
+        Assert.False(item._isEnter);
         girl.Transform.Position = new Vector3(0f, 0f, 2.9f);
         _world.Step();
-        Assert.Equal(["Player"], seen.Tags);
+        Assert.True(item._isEnter);
+        Assert.False(prop.ActiveSelf);
     }
-}
-
-file sealed class TriggerLog : Behaviour
-{
-    public List<string> Tags { get; } = [];
-
-    protected override void OnTriggerEnter(Collider other) => Tags.Add(other.Tag);
 }

@@ -11,7 +11,8 @@ namespace Wayfarer.Game.Tests.Player;
 /// A small run: a straight 100-unit path along +Z, a finish layout with both end roads and
 /// <c>stairs</c> stairs per side, a primitive girl with her animators, a camera, the game controller
 /// stepping the level, the prop pools and a host that records the analytics service events. The level
-/// is built through the level service, as the game builds it.
+/// is built through the level service, as the game builds it. <c>content</c> may register more resources
+/// over these (the game's own girl and props, for instance) before the level is built.
 /// </summary>
 internal sealed class RunFixture : IDisposable
 {
@@ -29,13 +30,15 @@ internal sealed class RunFixture : IDisposable
 
     private readonly int _stairs;
 
-    public RunFixture(int stairs = 20, float frameTime = 0.1f)
+    public RunFixture(int stairs = 20, float frameTime = 0.1f, Action<ResourceRegistry>? content = null)
     {
         _stairs = stairs;
         W = new GameTestWorld(frameTime: frameTime);
         Analytics = new RecordingAnalytics();
         HostBridge.Register("com.veltrano.UMEvent", Analytics);
+        GameLayers.Define();
         Register(W.World.Resources);
+        content?.Invoke(W.World.Resources);
 
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>();
