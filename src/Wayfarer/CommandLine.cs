@@ -22,6 +22,7 @@ internal sealed record CommandLine
           --autoplay hold       hold the pointer from the first frame of the game scene on
           --level N             start at level N (saved as the level reached, like play)
           --score N             add N to the moral score once the level is built
+          --at D                start the girl D units along the path
           --data-dir DIR        keep the save file and other progress in DIR
           --config-dir DIR      keep stored settings in DIR
           --help                show this text
@@ -55,6 +56,8 @@ internal sealed record CommandLine
     public int? Level { get; private init; }
 
     public int? Score { get; private init; }
+
+    public float? At { get; private init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and sets <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -93,6 +96,7 @@ internal sealed record CommandLine
                     "--autoplay" => options with { AutoplayHold = ParseAutoplay(Value()) },
                     "--level" => options with { Level = ParseCount("--level", Value()) },
                     "--score" => options with { Score = ParseScore(args, ref i) },
+                    "--at" => options with { At = ParseDistance(Value()) },
                     "--data-dir" => options with { DataDir = Value() },
                     "--config-dir" => options with { ConfigDir = Value() },
                     "--help" or "-h" => options with { Help = true },
@@ -135,6 +139,11 @@ internal sealed record CommandLine
             ? score
             : throw new FormatException($"--score takes a whole number, not \"{text}\"");
     }
+
+    private static float ParseDistance(string text) =>
+        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var d) && float.IsFinite(d)
+            ? d
+            : throw new FormatException($"--at takes a distance along the path, not \"{text}\"");
 
     private static int[] ParseCounts(string text) =>
         [.. text.Split(',', StringSplitOptions.TrimEntries).Select(part => ParseCount("--bench-render", part))];

@@ -78,6 +78,6 @@ internal static class Program
         ContentLibrary.Prepare(world);
         DesktopHost.Register();
         if (options.Level is { } level) PlayerData.Instance.CurLevel = level;
-        return RunDirector.Create(options.Score);
+        return RunDirector.Create(options.Score, options.At);
     }
 }

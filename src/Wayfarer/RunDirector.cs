@@ -5,14 +5,18 @@ namespace Wayfarer;
 
 /// <summary>
 /// Watches a run for the status line (the frames at which the girl crossed the finish, reached the top
-/// of her road, or died) and applies the command line's starting score once the first level is built.
+/// of her road, or died) and applies the command line's starting place and score once the first level
+/// is built.
 /// Lives across scene loads.
 /// </summary>
 internal sealed class RunDirector : Behaviour
 {
-    private bool _scoreApplied;
+    private bool _applied;
 
     public int? StartScore { get; set; }
+
+    /// <summary>Where along the path the girl starts, for shots of a given spot.</summary>
+    public float? StartDistance { get; set; }
 
     public int? FinishedFrame { get; private set; }
 
@@ -20,12 +24,13 @@ internal sealed class RunDirector : Behaviour
 
     public int? DiedFrame { get; private set; }
 
-    public static RunDirector Create(int? startScore)
+    public static RunDirector Create(int? startScore, float? startDistance)
     {
         var holder = new GameObject("RunDirector");
         holder.KeepAcrossLoads();
         var director = holder.AddComponent<RunDirector>();
         director.StartScore = startScore;
+        director.StartDistance = startDistance;
         return director;
     }
 
@@ -47,9 +52,10 @@ internal sealed class RunDirector : Behaviour
 
     protected override void Update()
     {
-        if (_scoreApplied || StartScore is not { } score || !Alive(LevelService.Instance.LevelGo)) return;
-        _scoreApplied = true;
-        ScoreService.Instance.UpdateScore(score);
+        if (_applied || !Alive(LevelService.Instance.LevelGo)) return;
+        _applied = true;
+        if (StartDistance is { } distance) LevelService.Instance.LevelController?.PlayerController?.PlaceAt(distance);
+        if (StartScore is { } score) ScoreService.Instance.UpdateScore(score);
     }
 
     private void OnFinish() => FinishedFrame ??= Time.FrameCount;

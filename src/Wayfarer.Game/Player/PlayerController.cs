@@ -230,6 +230,9 @@ public sealed class PlayerController : Behaviour
     {
         _isDeath = false;
         _girlAnim?.PlayAnim(GirlAnim.AnimType.Idle);
+        // She stands up idle: forget that she was walking when she fell, so the next press walks her
+        // with the walk animation instead of gliding in the idle pose.
+        _isMoving = false;
         _isInvincible = true;
         _sp?.GameObject.SetActiveEx(true);
         // A second revival inside the window starts the full time again instead of ending it early.
@@ -288,13 +291,25 @@ public sealed class PlayerController : Behaviour
         SendEventService.Instance.TriggerEvent(CollectInfoEvent.EventType.LevelStart, data);
     }
 
+    /// <summary>Puts her <paramref name="distance"/> along the path at once, as if she had walked there (for tools and demos).</summary>
+    public void PlaceAt(float distance)
+    {
+        _moveSpeed = Math.Max(0f, distance);
+        PlaceOnPath();
+    }
+
     private void StepForward()
     {
         _isBegin = false;
-        if (_runPath is null) return;
-        var path = _runPath.Path;
         // The walk reads the engine's frame time itself, as the speed is in units per second of play.
         _moveSpeed += (_playerConfigData?.MoveSpeed ?? 0f) * Time.DeltaTime;
+        PlaceOnPath();
+    }
+
+    private void PlaceOnPath()
+    {
+        if (_runPath is null) return;
+        var path = _runPath.Path;
         Transform.SetPositionAndRotation(
             path.GetPointAtDistance(_moveSpeed, EndOfPathInstruction.Stop),
             path.GetRotationAtDistance(_moveSpeed, EndOfPathInstruction.Stop));

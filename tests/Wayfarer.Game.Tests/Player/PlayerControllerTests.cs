@@ -287,6 +287,20 @@ public class PlayerControllerTests
     }
 
     [Fact]
+    public void RevivedWhileTheFingerStaysDown_WalksOnWithTheWalkAnimation()
+    {
+        using var run = new RunFixture();
+        run.Input.PressPointer(Press);
+        run.Step(5);
+        run.Player.Die();
+        run.Step();
+        LevelService.Instance.Resurrection();
+        run.Step(3);
+        Assert.True(run.Player.IsMoving);
+        Assert.Equal("Walk", run.GirlAnimator.CurrentStateName);
+    }
+
+    [Fact]
     public void AfterARevival_DeathsAreIgnoredForThreeSeconds_ThenKillAgain()
     {
         using var run = new RunFixture();
