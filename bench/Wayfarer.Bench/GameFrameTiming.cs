@@ -5,6 +5,7 @@ using Wayfarer.Content.Scenes;
 using Wayfarer.Engine;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Data;
+using Wayfarer.Game.Player;
 
 namespace Wayfarer.Bench;
 
@@ -12,7 +13,8 @@ namespace Wayfarer.Bench;
 /// Times headless game frames of a level with the girl walking (the pointer held from the game scene on):
 /// median, 99th percentile and the bytes allocated per frame once the run is steady. A frame-time
 /// distribution needs a fixed run of consecutive frames, which a BenchmarkDotNet method cannot give.
-/// Run: dotnet run -c Release --project bench/Wayfarer.Bench -- game-frame [LEVEL] [FRAMES]
+/// With AT, the girl is put that far along the path after the warm-up (Level2 at 75 runs her past the killer).
+/// Run: dotnet run -c Release --project bench/Wayfarer.Bench -- game-frame [LEVEL] [FRAMES] [AT]
 /// </summary>
 internal static class GameFrameTiming
 {
@@ -22,6 +24,7 @@ internal static class GameFrameTiming
     {
         var level = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2;
         var frames = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 360;
+        float? at = args.Length > 3 ? float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : null;
         var folder = Directory.CreateTempSubdirectory("wayfarer-bench-").FullName;
         Log.ConsoleEnabled = false;
         Application.PersistentDataPath = Path.Combine(folder, "data");
@@ -41,6 +44,7 @@ internal static class GameFrameTiming
             }
             runner.Input.PressPointer(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f));
             runner.Step(WarmUpFrames);
+            if (at is { } distance) LevelService.Instance.LevelController?.PlayerController?.PlaceAt(distance);
 
             var times = new double[frames];
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -53,8 +57,12 @@ internal static class GameFrameTiming
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Array.Sort(times);
             var player = LevelService.Instance.LevelController?.PlayerController;
+            var chasing = runner.World.ActiveScene.GetRootGameObjects()
+                .SelectMany(root => root.GetComponentsInChildren<KillerController>())
+                .Count(killer => killer.IsCheckedPlayer && !killer.IsStop);
             Console.WriteLine($"Level {level}, {frames} frames after {WarmUpFrames} warm-up frames, girl walking" +
-                $" (progress {LevelService.Instance.GetMovedPrecent():P0}, dead {player?.IsDeath}, finished {player?.IsFinish})");
+                $" (progress {LevelService.Instance.GetMovedPrecent():P0}, killers chasing at the end {chasing}," +
+                $" dead {player?.IsDeath}, finished {player?.IsFinish})");
             Console.WriteLine($"median {Percentile(times, 0.5):F3} ms, p99 {Percentile(times, 0.99):F3} ms, max {times[^1]:F3} ms");
             Console.WriteLine($"allocated {allocated} bytes in all, {allocated / (double)frames:F1} bytes per frame");
             return 0;
