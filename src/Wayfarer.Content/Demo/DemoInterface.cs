@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wayfarer.Content.Panels;
 using Wayfarer.Engine;
 using Wayfarer.Engine.UI;
 
@@ -67,45 +68,19 @@ internal static class DemoInterface
 
     private static Button MakeButton(string name, Transform parent, string caption, Color colour, Vector2 position)
     {
-        var rect = Panel(name, parent, colour, 48f);
-        Place(rect, new Vector2(0.5f, 0f), position, new Vector2(380f, 130f));
-        var button = rect.GameObject.AddComponent<Button>();
-        var label = Label("Label", rect.Transform, caption, 56f, DemoPalette.ButtonLabel, TextAnchor.MiddleCenter);
-        label.RectTransform.StretchToParent();
+        var button = UiKit.Button(name, parent, caption, colour, DemoPalette.ButtonLabel);
+        Place(button.GetRectTransform(), new Vector2(0.5f, 0f), position, new Vector2(380f, 130f));
         return button;
     }
 
-    private static RectTransform Panel(string name, Transform parent, Color colour, float cornerRadius)
-    {
-        var go = new GameObject(name, parent);
-        var image = go.AddComponent<Image>();
-        image.Color = colour;
-        image.CornerRadius = cornerRadius;
-        return image.RectTransform;
-    }
+    private static RectTransform Panel(string name, Transform parent, Color colour, float cornerRadius) =>
+        UiKit.Panel(name, parent, colour, cornerRadius).RectTransform;
 
-    private static Text Label(string name, Transform parent, string value, float size, Color colour, TextAnchor alignment)
-    {
-        var go = new GameObject(name, parent);
-        var text = go.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = colour;
-        text.Alignment = alignment;
-        return text;
-    }
+    private static Text Label(string name, Transform parent, string value, float size, Color colour, TextAnchor alignment) =>
+        UiKit.Label(name, parent, value, size, colour, alignment);
 
-    private static RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var rect = new GameObject(name, parent).GetRectTransform();
-        Place(rect, anchor, position, size);
-        return rect;
-    }
+    private static RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
+        UiKit.Element(name, parent, anchor, position, size);
 
-    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        rect.SetAnchors(anchor, anchor);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-    }
+    private static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size) => UiKit.Place(rect, anchor, position, size);
 }
