@@ -62,7 +62,7 @@ public sealed class AudioManager : Behaviour
     }
 
     /// <summary>The effect at volume 1 for the player's own deeds, 0.5 otherwise.</summary>
-    public void PlaySound(SoundName soundName, bool isPlayer) => PlaySound(soundName.ToString(), isPlayer ? 1f : 0.5f, 0f);
+    public void PlaySound(SoundName soundName, bool isPlayer) => PlaySound(NameOf(soundName), isPlayer ? 1f : 0.5f, 0f);
 
     /// <summary>Plays the effect whose <see cref="SoundName"/> member is named so; nothing for an empty name, an argument error for another.</summary>
     public void PlaySoundByName(string? soundName)
@@ -73,7 +73,7 @@ public sealed class AudioManager : Behaviour
 
     public void StopSound(string audioId) => Library.Stop(audioId);
 
-    public void StopSound(SoundName soundName) => StopSound(soundName.ToString());
+    public void StopSound(SoundName soundName) => StopSound(NameOf(soundName));
 
     /// <summary>Stops the audio item of that name; nothing for an empty name.</summary>
     public void StopSoundByName(string? soundName)
@@ -85,7 +85,7 @@ public sealed class AudioManager : Behaviour
     /// <summary>Plays the audio item as the music, looping from its start at volume 1; the track before stops.</summary>
     public void PlayMusic(string audioId) => Library.PlayMusic(audioId, AudioPool, 1f);
 
-    public void PlayMusic(MusicName musicName) => PlayMusic(musicName.ToString());
+    public void PlayMusic(MusicName musicName) => PlayMusic(NameOf(musicName));
 
     /// <summary>Plays the track whose <see cref="MusicName"/> member is named so; nothing for an empty name, an argument error for another.</summary>
     public void PlayMusicByName(string? musicName)
@@ -120,4 +120,12 @@ public sealed class AudioManager : Behaviour
             throw new ArgumentException($"\"{name}\" is not a member of {typeof(T).Name}.", nameof(name));
         return Enum.Parse<T>(name);
     }
+
+    // Enum names are cached so that a sound played in play (every diamond) allocates no text.
+    private static readonly Dictionary<SoundName, string> SoundNames = Enum.GetValues<SoundName>().ToDictionary(n => n, n => n.ToString());
+    private static readonly Dictionary<MusicName, string> MusicNames = Enum.GetValues<MusicName>().ToDictionary(n => n, n => n.ToString());
+
+    private static string NameOf(SoundName name) => SoundNames.TryGetValue(name, out var text) ? text : name.ToString();
+
+    private static string NameOf(MusicName name) => MusicNames.TryGetValue(name, out var text) ? text : name.ToString();
 }
