@@ -39,22 +39,20 @@ public abstract class AnimationTrack
     }
 }
 
-/// <summary>Which vector of a node a <see cref="VectorTrack"/> drives.</summary>
-public enum VectorProperty { LocalPosition, LocalScale }
-
-/// <summary>Keyframes of a node's local position or local scale, interpolated linearly.</summary>
-public sealed class VectorTrack : AnimationTrack
+/// <summary>The sorted keys of a track: times and the values at them.</summary>
+public abstract class KeyedTrack<TValue> : AnimationTrack
 {
-    private readonly List<float> _times = [];
-    private readonly List<Vector3> _values = [];
+    private protected readonly List<float> _times = [];
+    private protected readonly List<TValue> _values = [];
 
-    internal VectorTrack(string path, VectorProperty property) : base(path) => Property = property;
-
-    public VectorProperty Property { get; }
+    private protected KeyedTrack(string path) : base(path)
+    {
+    }
 
     public override int KeyCount => _times.Count;
 
-    public VectorTrack Key(float time, Vector3 value)
+    /// <summary>Adds a key, or replaces the one already at <paramref name="time"/>.</summary>
+    private protected void AddKey(float time, TValue value)
     {
         var i = InsertIndex(_times, time, out var replace);
         if (replace) _values[i] = value;
@@ -63,6 +61,22 @@ public sealed class VectorTrack : AnimationTrack
             _times.Insert(i, time);
             _values.Insert(i, value);
         }
+    }
+}
+
+/// <summary>Which vector of a node a <see cref="VectorTrack"/> drives.</summary>
+public enum VectorProperty { LocalPosition, LocalScale }
+
+/// <summary>Keyframes of a node's local position or local scale, interpolated linearly.</summary>
+public sealed class VectorTrack : KeyedTrack<Vector3>
+{
+    internal VectorTrack(string path, VectorProperty property) : base(path) => Property = property;
+
+    public VectorProperty Property { get; }
+
+    public VectorTrack Key(float time, Vector3 value)
+    {
+        AddKey(time, value);
         return this;
     }
 
@@ -82,26 +96,15 @@ public sealed class VectorTrack : AnimationTrack
 }
 
 /// <summary>Keyframes of a node's local rotation, interpolated along the shorter arc.</summary>
-public sealed class RotationTrack : AnimationTrack
+public sealed class RotationTrack : KeyedTrack<Quaternion>
 {
-    private readonly List<float> _times = [];
-    private readonly List<Quaternion> _values = [];
-
     internal RotationTrack(string path) : base(path)
     {
     }
 
-    public override int KeyCount => _times.Count;
-
     public RotationTrack Key(float time, Quaternion value)
     {
-        var i = InsertIndex(_times, time, out var replace);
-        if (replace) _values[i] = value;
-        else
-        {
-            _times.Insert(i, time);
-            _values.Insert(i, value);
-        }
+        AddKey(time, value);
         return this;
     }
 
@@ -121,26 +124,15 @@ public sealed class RotationTrack : AnimationTrack
 }
 
 /// <summary>Keyframes of a child object's own active state: each key holds until the next.</summary>
-public sealed class ActiveTrack : AnimationTrack
+public sealed class ActiveTrack : KeyedTrack<bool>
 {
-    private readonly List<float> _times = [];
-    private readonly List<bool> _values = [];
-
     internal ActiveTrack(string path) : base(path)
     {
     }
 
-    public override int KeyCount => _times.Count;
-
     public ActiveTrack Key(float time, bool active)
     {
-        var i = InsertIndex(_times, time, out var replace);
-        if (replace) _values[i] = active;
-        else
-        {
-            _times.Insert(i, time);
-            _values.Insert(i, active);
-        }
+        AddKey(time, active);
         return this;
     }
 
