@@ -40,9 +40,15 @@ internal static class Program
         using var runner = new HeadlessRunner(scenes);
         var director = Prepare(runner.World, options);
         if (options.AutoplayHold) runner.World.Input.Source = new AutoplayHold(runner.Input, GameScenes.GameIndex);
-        runner.Boot(first);
-        for (var i = 0; i < options.Frames!.Value && !Application.QuitRequested; i++) runner.Step();
-        runner.Quit();
+        try
+        {
+            runner.Boot(first);
+            for (var i = 0; i < options.Frames!.Value && !Application.QuitRequested; i++) runner.Step();
+        }
+        finally
+        {
+            runner.Quit();
+        }
         Console.WriteLine(StatusReport.Build(runner.World, runner.FramesRun, director));
         return 0;
     }

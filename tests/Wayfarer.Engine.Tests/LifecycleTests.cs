@@ -224,4 +224,28 @@ public class LifecycleTests
         Assert.True(log.Contains(LogLevel.Error, "Update of \"bad\" failed: InvalidOperationException: broken prop"));
         Assert.True(log.Contains(LogLevel.Error, "broken call"));
     }
+
+    private sealed class FaultyTeardown : Behaviour
+    {
+        protected override void OnDisable() => throw new InvalidOperationException("broken disable");
+
+        protected override void OnDestroy() => throw new InvalidOperationException("broken destroy");
+    }
+
+    [Fact]
+    public void ThrowingTeardown_IsLogged_AndTheObjectIsStillDestroyed()
+    {
+        using var w = new TestWorld();
+        var parent = new GameObject("parent");
+        parent.AddComponent<FaultyTeardown>();
+        new GameObject("child", parent.Transform).AddComponent<Recorder>();
+        Take();
+        using var log = Log.Capture();
+        EngineObject.DestroyImmediate(parent);
+        Assert.True(parent.IsDestroyed);
+        Assert.Equal(["child.OnDisable", "child.OnDestroy"], Take());
+        Assert.True(log.Contains(LogLevel.Error, "broken disable"));
+        Assert.True(log.Contains(LogLevel.Error, "broken destroy"));
+    }
 }
+

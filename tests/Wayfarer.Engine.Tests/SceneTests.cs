@@ -121,4 +121,20 @@ public class SceneTests
     private sealed class Tagged : Behaviour;
 
     private sealed class Parent : Behaviour;
+
+    [Fact]
+    public void ThrowingLoadedHandler_IsLogged_AndTheOtherHandlersStillHearOfTheScene()
+    {
+        using var w = new TestWorld(TwoScenes());
+        w.Runner.Boot();
+        var heard = new List<string>();
+        w.World.SceneLoaded += (_, _) => throw new InvalidOperationException("broken handler");
+        w.World.SceneLoaded += (scene, _) => heard.Add(scene.Name);
+        using var log = Log.Capture();
+        SceneManager.LoadScene(1);
+        w.Step();
+        Assert.Equal(["Game"], heard);
+        Assert.True(log.Contains(LogLevel.Error, "broken handler"));
+    }
 }
+

@@ -50,13 +50,20 @@ public sealed class GameWindow : IDisposable
     public int Run(int? frameLimit)
     {
         var frames = 0;
-        while (frameLimit is null || frames < frameLimit)
+        try
         {
-            var last = frameLimit is not null && frames + 1 == frameLimit;
-            if (!RunFrame(last ? ScreenshotPath : null)) break;
-            frames++;
+            while (frameLimit is null || frames < frameLimit)
+            {
+                var last = frameLimit is not null && frames + 1 == frameLimit;
+                if (!RunFrame(last ? ScreenshotPath : null)) break;
+                frames++;
+            }
         }
-        _world.Quit();
+        finally
+        {
+            // Even when something goes badly wrong the quit callbacks run, and with them the save.
+            _world.Quit();
+        }
         return frames;
     }
 

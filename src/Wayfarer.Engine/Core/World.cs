@@ -462,8 +462,24 @@ public sealed class World : IDisposable
         var scene = new Scene(definition.Name, index);
         ActiveScene = scene;
         using (DeferActivation()) definition.Build(scene);
-        SceneLoaded?.Invoke(scene, LoadSceneMode.Single);
+        RaiseSceneLoaded(scene);
         SweepDestroyedBehaviours();
+    }
+
+    private void RaiseSceneLoaded(Scene scene)
+    {
+        if (SceneLoaded is not { } handlers) return;
+        foreach (var handler in handlers.GetInvocationList().Cast<Action<Scene, LoadSceneMode>>())
+        {
+            try
+            {
+                handler(scene, LoadSceneMode.Single);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"A handler of the loading of scene \"{scene.Name}\" failed");
+            }
+        }
     }
 
     private void SweepDestroyedBehaviours()

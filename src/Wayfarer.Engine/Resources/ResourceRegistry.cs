@@ -42,8 +42,9 @@ public sealed class ResourceRegistry
             {
                 asset = loader();
             }
-            catch (Exception e) when (e is IOException or FormatException or InvalidDataException or System.Text.Json.JsonException)
+            catch (Exception e)
             {
+                // A broken file or a faulty builder costs this resource only, never the running game.
                 Log.Error($"The resource \"{path}\" could not be loaded: {e.Message}");
                 return null;
             }

@@ -78,10 +78,6 @@ public abstract class Behaviour : Component
     {
     }
 
-    internal void CallOnEnable() => OnEnable();
-
-    internal void CallOnDisable() => OnDisable();
-
     internal void CallStart() => Start();
 
     internal void CallUpdate() => Update();
@@ -125,12 +121,12 @@ public abstract class Behaviour : Component
         if (value)
         {
             if (!Started && !StartQueued) World.Current.QueueStart(this);
-            CallOnEnable();
+            Guarded(this, static b => b.OnEnable(), "OnEnable");
         }
         else
         {
             if (!GameObject.ActiveInHierarchy || IsDestroyed) World.Current.Scheduler.StopCoroutines(this);
-            CallOnDisable();
+            Guarded(this, static b => b.OnDisable(), "OnDisable");
         }
     }
 

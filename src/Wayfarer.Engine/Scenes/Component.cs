@@ -36,7 +36,21 @@ public abstract class Component : EngineObject
 
     internal void CallAwake() => Awake();
 
-    internal void CallOnDestroy() => OnDestroy();
+    /// <summary>OnDestroy, with a throwing handler logged: destruction always completes.</summary>
+    internal void CallOnDestroy() => Guarded(this, static c => c.OnDestroy(), "OnDestroy");
+
+    /// <summary>Runs a lifecycle callback; one that throws is logged so that the caller's work goes on.</summary>
+    private protected static void Guarded<T>(T component, Action<T> callback, string what) where T : Component
+    {
+        try
+        {
+            callback(component);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{what} of \"{component.Name}\" failed");
+        }
+    }
 
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 
