@@ -54,7 +54,8 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
+    /// <summary>What the standard vertex shader hands the lit and unlit fragment shaders.</summary>
+    private const string StandardFragmentInputs = """
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -62,7 +63,9 @@ internal static class ShaderSources
         in vec3 fragNormal;
         uniform vec4 colDiffuse;
         out vec4 finalColor;
-        """ + FogFunction + LightFunction + """
+        """;
+
+    public const string LitFragment = StandardFragmentInputs + FogFunction + LightFunction + """
         void main()
         {
             vec4 base = colDiffuse * fragColor;
@@ -71,15 +74,7 @@ internal static class ShaderSources
         }
         """;
 
-    public const string UnlitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        """ + FogFunction + """
+    public const string UnlitFragment = StandardFragmentInputs + FogFunction + """
         void main()
         {
             vec4 base = colDiffuse * fragColor;
