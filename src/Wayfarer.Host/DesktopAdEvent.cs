@@ -7,18 +7,11 @@ namespace Wayfarer.Host;
 /// bridge objects exist (the start panel has made them), so the host's settings messages go out then,
 /// at the host's next step.
 /// </summary>
-internal sealed class DesktopAdEvent(GameAnswers answers, IReadOnlyList<HostSetting> settings) : IHostClass, IHostObject
+internal sealed class DesktopAdEvent(GameAnswers answers, IReadOnlyList<HostSetting> settings) : HostSingleton(Name)
 {
-    public const string ClassName = "com.ad.AdEvent";
+    public const string Name = "com.ad.AdEvent";
 
-    public object? CallStatic(string method, object?[] args) =>
-        method == "getInstance" ? this : throw new HostException($"NoSuchMethodError: {ClassName}.{method}");
-
-    public object? GetStatic(string field) => throw new HostException($"NoSuchFieldError: {ClassName}.{field}");
-
-    public IHostObject Create(object?[] args) => this;
-
-    public object? Call(string method, object?[] args)
+    public override object? Call(string method, object?[] args)
     {
         if (method != "setAdInterface") throw new HostException($"NoSuchMethodError: {ClassName}.{method}");
         if (args is not [HostProxy listener]) throw new HostException($"{ClassName}.setAdInterface takes the listener");

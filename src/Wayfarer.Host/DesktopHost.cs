@@ -13,11 +13,13 @@ public static class DesktopHost
     {
         options ??= new DesktopHostOptions();
         var stage = HostStage.Create(options.Ads);
-        Register(DesktopAdCall.ClassName, new DesktopAdCall(stage.Ads));
-        Register(DesktopAdEvent.ClassName, new DesktopAdEvent(stage.Answers, options.Settings));
-        Register(DesktopAnalytics.ClassName, new DesktopAnalytics());
+        Register(new DesktopAdCall(stage.Ads));
+        Register(new DesktopAdEvent(stage.Answers, options.Settings));
+        Register(new DesktopAnalytics());
         Register(DesktopActivity.PlayerClassName, new DesktopActivity(stage.Pages));
     }
+
+    private static void Register(HostSingleton hostClass) => Register(hostClass.ClassName, hostClass);
 
     private static void Register(string className, IHostClass hostClass) =>
         HostBridge.Register(className, new LoggedHostClass(className, hostClass));

@@ -28,10 +28,10 @@ public sealed class DesktopHostTests : IDisposable
     [Fact]
     public void AnalyticsEvents_AreAppendedAsJsonLines_AndEveryCallToTheHostLog()
     {
-        var analytics = HostBridge.GetClass(DesktopAnalytics.ClassName).CallStatic<HostObject>("getInstance")!;
+        var analytics = HostBridge.GetClass("com.veltrano.UMEvent").CallStatic<HostObject>("getInstance")!;
         analytics.Call("SendEvent", "LevelFail", "LevelID-3|Reason-Spikes");
         analytics.Call("gameEvent", "A_LevelFail_3.12.0", "LevelID.3_Reason.Spikes");
-        var lines = File.ReadAllLines(Path.Combine(_folder, DesktopAnalytics.FileName));
+        var lines = File.ReadAllLines(Path.Combine(_folder, "analytics.jsonl"));
         Assert.Collection(lines,
             l => AssertEvent(l, "service", "LevelFail", "LevelID-3|Reason-Spikes"),
             l => AssertEvent(l, "game", "A_LevelFail_3.12.0", "LevelID.3_Reason.Spikes"));

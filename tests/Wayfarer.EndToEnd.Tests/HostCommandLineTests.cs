@@ -12,6 +12,7 @@ public sealed class HostCommandLineTests : IDisposable
         ["com.veltrano.UMEvent"] = ["getInstance", "SendEvent", "gameEvent"],
         ["com.ad.AdEventInterface"] = ["onAdLoad", "onAdShow", "onAdClose", "onUserReward", "onAdShowFail"],
         ["ADInterface"] = ["FinishAdvertisement", "FailAdvertisement", "AdGamePause", "AdGameResume"],
+        ["com.wayfarer.host.GamePlayer"] = ["OnExitGame", "MoreGame", "OnAboutInfo"],
         ["PlatformSetting"] = ["SetAllAdsEnable", "SetAdsDefaultEnable", "SetIsShowMoreGame", "IsShowCompanyInfo", "IsShowGameToast", "SetExchangeCodeState", "SetCompanyInfoState", "SetAdChannel"],
     };
 

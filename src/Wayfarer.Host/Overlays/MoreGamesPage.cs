@@ -5,7 +5,7 @@ using static Wayfarer.Host.Overlays.OverlayKit;
 namespace Wayfarer.Host.Overlays;
 
 /// <summary>The host's page of more games: four placeholder cards of our own, closed with its button or the back key.</summary>
-internal sealed class MoreGamesPage
+internal sealed class MoreGamesPage : HostPage
 {
     private static readonly (string Name, Color Colour, Color Accent)[] Games =
     [
@@ -15,31 +15,19 @@ internal sealed class MoreGamesPage
         ("星光阶梯", new Color(0.3f, 0.28f, 0.6f), new Color(0.98f, 0.9f, 0.55f)),
     ];
 
-    private readonly GameObject _root;
-
-    public MoreGamesPage(Transform parent)
+    public MoreGamesPage(Transform parent) : base(parent, "MoreGames")
     {
-        _root = Layer("MoreGames", parent);
-        var root = _root.Transform;
-        Backdrop(root, new Color(0.98f, 0.94f, 0.88f));
-        Label("Title", root, "更多精彩", 96f, Ink, Top, new Vector2(0f, -170f), new Vector2(1000f, 140f));
+        Sheet("更多精彩");
         for (var i = 0; i < Games.Length; i++)
         {
             var (name, colour, accent) = Games[i];
             var position = new Vector2(i % 2 == 0 ? -245f : 245f, i < 2 ? 330f : -330f);
-            var card = Panel($"Game{i}", root, Paper, Centre, position, new Vector2(450f, 580f), 40f).Transform;
+            var card = Panel($"Game{i}", Root, Paper, Centre, position, new Vector2(450f, 580f), 40f).Transform;
             var picture = Panel("Picture", card, colour, Centre, new Vector2(0f, 80f), new Vector2(390f, 370f), 30f);
             picture.RaycastTarget = false;
             Disc("Emblem", picture.Transform, accent, Vector2.Zero, 170f);
             Label("Name", card, name, 52f, Ink, Centre, new Vector2(0f, -170f), new Vector2(420f, 70f));
             Label("Soon", card, "敬请期待", 34f, SoftInk, Centre, new Vector2(0f, -235f), new Vector2(420f, 50f));
         }
-        Button("Back", root, "返回", ConfirmColour, Color.White, Bottom, new Vector2(0f, 170f), new Vector2(420f, 130f), Hide);
     }
-
-    public bool IsShowing => _root.ActiveSelf;
-
-    public void Show() => _root.SetActive(true);
-
-    public void Hide() => _root.SetActive(false);
 }

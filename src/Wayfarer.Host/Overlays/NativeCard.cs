@@ -17,11 +17,7 @@ internal enum NativeSize { Large, Medium, Small }
 internal sealed class NativeCard
 {
     private readonly GameObject _root;
-    private readonly Image _picture;
-    private readonly Image _emblem;
-    private readonly Text _title;
-    private readonly Text _tagline;
-    private readonly Text _label;
+    private readonly AdFace _face;
 
     public NativeCard(Transform parent, NativeSize size)
     {
@@ -36,34 +32,37 @@ internal sealed class NativeCard
         _root.SetActive(false);
         var root = card.Transform;
 
+        Image picture, emblem;
+        Text title, tagline, label;
         switch (size)
         {
             case NativeSize.Large:
-                _picture = Panel("Picture", root, Color.White, Centre, new Vector2(0f, 100f), new Vector2(860f, 640f), 32f);
-                _emblem = Disc("Emblem", _picture.Transform, Color.White, new Vector2(0f, 120f), 220f);
-                _title = Label("Title", _picture.Transform, "", 84f, Color.White, Centre, new Vector2(0f, -120f), new Vector2(820f, 110f));
-                _tagline = Label("Tagline", root, "", 44f, Ink, Centre, new Vector2(0f, -290f), new Vector2(860f, 70f));
-                _label = Label("Label", root, "", 32f, SoftInk, Centre, new Vector2(0f, -400f), new Vector2(860f, 50f));
+                picture = Panel("Picture", root, Color.White, Centre, new Vector2(0f, 100f), new Vector2(860f, 640f), 32f);
+                emblem = Disc("Emblem", picture.Transform, Color.White, new Vector2(0f, 120f), 220f);
+                title = Label("Title", picture.Transform, "", 84f, Color.White, Centre, new Vector2(0f, -120f), new Vector2(820f, 110f));
+                tagline = Label("Tagline", root, "", 44f, Ink, Centre, new Vector2(0f, -290f), new Vector2(860f, 70f));
+                label = Label("Label", root, "", 32f, SoftInk, Centre, new Vector2(0f, -400f), new Vector2(860f, 50f));
                 Button("Close", root, "×", new Color(0f, 0f, 0f, 0.35f), Color.White, TopRight, new Vector2(-60f, -60f), new Vector2(90f, 90f), Close);
                 Badge(root, TopLeft, new Vector2(90f, -50f));
                 break;
             case NativeSize.Medium:
-                _picture = Panel("Picture", root, Color.White, Centre, new Vector2(-250f, 0f), new Vector2(400f, 400f), 30f);
-                _emblem = Disc("Emblem", _picture.Transform, Color.White, Vector2.Zero, 200f);
-                _title = Label("Title", root, "", 60f, Ink, Centre, new Vector2(210f, 90f), new Vector2(500f, 90f));
-                _tagline = Label("Tagline", root, "", 34f, SoftInk, Centre, new Vector2(210f, 0f), new Vector2(520f, 60f));
-                _label = Label("Label", root, "", 30f, SoftInk, Centre, new Vector2(210f, -130f), new Vector2(520f, 50f));
+                picture = Panel("Picture", root, Color.White, Centre, new Vector2(-250f, 0f), new Vector2(400f, 400f), 30f);
+                emblem = Disc("Emblem", picture.Transform, Color.White, Vector2.Zero, 200f);
+                title = Label("Title", root, "", 60f, Ink, Centre, new Vector2(210f, 90f), new Vector2(500f, 90f));
+                tagline = Label("Tagline", root, "", 34f, SoftInk, Centre, new Vector2(210f, 0f), new Vector2(520f, 60f));
+                label = Label("Label", root, "", 30f, SoftInk, Centre, new Vector2(210f, -130f), new Vector2(520f, 50f));
                 Badge(root, TopLeft, new Vector2(90f, -50f));
                 break;
             default:
-                _picture = Panel("Picture", root, Color.White, Centre, new Vector2(-400f, 0f), new Vector2(180f, 180f), 24f);
-                _emblem = Disc("Emblem", _picture.Transform, Color.White, Vector2.Zero, 100f);
-                _title = Label("Title", root, "", 50f, Ink, Centre, new Vector2(90f, 35f), new Vector2(720f, 70f));
-                _tagline = Label("Tagline", root, "", 30f, SoftInk, Centre, new Vector2(90f, -20f), new Vector2(720f, 46f));
-                _label = Label("Label", root, "", 26f, SoftInk, Centre, new Vector2(90f, -68f), new Vector2(720f, 40f));
+                picture = Panel("Picture", root, Color.White, Centre, new Vector2(-400f, 0f), new Vector2(180f, 180f), 24f);
+                emblem = Disc("Emblem", picture.Transform, Color.White, Vector2.Zero, 100f);
+                title = Label("Title", root, "", 50f, Ink, Centre, new Vector2(90f, 35f), new Vector2(720f, 70f));
+                tagline = Label("Tagline", root, "", 30f, SoftInk, Centre, new Vector2(90f, -20f), new Vector2(720f, 46f));
+                label = Label("Label", root, "", 26f, SoftInk, Centre, new Vector2(90f, -68f), new Vector2(720f, 40f));
                 Badge(root, TopRight, new Vector2(-80f, -40f));
                 break;
         }
+        _face = new AdFace(picture, emblem, title, tagline, label);
     }
 
     /// <summary>Told when the player closes a large card by hand.</summary>
@@ -73,11 +72,7 @@ internal sealed class NativeCard
 
     public void Show(HouseAd ad, string format, string placement)
     {
-        _picture.Color = ad.Picture;
-        _emblem.Color = ad.Accent;
-        _title.Value = ad.Title;
-        _tagline.Value = ad.Tagline;
-        _label.Value = format + " · " + placement;
+        _face.Fill(ad, format, placement);
         _root.SetActive(true);
     }
 
