@@ -13,11 +13,10 @@ public sealed class InputState
     private readonly InputSnapshot _current = new();
     private readonly Touch[] _touches = new Touch[InputSnapshot.MaxFingers * 2];
     private int _touchCount;
-
-    public IInputSource? Source { get; set; }
-
     private bool _pressOnInterface;
     private bool _releasedOverInterface;
+
+    public IInputSource? Source { get; set; }
 
     /// <summary>
     /// True while the primary press belongs to the interface: from the frame it began on a raycast-target
