@@ -8,9 +8,12 @@ using Wayfarer.Game.Platform;
 
 namespace Wayfarer.Content;
 
-/// <summary>Registers everything the game loads by path or by name: resources, and the sounds and music.</summary>
+/// <summary>Registers everything the game loads by path or by name: resources, packaged tables, and the sounds and music.</summary>
 public static class ContentLibrary
 {
+    /// <summary>The advertisement table: the format each placement shows on each store channel.</summary>
+    public const string AdTableResource = "Data/CSV/" + AdConfigData.TableName;
+
     /// <summary>Readies a new world for the game: its resources and its audio items.</summary>
     public static void Prepare(World world)
     {
@@ -21,6 +24,7 @@ public static class ContentLibrary
     public static void Register(ResourceRegistry resources)
     {
         resources.RegisterAsset(BuildSetting.ResourcePath, () => ContentFiles.ReadAsset<BuildSetting>("BuildSetting.json"));
+        TextResources.Register(AdTableResource, ContentFiles.ReadText("Data/CSV/AdConfigData.csv"));
         ActorLibrary.Register(resources);
         LevelLibrary.Register(resources);
     }

@@ -1,12 +1,14 @@
 using Wayfarer.Engine;
+using Wayfarer.Host.Overlays;
 
 namespace Wayfarer.Host;
 
 /// <summary>
 /// The desktop's stand-in for the host activity, reached as "currentActivity" of the player class: the
-/// back key's exit request quits the game (which saves on the way out); more games and about are logged.
+/// back key's exit request asks before leaving (and closes a host page first, if one is open), more
+/// games and about show the host's own pages.
 /// </summary>
-public sealed class DesktopActivity : IHostClass, IHostObject
+internal sealed class DesktopActivity(HostPages pages) : IHostClass, IHostObject
 {
     public const string PlayerClassName = "com.wayfarer.host.GamePlayer";
 
@@ -22,12 +24,13 @@ public sealed class DesktopActivity : IHostClass, IHostObject
         switch (method)
         {
             case "OnExitGame":
-                Log.Info("The host was asked to leave the game.");
-                Application.Quit();
+                pages.Back();
                 return null;
             case "MoreGame":
+                pages.ShowMoreGames();
+                return null;
             case "OnAboutInfo":
-                Log.Info($"The host was asked for {method}; the desktop has nothing to show for it.");
+                pages.ShowAbout();
                 return null;
             default:
                 throw new HostException($"NoSuchMethodError: activity.{method}");

@@ -7,19 +7,12 @@ namespace Wayfarer.Host;
 /// The desktop's analytics class ("com.veltrano.UMEvent"): every service event and game event is
 /// appended as one JSON line to analytics.jsonl in the data folder.
 /// </summary>
-public sealed class DesktopAnalytics : IHostClass, IHostObject
+internal sealed class DesktopAnalytics() : HostSingleton(Name)
 {
-    public const string ClassName = "com.veltrano.UMEvent";
+    public const string Name = "com.veltrano.UMEvent";
     public const string FileName = "analytics.jsonl";
 
-    public object? CallStatic(string method, object?[] args) =>
-        method == "getInstance" ? this : throw new HostException($"NoSuchMethodError: {ClassName}.{method}");
-
-    public object? GetStatic(string field) => throw new HostException($"NoSuchFieldError: {ClassName}.{field}");
-
-    public IHostObject Create(object?[] args) => this;
-
-    public object? Call(string method, object?[] args)
+    public override object? Call(string method, object?[] args)
     {
         var kind = method switch
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wayfarer.Host;
 
 namespace Wayfarer;
 
@@ -23,6 +24,14 @@ internal sealed record CommandLine
           --level N             start at level N (saved as the level reached, like play)
           --score N             add N to the moral score once the level is built
           --at D                start the girl D units along the path
+          --host NAME=VALUE     have the host send its settings message NAME with VALUE once the game
+                                is up, after those of host.json in the config folder (repeatable;
+                                e.g. --host SetAdChannel=4 --host SetIsShowMoreGame=true)
+          --ads MODE            how the host answers advertisements: watch (the window's default),
+                                finish (the headless default), fail or nofill
+          --show WHAT           once the level is built, ask for what a panel or a key would: an
+                                advertisement placement (AdDoubleCoin, ShowWinPanel, Banner, ...),
+                                back (the back key), more-games or about (repeatable)
           --data-dir DIR        keep the save file and other progress in DIR
           --config-dir DIR      keep stored settings in DIR
           --help                show this text
@@ -47,6 +56,15 @@ internal sealed record CommandLine
     public string? ConfigDir { get; private init; }
 
     public bool Help { get; private init; }
+
+    /// <summary>The "--host NAME=VALUE" options as given; the host checks them (see <see cref="Host.HostSetting"/>).</summary>
+    public IReadOnlyList<string> HostSettings { get; private init; } = [];
+
+    /// <summary>How the host answers advertisements; null for the default of the run (watch in the window, finish headless).</summary>
+    public AdAnswerMode? Ads { get; private init; }
+
+    /// <summary>What to ask for once the level is built: placements, "back", "more-games", "about".</summary>
+    public IReadOnlyList<string> Show { get; private init; } = [];
 
     /// <summary>Set for "validate-levels": the folder to check, or "" for the packaged levels.</summary>
     public string? ValidateLevels { get; private init; }
@@ -97,6 +115,9 @@ internal sealed record CommandLine
                     "--level" => options with { Level = ParseCount("--level", Value()) },
                     "--score" => options with { Score = ParseScore(args, ref i) },
                     "--at" => options with { At = ParseDistance(Value()) },
+                    "--host" => options with { HostSettings = [.. options.HostSettings, Value()] },
+                    "--ads" => options with { Ads = ParseAds(Value()) },
+                    "--show" => options with { Show = [.. options.Show, ParseShow(Value())] },
                     "--data-dir" => options with { DataDir = Value() },
                     "--config-dir" => options with { ConfigDir = Value() },
                     "--help" or "-h" => options with { Help = true },
@@ -126,6 +147,14 @@ internal sealed record CommandLine
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0
             ? n
             : throw new FormatException($"{option} takes a positive whole number, not \"{text}\"");
+
+    private static AdAnswerMode ParseAds(string text) =>
+        AdAnswerModes.TryParse(text, out var mode) ? mode : throw new FormatException($"--ads takes {AdAnswerModes.Names}, not \"{text}\"");
+
+    private static string ParseShow(string what) =>
+        RunDirector.CanAskFor(what)
+            ? what
+            : throw new FormatException($"--show takes an advertisement placement, back, more-games or about, not \"{what}\"");
 
     private static bool ParseAutoplay(string mode) =>
         mode == "hold" ? true : throw new FormatException($"--autoplay knows only \"hold\", not \"{mode}\"");

@@ -27,18 +27,41 @@ internal static class Program
         if (options.ValidateLevels is { } folder) return ValidateLevelsCommand.Run(folder);
         if (options.DataDir is not null) Application.PersistentDataPath = options.DataDir;
         if (options.ConfigDir is not null) Application.ConfigPath = options.ConfigDir;
+        if (HostOptions(options, out var hostError) is not { } host)
+        {
+            Console.Error.WriteLine($"wayfarer: {hostError}");
+            return 2;
+        }
 
         if (options.BenchRenderers is { } counts)
             return RenderBench.Run(counts, options.Frames ?? CommandLine.DefaultBenchFrames, FontLocator.Locate(options.Font, options.LatinFont));
         IReadOnlyList<SceneDefinition> scenes = options.Demo ? [DemoScene.Definition] : GameScenes.BuildList;
         var first = options.Demo ? 0 : GameScenes.SplashIndex;
-        return options.Headless ? RunHeadless(scenes, first, options) : RunWindow(scenes, first, options);
+        return options.Headless ? RunHeadless(scenes, first, options, host) : RunWindow(scenes, first, options, host);
     }
 
-    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, CommandLine options)
+    /// <summary>
+    /// The host's answers and its settings: those of host.json in the config folder, then the command
+    /// line's. Null, naming the setting, when a --host option is not a setting the host sends.
+    /// </summary>
+    private static DesktopHostOptions? HostOptions(CommandLine options, out string? error)
+    {
+        error = null;
+        var settings = HostSettingsFile.Read(Application.ConfigPath);
+        foreach (var text in options.HostSettings)
+        {
+            if (!HostSetting.TryParse(text, out var setting, out error)) return null;
+            settings.Add(setting);
+        }
+        // A headless run is a check: it must not wait for a hand to watch or close anything.
+        var ads = options.Ads ?? (options.Headless ? AdAnswerMode.Finish : AdAnswerMode.Watch);
+        return new DesktopHostOptions { Ads = ads, Settings = settings };
+    }
+
+    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, CommandLine options, DesktopHostOptions host)
     {
         using var runner = new HeadlessRunner(scenes);
-        var director = Prepare(runner.World, options);
+        var director = Prepare(runner.World, options, host);
         if (options.AutoplayHold) runner.World.Input.Source = new AutoplayHold(runner.Input, GameScenes.GameIndex);
         try
         {
@@ -53,10 +76,10 @@ internal static class Program
         return 0;
     }
 
-    private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, CommandLine options)
+    private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, CommandLine options, DesktopHostOptions host)
     {
         using var world = new World(scenes);
-        var director = Prepare(world, options);
+        var director = Prepare(world, options, host);
         world.Audio.UseBackend(RaylibAudioBackend.Open());
         using var window = new GameWindow(world, "Wayfarer", FontLocator.Locate(options.Font, options.LatinFont))
         {
@@ -78,12 +101,12 @@ internal static class Program
         return 0;
     }
 
-    /// <summary>The content, the starting level and score of the command line, and the run's observer.</summary>
-    private static RunDirector Prepare(World world, CommandLine options)
+    /// <summary>The content, the host, the starting level and score of the command line, and the run's observer.</summary>
+    private static RunDirector Prepare(World world, CommandLine options, DesktopHostOptions host)
     {
         ContentLibrary.Prepare(world);
-        DesktopHost.Register();
+        DesktopHost.Start(host);
         if (options.Level is { } level) PlayerData.Instance.CurLevel = level;
-        return RunDirector.Create(options.Score, options.At);
+        return RunDirector.Create(options.Score, options.At, options.Show);
     }
 }

@@ -34,6 +34,7 @@ internal static class StatusReport
         if (director?.FinishedFrame is { } finishedAt) status["finishedFrame"] = finishedAt;
         if (director?.AllFinishedFrame is { } allFinishedAt) status["allFinishedFrame"] = allFinishedAt;
         if (director?.DiedFrame is { } diedAt) status["diedFrame"] = diedAt;
+        if (director is { Requests.Count: > 0 }) status["adResults"] = new JsonArray([.. director.AdResults.Select(r => (JsonNode)r)]);
         return status.ToJsonString();
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Wayfarer.EndToEnd.Tests;
 
 /// <summary>Runs the built game with the render test scene in a window (a virtual one when there is no display) and looks at its screenshot.</summary>
@@ -12,7 +10,7 @@ public class DemoScreenshotTests
         try
         {
             var png = Path.Combine(folder, "demo.png");
-            var (exitCode, output) = RunGame(folder, "--demo", "--screenshot", png, "--frames", "90");
+            var (exitCode, output) = GameProcess.RunInWindow(folder, "--demo", "--screenshot", png, "--frames", "90");
             Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
             Assert.Contains("\"frames\":90", output);
             var image = PngImage.Read(png);
@@ -32,32 +30,6 @@ public class DemoScreenshotTests
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static (int ExitCode, string Output) RunGame(string dataFolder, params string[] arguments)
-    {
-        var game = Path.Combine(AppContext.BaseDirectory, "wayfarer.dll");
-        Assert.True(File.Exists(game), $"the game is not built next to the tests ({game})");
-        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        var needsDisplay = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (needsDisplay)
-        {
-            start.FileName = "xvfb-run";
-            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", "dotnet"]) start.ArgumentList.Add(a);
-        }
-        else start.FileName = "dotnet";
-        start.ArgumentList.Add(game);
-        foreach (var a in arguments) start.ArgumentList.Add(a);
-        foreach (var a in (string[])["--data-dir", Path.Combine(dataFolder, "data"), "--config-dir", Path.Combine(dataFolder, "config")]) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not finish within two minutes");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
     private static int DistinctColours(PngImage image, int x, int y, int width, int height) =>

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Wayfarer.EndToEnd.Tests;
 
-/// <summary>Runs the built game executable (copied next to the tests) and collects what it prints.</summary>
+/// <summary>Runs the built game executable (copied next to the tests), headless or in a window, and collects what it prints.</summary>
 internal static class GameProcess
 {
     public sealed record Result(int ExitCode, string StandardOutput, string StandardError)
@@ -29,5 +29,35 @@ internal static class GameProcess
             throw new TimeoutException($"wayfarer {string.Join(' ', args)} did not finish in two minutes");
         }
         return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>
+    /// Runs the game in a window (a virtual display when there is none) with its data and config folders
+    /// under <paramref name="dataFolder"/>; returns the exit code and everything it printed.
+    /// </summary>
+    public static (int ExitCode, string Output) RunInWindow(string dataFolder, params string[] arguments)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "wayfarer.dll");
+        Assert.True(File.Exists(game), $"the game is not built next to the tests ({game})");
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var needsDisplay = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (needsDisplay)
+        {
+            start.FileName = "xvfb-run";
+            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x1024x24", "dotnet"]) start.ArgumentList.Add(a);
+        }
+        else start.FileName = "dotnet";
+        start.ArgumentList.Add(game);
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        foreach (var a in (string[])["--data-dir", Path.Combine(dataFolder, "data"), "--config-dir", Path.Combine(dataFolder, "config")]) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not finish within two minutes");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
     }
 }

@@ -27,8 +27,11 @@ internal sealed class GameTestWorld : IDisposable
         PlayerData.DropInstance();
         SendEventService.DropInstance();
         BuildSetting.Unload();
+        AdConfigData.DropInstance();
+        AdEventInterface.DropInstance();
         HostBridge.Clear();
         CollectInfoEvent.ForgetBridge();
+        ADInterface.ForgetBridge();
         LayerMask.ResetNames();
         GameLayers.Define();
     }

@@ -20,6 +20,12 @@ public static class Input
 
     public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);
 
+    /// <summary>
+    /// True while the primary press belongs to the interface (it began on a raycast-target element, and
+    /// has not been released before this frame): walking and steering ignore such a press.
+    /// </summary>
+    public static bool ConsumedByInterface => State.ConsumedByInterface;
+
     public static bool GetKey(Key key) => State.GetKey(key);
 
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);

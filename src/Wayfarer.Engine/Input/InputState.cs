@@ -13,11 +13,18 @@ public sealed class InputState
     private readonly InputSnapshot _current = new();
     private readonly Touch[] _touches = new Touch[InputSnapshot.MaxFingers * 2];
     private int _touchCount;
+    private bool _pressOnInterface;
+    private bool _releasedOverInterface;
 
     public IInputSource? Source { get; set; }
 
-    /// <summary>Set by the interface layer when the pointer's press of this frame went to an interface element.</summary>
-    public bool ConsumedByInterface { get; set; }
+    /// <summary>
+    /// True while the primary press belongs to the interface: from the frame it began on a raycast-target
+    /// element until the frame it is released, wherever the pointer goes meanwhile; and in a frame in which
+    /// a press ends over such an element. Game code that reads the pointer as a gesture in the world
+    /// (walking, steering) ignores a consumed press. Set by the interface step, before any update runs.
+    /// </summary>
+    public bool ConsumedByInterface => _pressOnInterface || _releasedOverInterface;
 
     public Vector2 PointerPosition => _current.PointerPosition;
 
@@ -45,9 +52,19 @@ public sealed class InputState
         _current.Clear();
         Source?.Read(_current);
         if (_current.FingerCount == 0 && _current.Buttons[0]) _current.AddFinger(0, _current.PointerPosition);
-        ConsumedByInterface = false;
+        _releasedOverInterface = false;
+        // A press is the interface's until it ends; the frame after its release the claim is gone.
+        if (!IsPrimaryHeld(_previous)) _pressOnInterface = false;
         BuildTouches();
     }
+
+    /// <summary>The primary press that began this frame landed on the interface: it is consumed until released.</summary>
+    internal void ConsumePress() => _pressOnInterface = true;
+
+    /// <summary>The primary press ended over the interface this frame.</summary>
+    internal void ConsumeRelease() => _releasedOverInterface = true;
+
+    private static bool IsPrimaryHeld(InputSnapshot snapshot) => snapshot.Buttons[0] || snapshot.FingerCount > 0;
 
     private void BuildTouches()
     {

@@ -80,7 +80,7 @@ internal sealed class InterfaceSystem
         {
             if (hit is not null)
             {
-                input.ConsumedByInterface = true;
+                input.ConsumePress();
                 PressedButton = button is { Interactable: true } ? button : null;
             }
         }
@@ -88,10 +88,9 @@ internal sealed class InterfaceSystem
         {
             var pressed = PressedButton;
             PressedButton = null;
-            if (hit is not null) input.ConsumedByInterface = true;
+            if (hit is not null) input.ConsumeRelease();
             if (pressed is not null && pressed == button && pressed.Interactable && pressed.IsActiveAndEnabled)
             {
-                input.ConsumedByInterface = true;
                 pressed.OnClick.Invoke();
             }
         }

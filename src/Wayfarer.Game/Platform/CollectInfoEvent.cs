@@ -74,15 +74,15 @@ public static class CollectInfoEvent
         }
     }
 
-    /// <summary>Sends the game event named after <paramref name="eventType"/>.</summary>
-    public static void GameEvent(EventType eventType, string?[]? event_params) =>
+    /// <summary>Sends the game event named after <paramref name="eventType"/>; false when the host call failed.</summary>
+    public static bool GameEvent(EventType eventType, string?[]? event_params) =>
         GameEvent(eventType.ToString(), event_params);
 
     /// <summary>
     /// Sends a game event named group prefix + <paramref name="eventName"/> + "_" + <see cref="GetExtroString"/>,
-    /// parameters as "key.value" pairs joined with "_".
+    /// parameters as "key.value" pairs joined with "_". False when the host call failed (the failure is logged).
     /// </summary>
-    public static void GameEvent(string eventName, string?[]? event_params)
+    public static bool GameEvent(string eventName, string?[]? event_params)
     {
         var name = (PlayerData.Instance.IsA ? "A_" : "B_") + eventName + "_" + GetExtroString();
         var text = JoinPairs(event_params, '.', '_');
@@ -90,10 +90,12 @@ public static class CollectInfoEvent
         {
             var umEvent = FetchBridge() ?? throw new HostException($"{HostClassName}.getInstance returned no object");
             umEvent.Call("gameEvent", name, text);
+            return true;
         }
         catch (Exception e)
         {
             Log.Warning(e.Message);
+            return false;
         }
     }
 

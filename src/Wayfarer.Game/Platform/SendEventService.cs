@@ -7,7 +7,7 @@ namespace Wayfarer.Game.Platform;
 /// <summary>
 /// The one entry point through which the game reports analytics events: builds each event's fixed
 /// parameter list from the payload and sends it as a service event and a game event. Play-time events
-/// go out as game events only, each once per install, remembered in the player record.
+/// go out as game events only, each once per install, remembered in the player record once the host took it.
 /// </summary>
 public sealed class SendEventService : SingletonBase<SendEventService>
 {
@@ -74,9 +74,9 @@ public sealed class SendEventService : SingletonBase<SendEventService>
         if (name is null) return;
         var sent = player.playerData.TimeEventDict;
         if (sent.ContainsKey(name)) return;
-        GameEvent(name, []);
-        // Recorded even when the host call failed: the host is not asked twice for one milestone.
-        sent[name] = name;
+        // Recorded only once the host has taken it: a milestone whose call failed is sent again on a later
+        // second of its window (the minute and hour milestones span a whole minute or hour).
+        if (GameEvent(name, [])) sent[name] = name;
     }
 
     private static string?[] MilestoneNames(int count, Func<int, bool> sent, string unit)

@@ -71,11 +71,17 @@ public sealed class GirlMove : Behaviour
 
     /// <summary>
     /// Steering, each frame until the finish: a drag steps her sideways once the pointer has travelled more
-    /// than <c>MoveLimit</c> pixels from where the last step (or the press) left it.
+    /// than <c>MoveLimit</c> pixels from where the last step (or the press) left it. A press the interface
+    /// consumed neither steers nor leaves a drag point behind.
     /// </summary>
     public void CheckInput()
     {
         if (!Alive(_cameraController) || _playerConfigData is null) return;
+        if (Input.ConsumedByInterface)
+        {
+            _oldPos = Vector3.Zero;
+            return;
+        }
         var pointer = new Vector3(Input.PointerPosition, 0f);
         if (Input.GetMouseButtonDown(0)) _oldPos = pointer;
         if (Input.GetMouseButton(0) && _oldPos != Vector3.Zero && Vector3.Distance(pointer, _oldPos) > _playerConfigData.MoveLimit)

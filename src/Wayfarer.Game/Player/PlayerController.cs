@@ -159,7 +159,8 @@ public sealed class PlayerController : Behaviour
         if (!_isFinish)
         {
             CheckWalls();
-            if (Input.GetMouseButton(0))
+            // A press that began on the interface (a panel, an advertisement) is not a step.
+            if (Input.GetMouseButton(0) && !Input.ConsumedByInterface)
             {
                 if (_isBegin) SendStartEvents();
                 if (!_isMoving) IsMoving = true;

@@ -107,6 +107,43 @@ public class PointerTests : IDisposable
         Assert.False(probe.SeenConsumed);
     }
 
+    [Fact]
+    public void PressBegunOnInterface_StaysConsumedWhileHeldAnywhere_UntilTheFrameAfterRelease()
+    {
+        var panel = Image(_canvas.Transform, "Panel", Centre, Vector2.Zero, new Vector2(400f, 400f));
+        var probe = new GameObject("Probe").AddComponent<ConsumedProbe>();
+        var onPanel = new Vector2(540f, 960f);
+        var inWorld = new Vector2(540f, 200f);
+        _world.Step();
+
+        Pointer.PressPointer(onPanel);
+        _world.Step();
+        Pointer.MovePointer(inWorld);
+        _world.Step();
+        Assert.True(probe.SeenConsumed);
+        // The panel going away under a held press does not hand the press to the world.
+        panel.GameObject.SetActive(false);
+        _world.Step(3);
+        Assert.True(probe.SeenConsumed);
+        Assert.True(Input.ConsumedByInterface);
+        Pointer.ReleasePointer();
+        _world.Step();
+        Assert.True(probe.SeenConsumed);
+        _world.Step();
+        Assert.False(probe.SeenConsumed);
+
+        // A press begun in the world stays the world's when dragged over a panel; only its release there is claimed.
+        panel.GameObject.SetActive(true);
+        Pointer.PressPointer(inWorld);
+        _world.Step();
+        Pointer.MovePointer(onPanel);
+        _world.Step(2);
+        Assert.False(probe.SeenConsumed);
+        Pointer.ReleasePointer();
+        _world.Step();
+        Assert.True(probe.SeenConsumed);
+    }
+
     public enum Gesture { ReleaseInside, DragOutAndRelease, PressOutsideReleaseInside, DragOutAndBackIn }
 
     [Theory]

@@ -247,19 +247,23 @@ public sealed class AnalyticsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(HostFailures))]
-    public void AHostThatThrows_IsLogged_BothSendsAreTried_AndTheTimeEventIsStillRecorded(Exception failure)
+    public void AHostThatThrows_IsLogged_BothSendsAreTried_AndTheMilestoneWaitsForASecondTheHostTakes(Exception failure)
     {
         _host.Failure = failure;
         using var log = Log.Capture();
 
         Trigger(EventType.LevelStart, "2");
-        PlayerData.Instance.TotalTime = 10;
+        PlayerData.Instance.TotalTime = 60;
         Trigger(EventType.Time);
-        Trigger(EventType.Time);
-
         Assert.Equal(["SendEvent", "gameEvent", "gameEvent"], _host.Sent.Select(s => s.Method));
         Assert.Equal(["UMEvent down", "UMEvent down", "UMEvent down"], log.Messages(LogLevel.Warning));
-        Assert.True(PlayerData.Instance.playerData.TimeEventDict.ContainsKey("Time10s"));
+        Assert.False(PlayerData.Instance.playerData.TimeEventDict.ContainsKey("Time1m"));
+
+        _host.Failure = null;
+        PlayOneSecond();
+        PlayOneSecond();
+        Assert.Equal(["A_Time1m_1.1.0", "A_Time1m_1.1.0"], _host.GameEventNames.Skip(1));
+        Assert.True(PlayerData.Instance.playerData.TimeEventDict.ContainsKey("Time1m"));
     }
 
     [Fact]
