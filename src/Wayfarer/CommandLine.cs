@@ -7,6 +7,8 @@ internal sealed record CommandLine
 {
     public const int DefaultBenchFrames = 600;
 
+    public const int DefaultWindowBenchFrames = 1200;
+
     public const string Usage = """
         Usage: wayfarer [options]
                wayfarer validate-levels [DIR]   check every level file (default: the packaged levels)
@@ -19,6 +21,8 @@ internal sealed record CommandLine
           --bench-render N[,N]  time frames of the render test scene filled to N mesh renderers,
                                 beside a plain Raylib loop drawing the same meshes (600 frames,
                                 or --frames N)
+          --bench-window        time window frames of the game with the pointer held and no frame
+                                cap: the start, then --frames N frames (1200) of the level
           --autoplay hold       hold the pointer from the first frame of the game scene on
           --level N             start at level N (saved as the level reached, like play)
           --score N             add N to the moral score once the level is built
@@ -41,6 +45,8 @@ internal sealed record CommandLine
     public string? LatinFont { get; private init; }
 
     public IReadOnlyList<int>? BenchRenderers { get; private init; }
+
+    public bool BenchWindow { get; private init; }
 
     public string? DataDir { get; private init; }
 
@@ -93,6 +99,7 @@ internal sealed record CommandLine
                     "--font" => options with { Font = Value() },
                     "--latin-font" => options with { LatinFont = Value() },
                     "--bench-render" => options with { BenchRenderers = ParseCounts(Value()) },
+                    "--bench-window" => options with { BenchWindow = true, AutoplayHold = true },
                     "--autoplay" => options with { AutoplayHold = ParseAutoplay(Value()) },
                     "--level" => options with { Level = ParseCount("--level", Value()) },
                     "--score" => options with { Score = ParseScore(args, ref i) },
@@ -119,6 +126,7 @@ internal sealed record CommandLine
         if (options.ScreenshotPath is not null && options.Frames is null) return "--screenshot needs --frames N";
         if (options.ScreenshotPath is not null && options.Headless) return "--screenshot needs the window; leave out --headless";
         if (options.BenchRenderers is not null && options.Headless) return "--bench-render needs the window; leave out --headless";
+        if (options.BenchWindow && options.Headless) return "--bench-window needs the window; leave out --headless";
         return null;
     }
 

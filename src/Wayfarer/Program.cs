@@ -64,6 +64,7 @@ internal static class Program
         };
         if (options.AutoplayHold) world.Input.Source = new AutoplayHold(world.Input.Source, GameScenes.GameIndex);
         world.Boot(first);
+        if (options.BenchWindow) return RunWindowBench(window, world, options);
         int ran;
         try
         {
@@ -76,6 +77,18 @@ internal static class Program
         }
         Console.WriteLine(StatusReport.Build(world, ran, director));
         return 0;
+    }
+
+    private static int RunWindowBench(GameWindow window, World world, CommandLine options)
+    {
+        try
+        {
+            return new WindowBench(window, world, options.Frames ?? CommandLine.DefaultWindowBenchFrames).Run(Console.Out) ? 0 : 1;
+        }
+        finally
+        {
+            world.Quit();
+        }
     }
 
     /// <summary>The content, the starting level and score of the command line, and the run's observer.</summary>

@@ -38,8 +38,12 @@ internal sealed class SceneRenderer : IDisposable
 
     public int Culled { get; private set; }
 
+    /// <summary>Draw calls of the last <see cref="Render"/>: meshes drawn, and flushes of the sprite and text batch.</summary>
+    public int DrawCalls { get; private set; }
+
     public void Render(RenderScene scene, Camera camera, Viewport viewport, float time)
     {
+        DrawCalls = 0;
         Clear(camera, viewport);
         var transform = camera.Transform;
         var eye = RaylibSpace.ToRaylib(transform.Position);
@@ -167,6 +171,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (material.Shader == ShaderKind.Water) _shaders.SetWater(material);
         DrawMesh(mesh, rlMaterial, RaylibSpace.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
+        DrawCalls++;
     }
 
     /// <summary>Transparent meshes, sprites and texts, farthest first; the immediate-mode batch is flushed before each mesh so the order holds.</summary>
@@ -178,7 +183,11 @@ internal sealed class SceneRenderer : IDisposable
             switch (renderer)
             {
                 case MeshRenderer mesh:
-                    if (batched) EndBatch(ref batched);
+                    if (batched)
+                    {
+                        EndBatch(ref batched);
+                        DrawCalls++;
+                    }
                     Rlgl.DisableDepthMask();
                     DrawMeshRenderer(mesh);
                     Rlgl.EnableDepthMask();
@@ -193,7 +202,11 @@ internal sealed class SceneRenderer : IDisposable
                     break;
             }
         }
-        if (batched) EndBatch(ref batched);
+        if (batched)
+        {
+            EndBatch(ref batched);
+            DrawCalls++;
+        }
     }
 
     private static void BeginBatch(ref bool batched)

@@ -22,6 +22,7 @@ public sealed class GameWindow : IDisposable
     private readonly FrameRenderer _renderer;
     private readonly IntPtr _nativeTitle;
     private bool _focused = true;
+    private bool _frameCap;
 
     /// <summary>Opens the window; <paramref name="fonts"/> are the text fonts (see <see cref="FontLocator"/>).</summary>
     public GameWindow(World world, string title, FontFiles fonts, bool frameCap = true)
@@ -33,13 +34,24 @@ public sealed class GameWindow : IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, title);
         SetExitKey(KeyboardKey.Null); // Esc is the game's back key, not a way out of the window.
-        SetTargetFPS(frameCap ? 60 : 0);
+        FrameCap = frameCap;
         _viewport.Fit(GetScreenWidth(), GetScreenHeight());
         world.Input.Source = new RaylibInputSource(_viewport);
         _renderer = new FrameRenderer(fonts);
     }
 
     public Viewport Viewport => _viewport;
+
+    /// <summary>Whether frames are held to 60 a second; off, the loop runs as fast as it can (benchmarks).</summary>
+    public bool FrameCap
+    {
+        get => _frameCap;
+        set
+        {
+            _frameCap = value;
+            SetTargetFPS(value ? 60 : 0);
+        }
+    }
 
     public FrameRenderer Renderer => _renderer;
 
