@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wayfarer.Engine.Raylib;
 
 namespace Wayfarer;
 
@@ -23,6 +24,8 @@ internal sealed record CommandLine
                                 or --frames N)
           --bench-window        time window frames of the game with the pointer held and no frame
                                 cap: the start, then --frames N frames (1200) of the level
+          --msaa on|off|auto    4× antialiasing in the window, kept as a stored setting (auto:
+                                on for a hardware GL renderer, off under a software one)
           --autoplay hold       hold the pointer from the first frame of the game scene on
           --level N             start at level N (saved as the level reached, like play)
           --score N             add N to the moral score once the level is built
@@ -58,6 +61,8 @@ internal sealed record CommandLine
     public string? ValidateLevels { get; private init; }
 
     public bool AutoplayHold { get; private init; }
+
+    public AntialiasingMode? Msaa { get; private init; }
 
     public int? Level { get; private init; }
 
@@ -101,6 +106,7 @@ internal sealed record CommandLine
                     "--bench-render" => options with { BenchRenderers = ParseCounts(Value()) },
                     "--bench-window" => options with { BenchWindow = true, AutoplayHold = true },
                     "--autoplay" => options with { AutoplayHold = ParseAutoplay(Value()) },
+                    "--msaa" => options with { Msaa = ParseMsaa(Value()) },
                     "--level" => options with { Level = ParseCount("--level", Value()) },
                     "--score" => options with { Score = ParseScore(args, ref i) },
                     "--at" => options with { At = ParseDistance(Value()) },
@@ -137,6 +143,9 @@ internal sealed record CommandLine
 
     private static bool ParseAutoplay(string mode) =>
         mode == "hold" ? true : throw new FormatException($"--autoplay knows only \"hold\", not \"{mode}\"");
+
+    private static AntialiasingMode ParseMsaa(string text) =>
+        Antialiasing.Parse(text) ?? throw new FormatException($"--msaa takes on, off or auto, not \"{text}\"");
 
     // A negative score looks like an option to the generic value reader, so it is read here.
     private static int ParseScore(IReadOnlyList<string> args, ref int i)

@@ -28,6 +28,7 @@ internal static class Program
         if (options.DataDir is not null) Application.PersistentDataPath = options.DataDir;
         if (options.ConfigDir is not null) Application.ConfigPath = options.ConfigDir;
 
+        if (options.Msaa is { } msaa) Antialiasing.Store(msaa);
         if (options.BenchRenderers is { } counts)
             return RenderBench.Run(counts, options.Frames ?? CommandLine.DefaultBenchFrames, FontLocator.Locate(options.Font, options.LatinFont));
         IReadOnlyList<SceneDefinition> scenes = options.Demo ? [DemoScene.Definition] : GameScenes.BuildList;
@@ -58,9 +59,11 @@ internal static class Program
         using var world = new World(scenes);
         var director = Prepare(world, options);
         world.Audio.UseBackend(RaylibAudioBackend.Open());
-        using var window = new GameWindow(world, "Wayfarer", FontLocator.Locate(options.Font, options.LatinFont))
+        using var window = new GameWindow(world, "Wayfarer", FontLocator.Locate(options.Font, options.LatinFont), antialiasing: Antialiasing.StoredMode)
         {
             ScreenshotPath = options.ScreenshotPath,
+            // A screenshot of frame N shows the same moment on every machine and in every run.
+            FixedFrameTime = options.ScreenshotPath is null ? null : HeadlessRunner.DefaultFrameTime,
         };
         if (options.AutoplayHold) world.Input.Source = new AutoplayHold(world.Input.Source, GameScenes.GameIndex);
         world.Boot(first);
