@@ -19,6 +19,9 @@ public sealed class FrameRenderer : IDisposable
     private readonly InterfaceRenderer _interface;
     private readonly List<Camera> _cameras = [];
 
+    // Uploads ahead of need take at most this long a frame, so the picture keeps moving meanwhile.
+    private static readonly TimeSpan PreparationPerFrame = TimeSpan.FromMilliseconds(4);
+
     /// <summary>Needs an open window: it compiles shaders and builds the glyph atlas.</summary>
     public FrameRenderer(FontFiles fonts)
     {
@@ -57,9 +60,22 @@ public sealed class FrameRenderer : IDisposable
         var anyCanvas = system.OrderedCanvases().Count > 0;
         if (anyCanvas) _interface.Render(system, viewport);
         LastStats = new RenderStats(_cameras.Count, drawn, culled, drawCalls, anyCanvas ? _interface.Drawn : 0, _font.GlyphCount);
+        UploadAhead(scene);
         _meshes.EndFrame();
         _textures.EndFrame();
         return _cameras.Count > 0 || anyCanvas;
+    }
+
+    private void UploadAhead(RenderScene scene)
+    {
+        if (scene.PendingMeshes.Count == 0 && scene.PendingSprites.Count == 0) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start) < PreparationPerFrame)
+        {
+            if (scene.PendingMeshes.TryDequeue(out var mesh)) _scene.Prepare(mesh.Mesh, mesh.Shader);
+            else if (scene.PendingSprites.TryDequeue(out var sprite)) _textures.Get(sprite);
+            else break;
+        }
     }
 
     /// <summary>Writes the picture drawn so far this frame to a PNG; call before EndDrawing, while the back buffer still holds it.</summary>

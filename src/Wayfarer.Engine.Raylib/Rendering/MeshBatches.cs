@@ -32,10 +32,17 @@ internal sealed class MeshBatches
     /// <summary>Adds a renderer of an instanced kind (see <see cref="SceneShaders.CanInstance"/>).</summary>
     public void Add(MeshRenderer renderer, Mesh mesh, ShaderKind kind)
     {
-        if (!_byKey.TryGetValue((mesh, kind), out var batch)) _byKey[(mesh, kind)] = batch = new MeshBatch(mesh);
+        var batch = Prepare(mesh, kind);
         if (batch.Members.Count == 0) _active[(int)kind].Add(batch);
-        batch.LastUsed = _frame;
         batch.Members.Add(renderer);
+    }
+
+    /// <summary>The group of a mesh and kind, made now if it is new (ahead of its first draw, when it is prepared).</summary>
+    public MeshBatch Prepare(Mesh mesh, ShaderKind kind)
+    {
+        if (!_byKey.TryGetValue((mesh, kind), out var batch)) _byKey[(mesh, kind)] = batch = new MeshBatch(mesh);
+        batch.LastUsed = _frame;
+        return batch;
     }
 
     /// <summary>Writes every group's copies into <paramref name="instances"/>, each group's records together.</summary>

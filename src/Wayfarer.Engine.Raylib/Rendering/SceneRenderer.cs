@@ -52,6 +52,13 @@ internal sealed class SceneRenderer : IDisposable
     public static float DrawDistance(RenderScene scene, Camera camera) =>
         scene.Fog ? Math.Clamp(scene.FogEndDistance, camera.NearClipPlane * 2f, camera.FarClipPlane) : camera.FarClipPlane;
 
+    /// <summary>Uploads a mesh and readies its batch before it is first drawn.</summary>
+    public void Prepare(Mesh mesh, ShaderKind shader)
+    {
+        _meshes.Get(mesh);
+        if (SceneShaders.CanInstance(shader)) _batches.Prepare(mesh, shader);
+    }
+
     public void Render(RenderScene scene, Camera camera, Viewport viewport, float time)
     {
         DrawCalls = 0;
