@@ -4,6 +4,7 @@ using Wayfarer.Content.Scenes;
 using Wayfarer.Engine;
 using Wayfarer.Engine.Raylib;
 using Wayfarer.Game.Core;
+using Wayfarer.Game.Data;
 
 namespace Wayfarer;
 
@@ -48,6 +49,9 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
         }
         output.WriteLine(Invariant($"start: first splash frame shown at {splashShown:0.000} s, first game-scene frame at {gameShown:0.000} s: {gameShown - splashShown - SplashSeconds:0.000} s after the splash's {SplashSeconds:0} s; longest frame {longest * 1000:0} ms"));
 
+        // Past the 10- and 30-second play-time milestones (the next is at a minute): their one-off analytics
+        // events are not steady frames.
+        PlayerData.Instance.TotalTime = Math.Max(PlayerData.Instance.TotalTime, 31);
         window.FrameCap = false;
         for (var i = 0; i < WarmUpFrames; i++)
             if (!window.RunFrame()) return false;

@@ -8,7 +8,7 @@ namespace Wayfarer.Engine.Raylib;
 /// </summary>
 internal sealed class MeshBatches
 {
-    private const int ForgetAfterFrames = 600;
+    private const int ForgetAfterFrames = MeshCache.EvictAfterFrames;
 
     private readonly Dictionary<(Mesh, ShaderKind), MeshBatch> _byKey = [];
     private readonly List<MeshBatch>[] _active = [[], []];
