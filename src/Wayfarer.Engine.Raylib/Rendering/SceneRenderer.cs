@@ -50,7 +50,7 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>How far a camera draws: its far plane, or the fog's end when fog is on and ends nearer.</summary>
     public static float DrawDistance(RenderScene scene, Camera camera) =>
-        scene.Fog ? Math.Clamp(scene.FogEndDistance, camera.NearClipPlane * 2f, camera.FarClipPlane) : camera.FarClipPlane;
+        scene.Fog ? MathF.Min(camera.FarClipPlane, MathF.Max(scene.FogEndDistance, camera.NearClipPlane * 2f)) : camera.FarClipPlane;
 
     /// <summary>Uploads a mesh and readies its batch before it is first drawn.</summary>
     public void Prepare(Mesh mesh, ShaderKind shader)

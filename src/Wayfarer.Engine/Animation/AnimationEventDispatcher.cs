@@ -5,8 +5,9 @@ namespace Wayfarer.Engine;
 /// <summary>
 /// Calls an animation event's method by name on the active, enabled behaviours of an object. Methods are
 /// found by reflection once per type and name (public or not, declared on the type or a base type) and kept
-/// as a typed delegate, so calling one allocates nothing. Animators and clip players resolve their clips' events for the behaviours of their
-/// object when they first play (see <see cref="Prepare"/>), so the first event of a run costs no lookup.
+/// as a typed delegate, so calling one allocates nothing. Animators and clip players resolve their clips'
+/// events for the behaviours of their object when they first play (see <see cref="Prepare"/>), so the
+/// first event of a run costs no lookup.
 /// </summary>
 internal sealed class AnimationEventDispatcher
 {
