@@ -34,8 +34,9 @@ internal static class GameFrameTiming
             using var runner = new HeadlessRunner(GameScenes.BuildList);
             ContentLibrary.Prepare(runner.World);
             PlayerData.Instance.CurLevel = level;
-            // Start past the 10-second play-time milestone: its one-off analytics event is not a steady frame.
-            PlayerData.Instance.TotalTime = 11;
+            // Start past the 10- and 30-second play-time milestones (the next is at a minute): their one-off
+            // analytics events are not steady frames.
+            PlayerData.Instance.TotalTime = 31;
             runner.Boot(GameScenes.SplashIndex);
             if (!runner.StepUntil(() => EngineObject.Alive(LevelService.Instance.LevelGo), 600))
             {

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Wayfarer.Content;
 using Wayfarer.Content.Levels;
 using Wayfarer.Engine;
 
@@ -7,7 +8,9 @@ namespace Wayfarer.Bench;
 /// <summary>
 /// A level from its file to a built tree and gone again: reading and checking the file, making and merging
 /// its meshes, building the instance, destroying it at once; and building one more instance of a level
-/// already loaded, which is what a restart costs.
+/// already loaded (through the resource path the game loads), which is what a restart costs. The world has
+/// the game's content registered, so the levels are built whole, props and all; a build that logs a warning
+/// stops the benchmark, since it would not be the level the game plays.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -25,8 +28,16 @@ public class LevelBuildBenchmark
     public void Setup()
     {
         _world = new World();
+        ContentLibrary.Register(_world.Resources);
         _file = Path.Combine(LevelLibrary.FolderPath, Level + ".json");
-        _loaded = LevelLibrary.Load(_file);
+        _loaded = _world.Resources.Load(LevelLibrary.ResourcePrefix + Level)
+            ?? throw new InvalidOperationException($"{Level} is not among the registered levels.");
+        using var log = Log.Capture();
+        FromFileBuildAndDestroy();
+        InstantiateAndDestroy();
+        var faults = log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Message).ToList();
+        if (faults.Count > 0)
+            throw new InvalidOperationException($"Building {Level} logged \"{faults[0]}\" ({faults.Count} in all); the benchmark would not build the real level.");
     }
 
     [GlobalCleanup]

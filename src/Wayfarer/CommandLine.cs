@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wayfarer.Engine.Raylib;
 using Wayfarer.Host;
 
 namespace Wayfarer;
@@ -7,6 +8,8 @@ namespace Wayfarer;
 internal sealed record CommandLine
 {
     public const int DefaultBenchFrames = 600;
+
+    public const int DefaultWindowBenchFrames = 1200;
 
     public const string Usage = """
         Usage: wayfarer [options]
@@ -20,6 +23,10 @@ internal sealed record CommandLine
           --bench-render N[,N]  time frames of the render test scene filled to N mesh renderers,
                                 beside a plain Raylib loop drawing the same meshes (600 frames,
                                 or --frames N)
+          --bench-window        time window frames of the game with the pointer held and no frame
+                                cap: the start, then --frames N frames (1200) of the level
+          --msaa on|off|auto    4× antialiasing in the window, kept as a stored setting (auto:
+                                on for a hardware GL renderer, off under a software one)
           --autoplay hold       hold the pointer from the first frame of the game scene on
           --level N             start at level N (saved as the level reached, like play)
           --score N             add N to the moral score once the level is built
@@ -51,6 +58,8 @@ internal sealed record CommandLine
 
     public IReadOnlyList<int>? BenchRenderers { get; private init; }
 
+    public bool BenchWindow { get; private init; }
+
     public string? DataDir { get; private init; }
 
     public string? ConfigDir { get; private init; }
@@ -70,6 +79,8 @@ internal sealed record CommandLine
     public string? ValidateLevels { get; private init; }
 
     public bool AutoplayHold { get; private init; }
+
+    public AntialiasingMode? Msaa { get; private init; }
 
     public int? Level { get; private init; }
 
@@ -111,7 +122,9 @@ internal sealed record CommandLine
                     "--font" => options with { Font = Value() },
                     "--latin-font" => options with { LatinFont = Value() },
                     "--bench-render" => options with { BenchRenderers = ParseCounts(Value()) },
+                    "--bench-window" => options with { BenchWindow = true, AutoplayHold = true },
                     "--autoplay" => options with { AutoplayHold = ParseAutoplay(Value()) },
+                    "--msaa" => options with { Msaa = ParseMsaa(Value()) },
                     "--level" => options with { Level = ParseCount("--level", Value()) },
                     "--score" => options with { Score = ParseScore(args, ref i) },
                     "--at" => options with { At = ParseDistance(Value()) },
@@ -140,6 +153,7 @@ internal sealed record CommandLine
         if (options.ScreenshotPath is not null && options.Frames is null) return "--screenshot needs --frames N";
         if (options.ScreenshotPath is not null && options.Headless) return "--screenshot needs the window; leave out --headless";
         if (options.BenchRenderers is not null && options.Headless) return "--bench-render needs the window; leave out --headless";
+        if (options.BenchWindow && options.Headless) return "--bench-window needs the window; leave out --headless";
         return null;
     }
 
@@ -158,6 +172,9 @@ internal sealed record CommandLine
 
     private static bool ParseAutoplay(string mode) =>
         mode == "hold" ? true : throw new FormatException($"--autoplay knows only \"hold\", not \"{mode}\"");
+
+    private static AntialiasingMode ParseMsaa(string text) =>
+        Antialiasing.Parse(text) ?? throw new FormatException($"--msaa takes on, off or auto, not \"{text}\"");
 
     // A negative score looks like an option to the generic value reader, so it is read here.
     private static int ParseScore(IReadOnlyList<string> args, ref int i)

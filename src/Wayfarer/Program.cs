@@ -33,6 +33,7 @@ internal static class Program
             return 2;
         }
 
+        if (options.Msaa is { } msaa) Antialiasing.Store(msaa);
         if (options.BenchRenderers is { } counts)
             return RenderBench.Run(counts, options.Frames ?? CommandLine.DefaultBenchFrames, FontLocator.Locate(options.Font, options.LatinFont));
         IReadOnlyList<SceneDefinition> scenes = options.Demo ? [DemoScene.Definition] : GameScenes.BuildList;
@@ -81,12 +82,15 @@ internal static class Program
         using var world = new World(scenes);
         var director = Prepare(world, options, host);
         world.Audio.UseBackend(RaylibAudioBackend.Open());
-        using var window = new GameWindow(world, "Wayfarer", FontLocator.Locate(options.Font, options.LatinFont))
+        using var window = new GameWindow(world, "Wayfarer", FontLocator.Locate(options.Font, options.LatinFont), antialiasing: Antialiasing.StoredMode)
         {
             ScreenshotPath = options.ScreenshotPath,
+            // A screenshot of frame N shows the same moment on every machine and in every run.
+            FixedFrameTime = options.ScreenshotPath is null ? null : HeadlessRunner.DefaultFrameTime,
         };
         if (options.AutoplayHold) world.Input.Source = new AutoplayHold(world.Input.Source, GameScenes.GameIndex);
         world.Boot(first);
+        if (options.BenchWindow) return RunWindowBench(window, world, options);
         int ran;
         try
         {
@@ -99,6 +103,18 @@ internal static class Program
         }
         Console.WriteLine(StatusReport.Build(world, ran, director));
         return 0;
+    }
+
+    private static int RunWindowBench(GameWindow window, World world, CommandLine options)
+    {
+        try
+        {
+            return new WindowBench(window, world, options.Frames ?? CommandLine.DefaultWindowBenchFrames).Run(Console.Out) ? 0 : 1;
+        }
+        finally
+        {
+            world.Quit();
+        }
     }
 
     /// <summary>The content, the host, the starting level and score of the command line, and the run's observer.</summary>

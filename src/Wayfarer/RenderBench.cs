@@ -27,7 +27,7 @@ internal static class RenderBench
         {
             Application.Reset();
             using var world = new World([DemoScene.WithMeshRenderers(count)]);
-            using var window = new GameWindow(world, "Wayfarer render benchmark", fonts, frameCap: false);
+            using var window = new GameWindow(world, "Wayfarer render benchmark", fonts, frameCap: false, Antialiasing.StoredMode);
             world.Boot(0);
             window.RunFrame();
             using var plain = new PlainMeshLoop(world);

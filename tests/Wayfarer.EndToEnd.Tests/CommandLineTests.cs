@@ -27,6 +27,8 @@ public class CommandLineTests
     [InlineData("--headless")]
     [InlineData("--no-such-option")]
     [InlineData("--data-dir")]
+    [InlineData("--msaa", "8x")]
+    [InlineData("--bench-window", "--headless", "--frames", "10")]
     public void BadArguments_ExitWithUsage(params string[] args)
     {
         var run = GameProcess.Run(args);

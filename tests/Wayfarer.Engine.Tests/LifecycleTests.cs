@@ -249,3 +249,29 @@ public class LifecycleTests
     }
 }
 
+// The frame loop walks a behaviour in a phase only when its type overrides that hook, wherever in its class chain.
+public class UpdateListTests
+{
+    [Fact]
+    public void Update_InheritedFromABaseClass_IsCalled_AndOnlyTheOverriddenPhasesRun()
+    {
+        using var w = new TestWorld();
+        Recorder.Journal.Clear();
+        new GameObject("heir").AddComponent<HeirOfUpdater>();
+        new GameObject("late").AddComponent<LateOnly>();
+        w.Step(2);
+        Assert.Equal(["heir.Update", "late.LateUpdate", "heir.Update", "late.LateUpdate"], Recorder.Journal);
+    }
+}
+
+file class Updater : Behaviour
+{
+    protected override void Update() => Recorder.Journal.Add($"{Name}.Update");
+}
+
+file sealed class HeirOfUpdater : Updater;
+
+file sealed class LateOnly : Behaviour
+{
+    protected override void LateUpdate() => Recorder.Journal.Add($"{Name}.LateUpdate");
+}

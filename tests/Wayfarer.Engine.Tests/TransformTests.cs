@@ -28,6 +28,31 @@ public class TransformTests
         Near(new Vector3(0, 2, 0), child.Transform.LocalPosition);
     }
 
+    // Marking stops at a node that is already dirty; the placements and versions below must still follow every write.
+    [Fact]
+    public void WritesUpAndDownAChain_KeepEveryWorldPlacementAndVersionCurrent()
+    {
+        using var w = new TestWorld();
+        var root = new GameObject("root");
+        var middle = new GameObject("middle", root.Transform);
+        var leaf = new GameObject("leaf", middle.Transform);
+        leaf.Transform.LocalPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(0, 0, 1), leaf.Transform.Position);
+        var version = leaf.Transform.Version;
+
+        middle.Transform.LocalPosition = new Vector3(0, 1, 0);
+        root.Transform.LocalPosition = new Vector3(5, 0, 0);
+        root.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(6, 1, 0), leaf.Transform.Position);
+        Assert.NotEqual(version, leaf.Transform.Version);
+
+        version = leaf.Transform.Version;
+        Near(new Vector3(5, 1, 0), middle.Transform.Position); // cleans the middle and the root; the leaf stays dirty
+        root.Transform.LocalPosition = Vector3.Zero;
+        Assert.NotEqual(version, leaf.Transform.Version);
+        Near(new Vector3(1, 1, 0), leaf.Transform.Position);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -7,7 +7,10 @@ using Wayfarer.Game.UI;
 
 namespace Wayfarer.Content.Scenes;
 
-/// <summary>The first scene: the title, the health advice, a loading line and the publisher block, over a soft sky.</summary>
+/// <summary>
+/// The first scene: the title, the health advice, a loading line and the publisher block, over a soft sky;
+/// meanwhile the game scene's content is got ready (<see cref="GameScenePreparation"/>).
+/// </summary>
 public static class SplashScene
 {
     public const string HealthAdvice =
@@ -24,6 +27,7 @@ public static class SplashScene
     private static void Build()
     {
         new GameObject("AudioManager").AddComponent<AudioManager>();
+        new GameObject("GameScenePreparation").AddComponent<GameScenePreparation>();
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.ClearFlags = CameraClearFlags.SolidColor;

@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 namespace Wayfarer.Engine.Raylib;
 
 /// <summary>Counts from the last frame drawn, for the status line and benchmarks.</summary>
-public readonly record struct RenderStats(int Cameras, int Renderers, int Culled, int InterfaceElements, int Glyphs);
+public readonly record struct RenderStats(int Cameras, int Renderers, int Culled, int DrawCalls, int InterfaceElements, int Glyphs);
 
 /// <summary>
 /// Draws a world's frame into the letterboxed picture: every enabled camera in depth order, then the
@@ -18,6 +18,9 @@ public sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private readonly List<Camera> _cameras = [];
+
+    // Uploads ahead of need take at most this long a frame, so the picture keeps moving meanwhile.
+    private static readonly TimeSpan PreparationPerFrame = TimeSpan.FromMilliseconds(4);
 
     /// <summary>Needs an open window: it compiles shaders and builds the glyph atlas.</summary>
     public FrameRenderer(FontFiles fonts)
@@ -46,19 +49,33 @@ public sealed class FrameRenderer : IDisposable
             _cameras.Insert(i, camera);
         }
         var time = (float)(world.Clock.Elapsed % 3600.0);
-        int drawn = 0, culled = 0;
+        int drawn = 0, culled = 0, drawCalls = 0;
         foreach (var camera in _cameras)
         {
             _scene.Render(scene, camera, viewport, time);
             drawn += _scene.Drawn;
             culled += _scene.Culled;
+            drawCalls += _scene.DrawCalls;
         }
         var anyCanvas = system.OrderedCanvases().Count > 0;
         if (anyCanvas) _interface.Render(system, viewport);
-        LastStats = new RenderStats(_cameras.Count, drawn, culled, anyCanvas ? _interface.Drawn : 0, _font.GlyphCount);
+        LastStats = new RenderStats(_cameras.Count, drawn, culled, drawCalls, anyCanvas ? _interface.Drawn : 0, _font.GlyphCount);
+        UploadAhead(scene);
         _meshes.EndFrame();
         _textures.EndFrame();
         return _cameras.Count > 0 || anyCanvas;
+    }
+
+    private void UploadAhead(RenderScene scene)
+    {
+        if (scene.PendingMeshes.Count == 0 && scene.PendingSprites.Count == 0) return;
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (System.Diagnostics.Stopwatch.GetElapsedTime(start) < PreparationPerFrame)
+        {
+            if (scene.PendingMeshes.TryDequeue(out var mesh)) _scene.Prepare(mesh.Mesh, mesh.Shader);
+            else if (scene.PendingSprites.TryDequeue(out var sprite)) _textures.Get(sprite);
+            else break;
+        }
     }
 
     /// <summary>Writes the picture drawn so far this frame to a PNG; call before EndDrawing, while the back buffer still holds it.</summary>

@@ -9,7 +9,12 @@ namespace Wayfarer.Engine.Raylib;
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
-    private const int EvictAfterFrames = 600;
+    /// <summary>
+    /// How long a GPU copy (mesh, texture, batch) is kept unused: a minute at 60 frames a second, longer than
+    /// a level takes to walk, so what the splash got ready is still there when the far end of a level comes
+    /// into view, while the copies of levels long gone are let go.
+    /// </summary>
+    public const int EvictAfterFrames = 3600;
 
     private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> _stale = [];

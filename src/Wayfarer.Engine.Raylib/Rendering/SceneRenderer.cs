@@ -7,24 +7,31 @@ namespace Wayfarer.Engine.Raylib;
 
 /// <summary>
 /// Draws one camera's view of the world into the letterboxed picture: the clear colour or the sky
-/// gradient, opaque meshes grouped by shader, then meshes with transparency, camera-facing sprites and
-/// world text from back to front. Renderers outside the view or beyond the far distance are skipped.
+/// gradient, opaque meshes, then meshes with transparency, camera-facing sprites and world text from back
+/// to front. Renderers outside the view or beyond the draw distance are skipped; with fog on, the draw
+/// distance is the fog's end, past which everything is the fog's colour. Lit and unlit meshes are drawn
+/// instanced: the opaque ones in one draw call per mesh and shader, the transparent ones in one call per
+/// run of neighbours in the back-to-front order that share a mesh and shader, so the order holds.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private const int CullFaceFront = 0;
     private const int CullFaceBack = 1;
 
-    private static readonly ShaderKind[] OpaqueOrder = [ShaderKind.Lit, ShaderKind.Unlit, ShaderKind.Water];
+    private static readonly ShaderKind[] InstancedKinds = [ShaderKind.Lit, ShaderKind.Unlit];
 
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly FontAtlas _font;
     private readonly SceneShaders _shaders = new();
     private readonly Mesh _skyMesh = MeshPrimitives.Sphere(1f, 32, 16);
-    private readonly List<Renderer>[] _opaque = [[], [], [], []];
+    private readonly MeshBatches _batches = new();
+    private readonly InstanceBuffer _instances = new();
+    private readonly List<MeshRenderer> _water = [];
     private readonly List<(Renderer Renderer, float Distance)> _blended = [];
+    private readonly List<BlendedDraw> _blendedDraws = [];
     private readonly Comparison<(Renderer Renderer, float Distance)> _farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private Matrix4x4 _viewProjection;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures, FontAtlas font)
     {
@@ -38,20 +45,37 @@ internal sealed class SceneRenderer : IDisposable
 
     public int Culled { get; private set; }
 
+    /// <summary>Draw calls of the last <see cref="Render"/>: instanced and single meshes, and flushes of the sprite and text batch.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>How far a camera draws: its far plane, or the fog's end when fog is on and ends nearer.</summary>
+    public static float DrawDistance(RenderScene scene, Camera camera) =>
+        scene.Fog ? MathF.Min(camera.FarClipPlane, MathF.Max(scene.FogEndDistance, camera.NearClipPlane * 2f)) : camera.FarClipPlane;
+
+    /// <summary>Uploads a mesh and readies its batch before it is first drawn.</summary>
+    public void Prepare(Mesh mesh, ShaderKind shader)
+    {
+        _meshes.Get(mesh);
+        if (SceneShaders.CanInstance(shader)) _batches.Prepare(mesh, shader);
+    }
+
     public void Render(RenderScene scene, Camera camera, Viewport viewport, float time)
     {
+        DrawCalls = 0;
         Clear(camera, viewport);
         var transform = camera.Transform;
         var eye = RaylibSpace.ToRaylib(transform.Position);
         var forward = RaylibSpace.ToRaylib(transform.Forward);
         var up = RaylibSpace.ToRaylib(transform.Up);
         var right = RaylibSpace.ToRaylib(transform.Right);
-        Begin3D(camera, viewport, eye, forward, up);
+        var far = DrawDistance(scene, camera);
+        Begin3D(camera, viewport, eye, forward, up, far);
+        _viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
 
         var sky = camera.ClearFlags == CameraClearFlags.Skybox ? scene.Skybox : null;
-        if (sky is not null) DrawSky(sky, eye, camera.FarClipPlane);
+        if (sky is not null) DrawSky(sky, eye, far);
 
-        Collect(scene, camera);
+        Collect(scene, camera, far);
         var light = scene.SunLight();
         var lightColour = light is null ? Vector3.Zero : ToVector3(light.Color) * light.Intensity;
         var lightDirection = light is null ? -Vector3.UnitY : Vector3.Normalize(RaylibSpace.ToRaylib(light.Direction));
@@ -60,14 +84,17 @@ internal sealed class SceneRenderer : IDisposable
 
         // Engine meshes wind their front faces clockwise on screen; OpenGL calls those back faces.
         Rlgl.SetCullFace(CullFaceFront);
-        foreach (var kind in OpaqueOrder)
-            foreach (var renderer in _opaque[(int)kind]) DrawMeshRenderer((MeshRenderer)renderer);
+        DrawOpaque();
         DrawBlended(eye, right, up);
         Rlgl.SetCullFace(CullFaceBack);
         End3D();
     }
 
-    public void Dispose() => _shaders.Dispose();
+    public void Dispose()
+    {
+        _instances.Dispose();
+        _shaders.Dispose();
+    }
 
     private static void Clear(Camera camera, Viewport viewport)
     {
@@ -77,14 +104,14 @@ internal sealed class SceneRenderer : IDisposable
         EndScissorMode();
     }
 
-    private static void Begin3D(Camera camera, Viewport viewport, Vector3 eye, Vector3 forward, Vector3 up)
+    private static void Begin3D(Camera camera, Viewport viewport, Vector3 eye, Vector3 forward, Vector3 up, float far)
     {
         Rlgl.DrawRenderBatchActive();
         var windowHeight = GetScreenHeight();
         // OpenGL counts viewport rows from the bottom of the window.
         Rlgl.Viewport((int)viewport.X, windowHeight - (int)(viewport.Y + viewport.Height), (int)viewport.Width, (int)viewport.Height);
         var aspect = viewport.Width / viewport.Height;
-        var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathEx.Deg2Rad, aspect, camera.NearClipPlane, camera.FarClipPlane);
+        var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathEx.Deg2Rad, aspect, camera.NearClipPlane, far);
         var view = Raymath.MatrixLookAt(eye, eye + forward, up);
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PushMatrix();
@@ -116,16 +143,23 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(far * 0.5f) * Matrix4x4.CreateTranslation(eye));
         DrawMesh(_meshes.Get(_skyMesh), _shaders.MaterialFor(ShaderKind.SkyGradient), model);
+        DrawCalls++;
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
     }
 
-    private void Collect(RenderScene scene, Camera camera)
+    /// <summary>
+    /// Sorts what the camera sees into the opaque batches, the water and the blended list (farthest first),
+    /// then writes and uploads every instanced copy of the pass at once.
+    /// </summary>
+    private void Collect(RenderScene scene, Camera camera, float far)
     {
-        foreach (var list in _opaque) list.Clear();
+        _batches.Begin();
+        _instances.Clear();
+        _water.Clear();
         _blended.Clear();
-        var frustum = camera.GetFrustum();
+        var frustum = camera.GetFrustum(far);
         var eye = camera.Transform.Position;
         var drawn = 0;
         var culled = 0;
@@ -139,13 +173,14 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
             drawn++;
-            if (renderer is MeshRenderer mesh)
+            if (renderer is MeshRenderer meshRenderer)
             {
-                var material = mesh.SharedMaterial;
+                var material = meshRenderer.SharedMaterial;
                 if (material is null || material.Shader == ShaderKind.SkyGradient) continue;
                 if (!material.IsTransparent)
                 {
-                    _opaque[(int)material.Shader].Add(mesh);
+                    if (SceneShaders.CanInstance(material.Shader)) _batches.Add(meshRenderer, meshRenderer.Mesh!, material.Shader);
+                    else _water.Add(meshRenderer);
                     continue;
                 }
             }
@@ -154,6 +189,48 @@ internal sealed class SceneRenderer : IDisposable
         _blended.Sort(_farthestFirst);
         Drawn = drawn;
         Culled = culled;
+
+        _batches.Lay(_instances);
+        LayBlended();
+        _instances.Upload();
+    }
+
+    /// <summary>Turns the sorted blended list into draws, merging neighbours that share a mesh and an instanced shader into one run.</summary>
+    private void LayBlended()
+    {
+        _blendedDraws.Clear();
+        foreach (var (renderer, _) in _blended)
+        {
+            if (renderer is MeshRenderer { SharedMaterial: { } material } meshRenderer && SceneShaders.CanInstance(material.Shader))
+            {
+                var mesh = meshRenderer.Mesh!;
+                var index = _instances.Append(meshRenderer.Transform.LocalToWorldMatrix, material.Color);
+                if (_blendedDraws.Count > 0 && _blendedDraws[^1] is { Renderer: null } last && last.Mesh == mesh && last.Kind == material.Shader)
+                    _blendedDraws[^1] = last with { Count = last.Count + 1 };
+                else _blendedDraws.Add(new BlendedDraw(null, mesh, material.Shader, index, 1));
+                continue;
+            }
+            _blendedDraws.Add(new BlendedDraw(renderer, null, default, 0, 0));
+        }
+    }
+
+    private void DrawOpaque()
+    {
+        foreach (var kind in InstancedKinds)
+        {
+            var batches = _batches.Active(kind);
+            if (batches.Count == 0) continue;
+            _shaders.BeginInstanced(kind, _viewProjection);
+            foreach (var batch in batches) DrawInstances(batch.Mesh, batch.First, batch.Members.Count);
+            Rlgl.DisableShader();
+        }
+        foreach (var water in _water) DrawMeshRenderer(water);
+    }
+
+    private void DrawInstances(Mesh mesh, int first, int count)
+    {
+        _instances.Draw(_meshes.Get(mesh), first, count);
+        DrawCalls++;
     }
 
     private void DrawMeshRenderer(MeshRenderer renderer)
@@ -167,18 +244,27 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (material.Shader == ShaderKind.Water) _shaders.SetWater(material);
         DrawMesh(mesh, rlMaterial, RaylibSpace.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
+        DrawCalls++;
     }
 
-    /// <summary>Transparent meshes, sprites and texts, farthest first; the immediate-mode batch is flushed before each mesh so the order holds.</summary>
+    /// <summary>Transparent meshes, sprites and texts, farthest first; the immediate-mode batch is flushed before each mesh draw so the order holds.</summary>
     private void DrawBlended(Vector3 eye, Vector3 right, Vector3 up)
     {
         var batched = false;
-        foreach (var (renderer, _) in _blended)
+        foreach (var draw in _blendedDraws)
         {
-            switch (renderer)
+            switch (draw.Renderer)
             {
+                case null:
+                    EndBatch(ref batched);
+                    Rlgl.DisableDepthMask();
+                    _shaders.BeginInstanced(draw.Kind, _viewProjection);
+                    DrawInstances(draw.Mesh!, draw.First, draw.Count);
+                    Rlgl.DisableShader();
+                    Rlgl.EnableDepthMask();
+                    break;
                 case MeshRenderer mesh:
-                    if (batched) EndBatch(ref batched);
+                    EndBatch(ref batched);
                     Rlgl.DisableDepthMask();
                     DrawMeshRenderer(mesh);
                     Rlgl.EnableDepthMask();
@@ -193,7 +279,7 @@ internal sealed class SceneRenderer : IDisposable
                     break;
             }
         }
-        if (batched) EndBatch(ref batched);
+        EndBatch(ref batched);
     }
 
     private static void BeginBatch(ref bool batched)
@@ -204,8 +290,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
     }
 
-    private static void EndBatch(ref bool batched)
+    private void EndBatch(ref bool batched)
     {
+        if (!batched) return;
+        DrawCalls++;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -259,6 +347,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private static Vector3 ToVector3(Color c) => new(c.R, c.G, c.B);
+
+    /// <summary>One step of the blended pass: a renderer drawn alone, or (with no renderer) a run of instanced copies.</summary>
+    private readonly record struct BlendedDraw(Renderer? Renderer, Mesh? Mesh, ShaderKind Kind, int First, int Count);
 
     /// <summary>Places glyph quads on the camera-facing plane through the text's anchor.</summary>
     private readonly struct WorldGlyphSink(Vector3 origin, Vector3 right, Vector3 up, float texelU, float texelV) : IGlyphSink

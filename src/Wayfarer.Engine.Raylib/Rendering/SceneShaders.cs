@@ -6,18 +6,24 @@ using RlMaterial = Raylib_cs.Material;
 namespace Wayfarer.Engine.Raylib;
 
 /// <summary>
-/// The four scene shaders, one Raylib material for each, and the uniforms set once per camera (light,
-/// ambient, fog, camera position, time) or per draw (water and sky colours).
+/// The four scene shaders, one Raylib material for each, the instanced forms of the lit and unlit shaders,
+/// and the uniforms set once per camera (light, ambient, fog, camera position, time) or per draw (water
+/// and sky colours).
 /// </summary>
 internal sealed class SceneShaders : IDisposable
 {
+    private static readonly Vector4 White = Vector4.One;
+
     private readonly Program[] _programs;
+    private readonly Program[] _instanced;
+    private readonly Program[] _all;
 
     private sealed class Program
     {
         public RlMaterial Material;
         public int ViewPos = -1, FogParams = -1, FogColor = -1, LightDir = -1, LightColor = -1, Ambient = -1, Time = -1;
         public int WaterColor = -1, FoamColor = -1, SkyColor = -1, HorizonColor = -1, GroundColor = -1;
+        public int ViewProjection = -1, Diffuse = -1;
     }
 
     public SceneShaders()
@@ -27,15 +33,31 @@ internal sealed class SceneShaders : IDisposable
         _programs[(int)ShaderKind.Unlit] = Load(ShaderSources.StandardVertex, ShaderSources.UnlitFragment);
         _programs[(int)ShaderKind.Water] = Load(ShaderSources.WaterVertex, ShaderSources.WaterFragment);
         _programs[(int)ShaderKind.SkyGradient] = Load(ShaderSources.StandardVertex, ShaderSources.SkyFragment);
+        _instanced = new Program[2];
+        _instanced[(int)ShaderKind.Lit] = Load(ShaderSources.InstancedVertex, ShaderSources.LitFragment);
+        _instanced[(int)ShaderKind.Unlit] = Load(ShaderSources.InstancedVertex, ShaderSources.UnlitFragment);
+        _all = [.. _programs, .. _instanced];
     }
 
     /// <summary>The Raylib material that draws with a shader kind; its diffuse colour is set per draw.</summary>
     public ref RlMaterial MaterialFor(ShaderKind kind) => ref _programs[(int)kind].Material;
 
+    /// <summary>Whether a kind has an instanced form: the lit and unlit shaders, whose every input is per vertex or per copy.</summary>
+    public static bool CanInstance(ShaderKind kind) => kind is ShaderKind.Lit or ShaderKind.Unlit;
+
+    /// <summary>Makes the instanced form of <paramref name="kind"/> current, for the camera's view and projection (Raylib convention).</summary>
+    public void BeginInstanced(ShaderKind kind, in Matrix4x4 viewProjection)
+    {
+        var p = _instanced[(int)kind];
+        Rlgl.EnableShader(p.Material.Shader.Id);
+        Rlgl.SetUniformMatrix(p.ViewProjection, viewProjection);
+        SetVec4(p.Material.Shader, p.Diffuse, White);
+    }
+
     /// <summary>Sets the uniforms every shader shares for one camera's pass, in Raylib space.</summary>
     public void SetFrame(in FrameLighting lighting)
     {
-        foreach (var p in _programs)
+        foreach (var p in _all)
         {
             var shader = p.Material.Shader;
             SetVec3(shader, p.ViewPos, lighting.ViewPosition);
@@ -66,7 +88,7 @@ internal sealed class SceneShaders : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in _programs) UnloadMaterial(p.Material);
+        foreach (var p in _all) UnloadMaterial(p.Material);
     }
 
     private static unsafe Program Load(string vertex, string fragment)
@@ -90,6 +112,8 @@ internal sealed class SceneShaders : IDisposable
             SkyColor = GetShaderLocation(shader, "skyColor"),
             HorizonColor = GetShaderLocation(shader, "horizonColor"),
             GroundColor = GetShaderLocation(shader, "groundColor"),
+            ViewProjection = GetShaderLocation(shader, "matViewProjection"),
+            Diffuse = GetShaderLocation(shader, "colDiffuse"),
         };
     }
 

@@ -30,6 +30,37 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The standard vertex shader for many copies of one mesh in one draw: each copy brings its model
+    /// matrix, its normal matrix and its colour as per-instance attributes (see <see cref="InstanceLayout"/>),
+    /// and hands the lit and unlit fragment shaders what the standard vertex shader does, with the copy's
+    /// colour folded into the vertex colour (the fragment shaders' diffuse colour is then white).
+    /// </summary>
+    public const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = 6) in mat4 instanceModel;
+        layout(location = 10) in mat3 instanceNormal;
+        layout(location = 13) in vec4 instanceColor;
+        uniform mat4 matViewProjection;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor * instanceColor;
+            fragNormal = normalize(instanceNormal * vertexNormal);
+            gl_Position = matViewProjection * world;
+        }
+        """;
+
     private const string FogFunction = """
         uniform vec3 viewPos;
         uniform vec4 fogParams;

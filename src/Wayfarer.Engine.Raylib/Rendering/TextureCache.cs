@@ -6,7 +6,7 @@ namespace Wayfarer.Engine.Raylib;
 /// <summary>GPU textures of sprites, uploaded on first use and again when a sprite's pixels change; unused ones are released after a while.</summary>
 internal sealed class TextureCache : IDisposable
 {
-    private const int EvictAfterFrames = 600;
+    private const int EvictAfterFrames = MeshCache.EvictAfterFrames;
 
     private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Sprite> _stale = [];

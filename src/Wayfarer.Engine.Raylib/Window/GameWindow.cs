@@ -22,18 +22,25 @@ public sealed class GameWindow : IDisposable
     private readonly FrameRenderer _renderer;
     private readonly IntPtr _nativeTitle;
     private bool _focused = true;
+    private bool _frameCap;
 
-    /// <summary>Opens the window; <paramref name="fonts"/> are the text fonts (see <see cref="FontLocator"/>).</summary>
-    public GameWindow(World world, string title, FontFiles fonts, bool frameCap = true)
+    /// <summary>
+    /// Opens the window; <paramref name="fonts"/> are the text fonts (see <see cref="FontLocator"/>), and
+    /// <paramref name="antialiasing"/> says whether to multisample (see <see cref="Raylib.Antialiasing"/>).
+    /// </summary>
+    public GameWindow(World world, string title, FontFiles fonts, bool frameCap = true, AntialiasingMode antialiasing = AntialiasingMode.Auto)
     {
         _world = world;
         // Prepared once: Raylib's string overloads would copy the text to native memory on every call.
         _nativeTitle = System.Runtime.InteropServices.Marshal.StringToCoTaskMemUTF8(title);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         SetTraceLogLevel(TraceLogLevel.Warning);
+        Multisampled = Antialiasing.Decide(antialiasing, out var probed);
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
         InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, title);
+        if (probed) ClearWindowState(ConfigFlags.HiddenWindow);
+        Antialiasing.Remember(GraphicsDevice.RendererName());
         SetExitKey(KeyboardKey.Null); // Esc is the game's back key, not a way out of the window.
-        SetTargetFPS(frameCap ? 60 : 0);
+        FrameCap = frameCap;
         _viewport.Fit(GetScreenWidth(), GetScreenHeight());
         world.Input.Source = new RaylibInputSource(_viewport);
         _renderer = new FrameRenderer(fonts);
@@ -41,10 +48,27 @@ public sealed class GameWindow : IDisposable
 
     public Viewport Viewport => _viewport;
 
+    /// <summary>Whether the window was opened with 4× multisampling.</summary>
+    public bool Multisampled { get; }
+
+    /// <summary>Whether frames are held to 60 a second; off, the loop runs as fast as it can (benchmarks).</summary>
+    public bool FrameCap
+    {
+        get => _frameCap;
+        set
+        {
+            _frameCap = value;
+            SetTargetFPS(value ? 60 : 0);
+        }
+    }
+
     public FrameRenderer Renderer => _renderer;
 
     /// <summary>When set, the last frame of <see cref="Run"/> is written to this PNG file.</summary>
     public string? ScreenshotPath { get; set; }
+
+    /// <summary>When set, every frame steps the world by this many seconds instead of the time it took, so a run shows the same frames on any machine.</summary>
+    public float? FixedFrameTime { get; set; }
 
     /// <summary>Runs frames until the window closes, the game quits, or <paramref name="frameLimit"/> frames have run; then the quit callbacks.</summary>
     public int Run(int? frameLimit)
@@ -78,7 +102,7 @@ public sealed class GameWindow : IDisposable
         TrackFocus();
         _viewport.Fit(GetScreenWidth(), GetScreenHeight());
         // A long stall (dragging the window, a breakpoint) must not turn into one giant step.
-        _world.Step(MathF.Min(GetFrameTime(), 0.1f));
+        _world.Step(FixedFrameTime ?? MathF.Min(GetFrameTime(), 0.1f));
         Draw(screenshotPath);
         return true;
     }

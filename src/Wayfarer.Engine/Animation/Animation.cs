@@ -8,6 +8,7 @@ namespace Wayfarer.Engine;
 public sealed class Animation : Behaviour
 {
     private ClipPlayback? _playback;
+    private AnimationClip? _preparedClip;
 
     public AnimationClip? Clip { get; set; }
 
@@ -37,6 +38,11 @@ public sealed class Animation : Behaviour
     internal void StepAnimation(float deltaTime, List<AnimationEvent> due, AnimationEventDispatcher events)
     {
         if (!IsPlaying || _playback?.Clip is not { } clip) return;
+        if (_preparedClip != clip)
+        {
+            events.Prepare(GameObject, [clip]);
+            _preparedClip = clip;
+        }
         due.Clear();
         _playback.Advance(deltaTime, due);
         _playback.Sample();

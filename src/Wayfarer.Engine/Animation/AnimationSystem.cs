@@ -9,7 +9,8 @@ public sealed class AnimationSystem
 {
     private readonly List<Animator> _animators = [];
     private readonly List<Animation> _players = [];
-    private readonly List<AnimationEvent> _due = [];
+    // Room for a frame's due events from the start, so the first event does not grow the list.
+    private readonly List<AnimationEvent> _due = new(16);
     private readonly List<Behaviour> _receivers = [];
     private readonly AnimationEventDispatcher _events = new();
 

@@ -115,6 +115,9 @@ public sealed class Animator : Behaviour
         {
             if (_controller.DefaultState is not { } start) return;
             Enter(start);
+            // Everything the controller's clips look up by name, found once, before the game needs it.
+            _playback!.BindAll(_controller.AnimationClips);
+            events.Prepare(GameObject, _controller.AnimationClips);
         }
         TakeTransition();
         var playback = _playback!;

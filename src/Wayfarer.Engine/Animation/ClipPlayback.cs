@@ -32,6 +32,13 @@ internal sealed class ClipPlayback(Transform root)
 
     public void Rebind() => _bindings.Clear();
 
+    /// <summary>Looks the nodes of every clip up now, so that a clip played later does not do it mid-game.</summary>
+    public void BindAll(IEnumerable<AnimationClip?> clips)
+    {
+        foreach (var clip in clips)
+            if (clip is not null) Bind(clip);
+    }
+
     /// <summary>Moves the time on and adds to <paramref name="due"/> each event whose time it passed, once per pass.</summary>
     public void Advance(float deltaTime, List<AnimationEvent> due)
     {

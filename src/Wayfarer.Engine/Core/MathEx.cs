@@ -9,8 +9,16 @@ public static class MathEx
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>A rotation from Euler angles in degrees, applied about Z, then X, then Y.</summary>
-    public static Quaternion Euler(Vector3 degrees) =>
-        Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);
+    public static Quaternion Euler(Vector3 degrees)
+    {
+        // A turn about the vertical alone (spinning pickups, headings) needs one sine and cosine, not three.
+        if (degrees.X == 0f && degrees.Z == 0f)
+        {
+            var (sin, cos) = MathF.SinCos(degrees.Y * Deg2Rad * 0.5f);
+            return new Quaternion(0f, sin, 0f, cos);
+        }
+        return Quaternion.CreateFromYawPitchRoll(degrees.Y * Deg2Rad, degrees.X * Deg2Rad, degrees.Z * Deg2Rad);
+    }
 
     public static Quaternion Euler(float x, float y, float z) => Euler(new Vector3(x, y, z));
 

@@ -13,6 +13,9 @@ public sealed class World : IDisposable
     private static World? _current;
 
     private readonly List<Behaviour> _behaviours = [];
+    // Only the behaviours whose type overrides the hook, in the order they were added.
+    private readonly List<Behaviour> _updaters = [];
+    private readonly List<Behaviour> _lateUpdaters = [];
     private List<Behaviour> _pendingStarts = [];
     private List<Behaviour> _startingNow = [];
     private readonly List<(EngineObject Target, double DueAt)> _destroyQueue = [];
@@ -180,7 +183,13 @@ public sealed class World : IDisposable
         if (_deferDepth > 0) MarkDeferred(go);
     }
 
-    internal void RegisterBehaviour(Behaviour behaviour) => _behaviours.Add(behaviour);
+    internal void RegisterBehaviour(Behaviour behaviour)
+    {
+        _behaviours.Add(behaviour);
+        var (update, lateUpdate) = BehaviourHooks.Of(behaviour.GetType());
+        if (update) _updaters.Add(behaviour);
+        if (lateUpdate) _lateUpdaters.Add(behaviour);
+    }
 
     internal void QueueStart(Behaviour behaviour)
     {
@@ -217,7 +226,9 @@ public sealed class World : IDisposable
     {
         if (go.IsDestroyed) return;
         var parent = go.Transform.Parent;
-        go.ActiveInHierarchy = go.ActiveSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
+        var active = go.ActiveSelf && (parent is null || parent.GameObject.ActiveInHierarchy);
+        if (active != go.ActiveInHierarchy) Physics.StructureChanged();
+        go.ActiveInHierarchy = active;
         for (var i = 0; i < go.ComponentCount && !go.IsDestroyed; i++) ActivateComponent(go.ComponentAt(i));
         for (var i = 0; i < go.Transform.ChildCount; i++) RefreshTree(go.Transform.GetChild(i).GameObject);
     }
@@ -383,10 +394,10 @@ public sealed class World : IDisposable
 
     private void RunUpdates()
     {
-        var count = _behaviours.Count;
+        var count = _updaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _updaters[i];
             if (!b.IsActiveAndEnabled || !b.Started) continue;
             try
             {
@@ -401,10 +412,10 @@ public sealed class World : IDisposable
 
     private void RunLateUpdates()
     {
-        var count = _behaviours.Count;
+        var count = _lateUpdaters.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = _lateUpdaters[i];
             if (!b.IsActiveAndEnabled || !b.Started) continue;
             try
             {
@@ -485,5 +496,7 @@ public sealed class World : IDisposable
     private void SweepDestroyedBehaviours()
     {
         _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _updaters.RemoveAll(static b => b.IsDestroyed);
+        _lateUpdaters.RemoveAll(static b => b.IsDestroyed);
     }
 }

@@ -17,7 +17,6 @@ public abstract class Collider : Component
     private int _cachedTransformVersion = -1;
     private int _cachedShapeVersion = -1;
     private int _cachedBodyEpoch = -1;
-    private int _bodyTransformVersion = -1;
     private Rigidbody? _body;
     private PhysicsWorld? _physics;
     // Held directly: the physics walks every collider on each sync, and these save two hops apiece.
@@ -27,7 +26,12 @@ public abstract class Collider : Component
     public bool Enabled
     {
         get => _enabled;
-        set => _enabled = value;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            _physics?.StructureChanged();
+        }
     }
 
     /// <summary>A trigger reports bodies entering it and never blocks anything.</summary>
@@ -77,6 +81,9 @@ public abstract class Collider : Component
 
     internal bool GridOversized { get; set; }
 
+    /// <summary>Waiting in the physics' list of colliders to bring up to date at the next query or step.</summary>
+    internal bool MoveQueued { get; set; }
+
     internal (int X, int Y, int Z) GridMin { get; set; }
 
     internal (int X, int Y, int Z) GridMax { get; set; }
@@ -94,9 +101,14 @@ public abstract class Collider : Component
         _transform = _owner.Transform;
         _physics = World.Current.Physics;
         _physics.Register(this);
+        _transform.AddCollider(this);
     }
 
-    protected override void OnDestroy() => _physics?.Unregister(this);
+    protected override void OnDestroy()
+    {
+        _physics?.Unregister(this);
+        _transform?.RemoveCollider(this);
+    }
 
     /// <summary>The distance from the ray's origin to where it enters the shape, if it does within <paramref name="length"/>.</summary>
     internal abstract bool Raycast(Vector3 origin, Vector3 direction, float length, out float distance, out Vector3 normal);
@@ -108,7 +120,14 @@ public abstract class Collider : Component
     /// <summary>Recomputes the world shape from the transform.</summary>
     private protected abstract void ComputeWorldShape(in Matrix4x4 localToWorld);
 
-    private protected void ShapeChanged() => _shapeVersion++;
+    private protected void ShapeChanged()
+    {
+        _shapeVersion++;
+        _physics?.ColliderMoved(this);
+    }
+
+    /// <summary>The transform's world placement changed (called by the transform).</summary>
+    internal void PlacementChanged() => _physics?.ColliderMoved(this);
 
     /// <summary>Brings the world shape up to date; true when it had to be recomputed.</summary>
     internal bool RefreshShape()
@@ -122,13 +141,11 @@ public abstract class Collider : Component
         return true;
     }
 
-    /// <summary>Looks the owning body up again when the hierarchy may have changed or a body came or went.</summary>
+    /// <summary>Looks the owning body up again when a body came or went or an object changed parent since the last look.</summary>
     internal void ResolveBody(int bodyEpoch)
     {
-        var version = (_transform ?? Transform).Version;
-        if (bodyEpoch == _cachedBodyEpoch && version == _bodyTransformVersion && (_body is null || !_body.IsDestroyed)) return;
+        if (bodyEpoch == _cachedBodyEpoch && (_body is null || !_body.IsDestroyed)) return;
         _cachedBodyEpoch = bodyEpoch;
-        _bodyTransformVersion = version;
         _body = GetComponentInParent<Rigidbody>();
     }
 

@@ -12,6 +12,12 @@ namespace Wayfarer.Engine;
 /// that was not touching before is an entry, reported once, and again only after it has separated. A
 /// collider that stops taking part (disabled, its object inactive or destroyed) leaves all its contacts.
 /// </para>
+/// <para>
+/// Colliders are brought up to date lazily: each step and each query first handles the colliders whose
+/// transform or shape changed since (their transforms tell the physics), and walks every collider only
+/// after something that may change who takes part: a collider or body added, removed or switched, an
+/// object activated or deactivated, or a change of parent.
+/// </para>
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -27,6 +33,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _candidates = [];
     private readonly List<(Collider A, Collider B)> _enters = [];
     private readonly List<Behaviour> _receivers = [];
+    private readonly List<Collider> _moved = [];
     private readonly SpatialGrid _grid;
     private HashSet<long> _contacts = [];
     private HashSet<long> _previousContacts = [];
@@ -34,6 +41,8 @@ public sealed class PhysicsWorld
     private int _nextId;
     private int _queryStamp;
     private float _accumulator;
+    private int _structureVersion;
+    private int _syncedStructureVersion = -1;
 
     public PhysicsWorld(float cellSize = DefaultCellSize) => _grid = new SpatialGrid(cellSize);
 
@@ -50,7 +59,25 @@ public sealed class PhysicsWorld
     /// <summary>Pairs touching as of the last step.</summary>
     public int ContactCount => _contacts.Count;
 
+    /// <summary>Rises when a body comes or goes or an object changes parent: colliders then look their body up again.</summary>
     internal int BodyEpoch { get; private set; }
+
+    /// <summary>Something changed that may change which colliders take part; the next sync walks them all.</summary>
+    internal void StructureChanged() => _structureVersion++;
+
+    internal void HierarchyChanged()
+    {
+        BodyEpoch++;
+        _structureVersion++;
+    }
+
+    /// <summary>A collider's world placement or shape changed: it is brought up to date before the next query or step.</summary>
+    internal void ColliderMoved(Collider collider)
+    {
+        if (collider.MoveQueued || collider.Id < 0) return;
+        collider.MoveQueued = true;
+        _moved.Add(collider);
+    }
 
     /// <summary>Moves dynamic bodies, then finds the trigger entries of this frame and calls their receivers.</summary>
     public void Step(float deltaTime)
@@ -127,34 +154,63 @@ public sealed class PhysicsWorld
         if (collider.Id >= 0) return;
         collider.Id = _nextId++;
         _colliders.Add(collider);
+        _structureVersion++;
     }
 
     internal void Unregister(Collider collider)
     {
         if (!_colliders.Remove(collider)) return;
         _grid.Remove(collider);
+        _structureVersion++;
     }
 
     internal void Register(Rigidbody body)
     {
         _bodies.Add(body);
-        BodyEpoch++;
+        HierarchyChanged();
     }
 
     internal void Unregister(Rigidbody body)
     {
-        if (_bodies.Remove(body)) BodyEpoch++;
+        if (_bodies.Remove(body)) HierarchyChanged();
     }
 
     private static bool Accepts(Collider c, int layerMask, bool includeTriggers) =>
         LayerMask.Contains(layerMask, c.GameObject.Layer) && (includeTriggers || !c.IsTrigger);
 
+    /// <summary>Brings the colliders up to date for a query or a step: all of them after a change of who takes part, else those that moved.</summary>
+    private void Sync()
+    {
+        if (_structureVersion != _syncedStructureVersion) SyncAll();
+        else SyncMoved();
+    }
+
+    /// <summary>
+    /// Re-files the colliders that moved since the last sync. Who takes part and who belongs to a body have
+    /// not changed since the last full walk (that would have raised the structure version), so a moved
+    /// collider is either in the grid or in the body list already.
+    /// </summary>
+    private void SyncMoved()
+    {
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            var c = _moved[i];
+            c.MoveQueued = false;
+            if (!c.Participates) continue;
+            if (c.RefreshShape() && c.Body is null) _grid.Update(c);
+        }
+        _moved.Clear();
+    }
+
     /// <summary>
     /// Brings every collider's world shape and body up to date: colliders without a body are filed in the
     /// grid, colliders of bodies are listed apart (they move, and are few), non-participants leave both.
     /// </summary>
-    private void Sync()
+    private void SyncAll()
     {
+        foreach (var c in _moved) c.MoveQueued = false;
+        _moved.Clear();
+        _syncedStructureVersion = _structureVersion;
         _bodyColliders.Clear();
         var epoch = BodyEpoch;
         foreach (var c in _colliders)

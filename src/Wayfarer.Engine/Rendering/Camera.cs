@@ -90,10 +90,13 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>The volume the camera sees, for culling.</summary>
-    public ViewFrustum GetFrustum()
+    public ViewFrustum GetFrustum() => GetFrustum(FarClipPlane);
+
+    /// <summary>The volume the camera sees out to <paramref name="farDistance"/> (a renderer may draw less far than the far plane, as fog hides the rest).</summary>
+    public ViewFrustum GetFrustum(float farDistance)
     {
         var (tanX, tanY) = HalfTangents();
-        return new ViewFrustum(WorldToCameraMatrix, tanX, tanY, NearClipPlane, FarClipPlane);
+        return new ViewFrustum(WorldToCameraMatrix, tanX, tanY, NearClipPlane, farDistance);
     }
 
     /// <summary>Whether a layer is among those this camera draws.</summary>

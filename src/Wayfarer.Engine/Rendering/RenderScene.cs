@@ -12,6 +12,11 @@ internal sealed class RenderScene
 
     public List<Light> Lights { get; } = [];
 
+    /// <summary>Meshes and sprites to make ready before they are drawn (see <see cref="RenderPreparation"/>).</summary>
+    public Queue<(Mesh Mesh, ShaderKind Shader)> PendingMeshes { get; } = new();
+
+    public Queue<Sprite> PendingSprites { get; } = new();
+
     public bool Fog { get; set; }
 
     public Color FogColor { get; set; } = new(0.5f, 0.5f, 0.5f);

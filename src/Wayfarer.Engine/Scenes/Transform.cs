@@ -17,6 +17,8 @@ public sealed class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    // The colliders on this object, told when its world placement changes so the physics re-files only what moved.
+    private List<Collider>? _colliders;
 
     internal Transform()
     {
@@ -250,6 +252,8 @@ public sealed class Transform : Component
             _localScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
         }
         MarkDirty();
+        // The colliders below may now belong to another rigid body.
+        world.Physics.HierarchyChanged();
         world.RefreshTree(GameObject);
     }
 
@@ -266,12 +270,24 @@ public sealed class Transform : Component
         _parent = null;
     }
 
+    internal void AddCollider(Collider collider) => (_colliders ??= []).Add(collider);
+
+    internal void RemoveCollider(Collider collider) => _colliders?.Remove(collider);
+
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
+    /// <summary>
+    /// Marks this placement and everything below it as changed. An already dirty node stops the walk: its
+    /// whole subtree is dirty too (a node is only ever cleaned after its parents), and its versions rose and
+    /// its colliders were told when it became dirty, so a chain of writes costs one walk, not one each.
+    /// </summary>
     private void MarkDirty()
     {
+        if (_worldDirty) return;
         Version++;
         _worldDirty = true;
+        if (_colliders is not null)
+            for (var i = 0; i < _colliders.Count; i++) _colliders[i].PlacementChanged();
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 

@@ -132,6 +132,23 @@ public class AnimatorTests
         Assert.Equal(3, log.Entries.Count(e => e.Message.Contains("\"Nobody\"")));
     }
 
+    // Receivers are bound as typed calls: one inherited from a base class and taking the event itself must
+    // get it, and one that throws is logged without keeping the others from their call.
+    [Fact]
+    public void ClipEvent_ReachesAnInheritedReceiverWithTheEvent_AndAThrowingReceiverIsLoggedAlone()
+    {
+        using var w = new TestWorld(frameTime: 0.25f);
+        var girl = Girl.Build();
+        girl.Animator.GameObject.AddComponent<Grumbler>();
+        girl.Animator.GameObject.AddComponent<HeirOfListener>();
+        var shout = new AnimationEvent { Time = 0.1f, FunctionName = "Shout", StringParameter = "hey" };
+        girl.IdleClip.AddEvent(shout);
+        using var log = Log.Capture();
+        w.Step(2);
+        Assert.Equal(["Shout(hey)"], EventLog.Calls);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("\"Shout\"") && e.Message.Contains("too loud"));
+    }
+
     [Fact]
     public void HandIK_PinsTheHandToItsGoal_ByBendingTheArm_AndWeightZeroLeavesTheAnimation()
     {
@@ -240,6 +257,18 @@ file sealed class EventLog : Behaviour
 
     public void Step(string foot) => Calls.Add($"Step({foot})");
 }
+
+file sealed class Grumbler : Behaviour
+{
+    private void Shout() => throw new InvalidOperationException("too loud");
+}
+
+file class Listener : Behaviour
+{
+    private void Shout(AnimationEvent heard) => EventLog.Calls.Add($"Shout({heard.StringParameter})");
+}
+
+file sealed class HeirOfListener : Listener;
 
 file sealed class HandPin : Behaviour
 {

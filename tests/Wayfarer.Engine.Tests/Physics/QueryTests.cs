@@ -95,6 +95,47 @@ public class QueryTests
         Assert.Equal(1, Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 1f, LayerMask.GetMask("Wall")).Length);
     }
 
+    // Queries between steps re-file only what moved; each change here must still be seen by the very next query.
+    [Theory]
+    [InlineData("move the grandparent twice", false)]
+    [InlineData("move the parent, then the wall", true)]
+    [InlineData("shrink the box", false)]
+    [InlineData("disable the collider", false)]
+    [InlineData("deactivate the parent", false)]
+    [InlineData("reactivate the parent", true)]
+    public void Queries_SeeEachChangeMadeSinceTheLastQuery(string change, bool hitAfter)
+    {
+        using var w = new TestWorld();
+        var grandparent = new GameObject("Grandparent");
+        var parent = new GameObject("Parent", grandparent.Transform);
+        var wall = Wall(Vector3.Zero, new Vector3(4, 2, 0.5f));
+        wall.Transform.SetParent(parent.Transform);
+        wall.Transform.Position = new Vector3(0, 0, 0.5f);
+        if (change == "reactivate the parent") parent.SetActive(false);
+        w.Step();
+        Hits();
+
+        switch (change)
+        {
+            case "move the grandparent twice":
+                grandparent.Transform.Position = new Vector3(0, 5, 0);
+                grandparent.Transform.Position = new Vector3(0, 10, 0);
+                break;
+            case "move the parent, then the wall":
+                parent.Transform.Position = new Vector3(0, 7, 0);
+                wall.Transform.Position = new Vector3(0, 0, 0.5f);
+                break;
+            case "shrink the box": wall.GetComponent<BoxCollider>()!.Size = new Vector3(0.1f, 0.1f, 0.1f); break;
+            case "disable the collider": wall.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case "deactivate the parent": parent.SetActive(false); break;
+            case "reactivate the parent": parent.SetActive(true); break;
+        }
+        Assert.Equal(hitAfter, Hits());
+
+        // A ray along the X axis from the origin: only a wall at the origin's height and depth meets it.
+        static bool Hits() => Engine.Physics.RaycastAll(new Vector3(-3, 0.3f, 0.5f), Vector3.UnitX, 6f, LayerMask.GetMask("Wall")).Length > 0;
+    }
+
     private static GameObject Wall(Vector3 position, Vector3 size)
     {
         var go = new GameObject($"Wall@{position.Z}") { Layer = WallLayer };

@@ -42,6 +42,23 @@ public class TriggerTests
         Assert.Equal(["Girl.Update", "Girl<Gate", "Gate<Girl", "Girl.LateUpdate"], Fixture.Log);
     }
 
+    [Fact]
+    public void Reparenting_UnderABody_MakesTheColliderPartOfIt_FromTheNextStep()
+    {
+        using var w = new TestWorld();
+        Fixture.Box("Gate", new Vector3(3, 0, 0), trigger: true);
+        var hand = Fixture.Box("Hand", new Vector3(3, 0, 0), trigger: false);
+        var girl = Fixture.Body("Girl", new Vector3(0, 0, -5));
+        w.Step(2);
+        Assert.Empty(Fixture.Log);
+        Assert.Null(hand.GetComponent<Collider>()!.AttachedRigidbody);
+
+        hand.Transform.SetParent(girl.Transform);
+        w.Step();
+        Assert.Same(girl.GetComponent<Rigidbody>(), hand.GetComponent<Collider>()!.AttachedRigidbody);
+        Assert.Equal(["Hand<Gate", "Gate<Hand"], Fixture.Log);
+    }
+
     // The engines' rule: a pair counts when one of the two has a rigid body (kinematic counts) and one is a trigger.
     [Theory]
     [InlineData(false, true, true, false, true)]   // solid body into a trigger

@@ -1,0 +1,23 @@
+#!/usr/bin/env bash
+# Frame times of the real game in its 540 × 960 window (a virtual display when there is none, where
+# OpenGL is software-rendered): the splash, then the level with the pointer held and no frame cap.
+# Prints, per level, how long after the splash's 3 s the first game-scene frame came, then p50, p99 and
+# max of FRAMES window frames, renderers drawn, draw calls and bytes allocated.
+# Usage: bench/game-window.sh [LEVEL] [FRAMES] [more options for the game, such as --msaa on]
+# Without LEVEL (or with "all") Level1 and Level2 are run one after the other.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+source scripts/setup.sh
+wayfarer_check_dotnet
+wayfarer_install_packages
+dotnet build src/Wayfarer/Wayfarer.csproj -c Release -nologo -v quiet -clp:ErrorsOnly >&2
+levels="${1:-all}"
+[ "$levels" = all ] && levels="1 2"
+frames="${2:-1200}"
+shift $(( $# < 2 ? $# : 2 ))
+for level in $levels; do
+  folder="$(mktemp -d)"
+  wayfarer_with_display dotnet src/Wayfarer/bin/Release/net10.0/wayfarer.dll --bench-window --level "$level" --frames "$frames" \
+    --data-dir "$folder/data" --config-dir "$folder/config" "$@" 2>/dev/null | grep -v '^{'
+  rm -rf "$folder"
+done

@@ -1,0 +1,43 @@
+using System.Collections;
+using Wayfarer.Engine;
+using Wayfarer.Game.Core;
+using Wayfarer.Game.Data;
+
+namespace Wayfarer.Content.Scenes;
+
+/// <summary>
+/// Gets the game scene's content ready during the splash's wait, one piece a frame: loads the templates
+/// the game scene builds at once (the level about to be played, the girl, the pooled props and coins),
+/// builds each once under an inactive holder, where nothing of it wakes, so its code and its meshes are
+/// warm, hands its meshes and sprites to the renderer to upload ahead, and throws the copy away. The
+/// switch to the game scene then builds from loaded templates without a stall.
+/// </summary>
+public sealed class GameScenePreparation : Behaviour
+{
+    protected override void Start() => StartCoroutine(Prepare());
+
+    private IEnumerator Prepare()
+    {
+        // The splash's first frame is shown before any of this.
+        yield return null;
+        var holder = new GameObject("Preparation");
+        holder.SetActive(false);
+        foreach (var path in Paths())
+        {
+            if (Resources.Load(path) is not { } template) continue;
+            yield return null;
+            var copy = template.Instantiate(holder.Transform);
+            RenderPreparation.Prepare(copy);
+            DestroyImmediate(copy);
+            yield return null;
+        }
+        DestroyImmediate(holder);
+    }
+
+    private static IEnumerable<string> Paths()
+    {
+        yield return LevelService.LevelResource(LevelService.LevelKey(PlayerData.Instance.CurLevel));
+        yield return LevelService.PlayerResource;
+        foreach (var pool in GameController.Pools) yield return pool.Path;
+    }
+}

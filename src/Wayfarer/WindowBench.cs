@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+using Wayfarer.Content.Scenes;
+using Wayfarer.Engine;
+using Wayfarer.Engine.Raylib;
+using Wayfarer.Game.Core;
+using Wayfarer.Game.Data;
+
+namespace Wayfarer;
+
+/// <summary>
+/// The window benchmark ("--bench-window"): the real game in its window, from the splash on, with the
+/// pointer held. Prints how long the start took at the usual 60 frames a second (the first game-scene
+/// frame after the splash's wait), then, with the frame cap off, the times of FRAMES window frames taken once the level has been walking for a
+/// short warm-up: median, 99th percentile, maximum, renderers drawn, draw calls and bytes allocated.
+/// Every figure is kept in arrays made before the measured frames, so the bookkeeping allocates nothing.
+/// </summary>
+internal sealed class WindowBench(GameWindow window, World world, int frames)
+{
+    private const int WarmUpFrames = 120;
+    private const int StartUpFrameLimit = 2000;
+    private const float SplashSeconds = Game.UI.UIStartPanel.SplashSeconds;
+
+    private readonly double[] _times = new double[frames];
+    private readonly int[] _drawn = new int[frames];
+    private readonly int[] _drawCalls = new int[frames];
+
+    /// <summary>Runs the start, the warm-up and the measured frames; false when the window closed or the game quit first.</summary>
+    public bool Run(TextWriter output)
+    {
+        var origin = Stopwatch.GetTimestamp();
+        double? splashShown = null, gameShown = null;
+        var longest = 0.0;
+        var last = 0.0;
+        for (var i = 0; i < StartUpFrameLimit && gameShown is null; i++)
+        {
+            if (!window.RunFrame()) return false;
+            var scene = world.ActiveScene.BuildIndex;
+            var at = Stopwatch.GetElapsedTime(origin).TotalSeconds;
+            if (splashShown is not null) longest = Math.Max(longest, at - last);
+            last = at;
+            if (scene == GameScenes.SplashIndex) splashShown ??= at;
+            else if (scene == GameScenes.GameIndex && EngineObject.Alive(LevelService.Instance.LevelGo)) gameShown = at;
+        }
+        if (splashShown is null || gameShown is null)
+        {
+            output.WriteLine("The game scene did not come up.");
+            return false;
+        }
+        output.WriteLine(Invariant($"start: first splash frame shown at {splashShown:0.000} s, first game-scene frame at {gameShown:0.000} s: {gameShown - splashShown - SplashSeconds:0.000} s after the splash's {SplashSeconds:0} s; longest frame {longest * 1000:0} ms"));
+
+        // Past the 10- and 30-second play-time milestones (the next is at a minute): their one-off analytics
+        // events are not steady frames.
+        PlayerData.Instance.TotalTime = Math.Max(PlayerData.Instance.TotalTime, 31);
+        window.FrameCap = false;
+        for (var i = 0; i < WarmUpFrames; i++)
+            if (!window.RunFrame()) return false;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            if (!window.RunFrame()) return false;
+            _times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var stats = window.Renderer.LastStats;
+            _drawn[i] = stats.Renderers;
+            _drawCalls[i] = stats.DrawCalls;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var level = LevelService.Instance.LevelGo?.Name ?? "?";
+        var progress = LevelService.Instance.GetMovedPrecent();
+        Array.Sort(_times);
+        output.WriteLine(Invariant($"{level}: {frames} window frames after {WarmUpFrames} warm-up frames, 4× MSAA {(window.Multisampled ? "on" : "off")}, girl walking (progress at the end {progress:P0})"));
+        output.WriteLine(Invariant($"p50 {Percentile(0.5):0.00} ms, p99 {Percentile(0.99):0.00} ms, max {_times[^1]:0.00} ms, renderers drawn {_drawn.Average():0}, draw calls {_drawCalls.Average():0}, allocated {allocated} bytes ({allocated / (double)frames:0.0} per frame)"));
+        return true;
+    }
+
+    private double Percentile(double p) => _times[Math.Min(_times.Length - 1, (int)Math.Ceiling(p * _times.Length) - 1)];
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
