@@ -11,7 +11,8 @@ namespace Wayfarer.Engine.Raylib;
 /// to front. Renderers outside the view or beyond the draw distance are skipped; with fog on, the draw
 /// distance is the fog's end, past which everything is the fog's colour. Lit and unlit meshes are drawn
 /// instanced: the opaque ones in one draw call per mesh and shader, the transparent ones in one call per
-/// run of neighbours in the back-to-front order that share a mesh and shader, so the order holds.
+/// run of neighbours in the back-to-front order that share a mesh and shader, so the order holds. A mesh
+/// with coarser forms is drawn in the one its size on screen calls for (see <see cref="LevelOfDetail"/>).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -28,9 +29,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshBatches _batches = new();
     private readonly InstanceBuffer _instances = new();
     private readonly List<MeshRenderer> _water = [];
-    private readonly List<(Renderer Renderer, float Distance)> _blended = [];
+    private readonly List<(Renderer Renderer, float Distance, Mesh? Mesh)> _blended = [];
     private readonly List<BlendedDraw> _blendedDraws = [];
-    private readonly Comparison<(Renderer Renderer, float Distance)> _farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly Comparison<(Renderer Renderer, float Distance, Mesh? Mesh)> _farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private Matrix4x4 _viewProjection;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures, FontAtlas font)
@@ -48,20 +49,25 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last <see cref="Render"/>: instanced and single meshes, and flushes of the sprite and text batch.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles sent to the graphics device in the last <see cref="Render"/>, in the forms drawn.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>How far a camera draws: its far plane, or the fog's end when fog is on and ends nearer.</summary>
     public static float DrawDistance(RenderScene scene, Camera camera) =>
         scene.Fog ? MathF.Min(camera.FarClipPlane, MathF.Max(scene.FogEndDistance, camera.NearClipPlane * 2f)) : camera.FarClipPlane;
 
-    /// <summary>Uploads a mesh and readies its batch before it is first drawn.</summary>
+    /// <summary>Uploads a mesh and its coarser forms and readies their batches before they are first drawn.</summary>
     public void Prepare(Mesh mesh, ShaderKind shader)
     {
         _meshes.Get(mesh);
         if (SceneShaders.CanInstance(shader)) _batches.Prepare(mesh, shader);
+        for (var i = 0; i < mesh.LevelsOfDetail.Count; i++) Prepare(mesh.LevelsOfDetail[i].Mesh, shader);
     }
 
     public void Render(RenderScene scene, Camera camera, Viewport viewport, float time)
     {
         DrawCalls = 0;
+        Triangles = 0;
         Clear(camera, viewport);
         var transform = camera.Transform;
         var eye = RaylibSpace.ToRaylib(transform.Position);
@@ -75,7 +81,7 @@ internal sealed class SceneRenderer : IDisposable
         var sky = camera.ClearFlags == CameraClearFlags.Skybox ? scene.Skybox : null;
         if (sky is not null) DrawSky(sky, eye, far);
 
-        Collect(scene, camera, far);
+        Collect(scene, camera, viewport, far);
         var light = scene.SunLight();
         var lightColour = light is null ? Vector3.Zero : ToVector3(light.Color) * light.Intensity;
         var lightDirection = light is null ? -Vector3.UnitY : Vector3.Normalize(RaylibSpace.ToRaylib(light.Direction));
@@ -144,6 +150,7 @@ internal sealed class SceneRenderer : IDisposable
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(far * 0.5f) * Matrix4x4.CreateTranslation(eye));
         DrawMesh(_meshes.Get(_skyMesh), _shaders.MaterialFor(ShaderKind.SkyGradient), model);
         DrawCalls++;
+        Triangles += _skyMesh.TriangleCount;
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         Rlgl.EnableDepthTest();
@@ -151,9 +158,10 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Sorts what the camera sees into the opaque batches, the water and the blended list (farthest first),
-    /// then writes and uploads every instanced copy of the pass at once.
+    /// each mesh in the form its size on screen calls for, then writes and uploads every instanced copy of
+    /// the pass at once.
     /// </summary>
-    private void Collect(RenderScene scene, Camera camera, float far)
+    private void Collect(RenderScene scene, Camera camera, Viewport viewport, float far)
     {
         _batches.Begin();
         _instances.Clear();
@@ -161,6 +169,9 @@ internal sealed class SceneRenderer : IDisposable
         _blended.Clear();
         var frustum = camera.GetFrustum(far);
         var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var pixelsPerUnit = LevelOfDetail.PixelsPerUnit(camera.FieldOfView, viewport.Height);
+        var near = camera.NearClipPlane;
         var drawn = 0;
         var culled = 0;
         foreach (var renderer in scene.Renderers)
@@ -173,18 +184,25 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
             drawn++;
+            Mesh? form = null;
             if (renderer is MeshRenderer meshRenderer)
             {
                 var material = meshRenderer.SharedMaterial;
                 if (material is null || material.Shader == ShaderKind.SkyGradient) continue;
-                if (!material.IsTransparent)
+                if (!SceneShaders.CanInstance(material.Shader))
                 {
-                    if (SceneShaders.CanInstance(material.Shader)) _batches.Add(meshRenderer, meshRenderer.Mesh!, material.Shader);
+                    if (material.IsTransparent) _blended.Add((renderer, Vector3.DistanceSquared(eye, centre), null));
                     else _water.Add(meshRenderer);
                     continue;
                 }
+                form = LevelOfDetail.Choose(meshRenderer.Mesh!, Vector3.Dot(centre - eye, forward), radius, pixelsPerUnit, near);
+                if (!material.IsTransparent)
+                {
+                    _batches.Add(meshRenderer, form, material.Shader);
+                    continue;
+                }
             }
-            _blended.Add((renderer, Vector3.DistanceSquared(eye, centre)));
+            _blended.Add((renderer, Vector3.DistanceSquared(eye, centre), form));
         }
         _blended.Sort(_farthestFirst);
         Drawn = drawn;
@@ -199,15 +217,16 @@ internal sealed class SceneRenderer : IDisposable
     private void LayBlended()
     {
         _blendedDraws.Clear();
-        foreach (var (renderer, _) in _blended)
+        foreach (var (renderer, _, form) in _blended)
         {
-            if (renderer is MeshRenderer { SharedMaterial: { } material } meshRenderer && SceneShaders.CanInstance(material.Shader))
+            // An instanced mesh comes with the form it is drawn in; anything else is drawn alone.
+            if (form is not null)
             {
-                var mesh = meshRenderer.Mesh!;
-                var index = _instances.Append(meshRenderer.Transform.LocalToWorldMatrix, material.Color);
-                if (_blendedDraws.Count > 0 && _blendedDraws[^1] is { Renderer: null } last && last.Mesh == mesh && last.Kind == material.Shader)
+                var material = renderer.SharedMaterial!;
+                var index = _instances.Append(renderer.Transform.LocalToWorldMatrix, material.Color);
+                if (_blendedDraws.Count > 0 && _blendedDraws[^1] is { Renderer: null } last && last.Mesh == form && last.Kind == material.Shader)
                     _blendedDraws[^1] = last with { Count = last.Count + 1 };
-                else _blendedDraws.Add(new BlendedDraw(null, mesh, material.Shader, index, 1));
+                else _blendedDraws.Add(new BlendedDraw(null, form, material.Shader, index, 1));
                 continue;
             }
             _blendedDraws.Add(new BlendedDraw(renderer, null, default, 0, 0));
@@ -231,6 +250,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _instances.Draw(_meshes.Get(mesh), first, count);
         DrawCalls++;
+        Triangles += mesh.TriangleCount * count;
     }
 
     private void DrawMeshRenderer(MeshRenderer renderer)
@@ -245,6 +265,7 @@ internal sealed class SceneRenderer : IDisposable
         if (material.Shader == ShaderKind.Water) _shaders.SetWater(material);
         DrawMesh(mesh, rlMaterial, RaylibSpace.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
         DrawCalls++;
+        Triangles += renderer.Mesh!.TriangleCount;
     }
 
     /// <summary>Transparent meshes, sprites and texts, farthest first; the immediate-mode batch is flushed before each mesh draw so the order holds.</summary>
