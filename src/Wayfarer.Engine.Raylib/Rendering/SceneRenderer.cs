@@ -29,6 +29,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshBatches _batches = new();
     private readonly InstanceBuffer _instances = new();
     private readonly List<MeshRenderer> _water = [];
+    private readonly List<(MeshRenderer Renderer, Mesh Form, float Depth)> _opaque = [];
+    private readonly Comparison<(MeshRenderer Renderer, Mesh Form, float Depth)> _nearestFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
     private readonly List<(Renderer Renderer, float Distance, Mesh? Mesh)> _blended = [];
     private readonly List<BlendedDraw> _blendedDraws = [];
     private readonly Comparison<(Renderer Renderer, float Distance, Mesh? Mesh)> _farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
@@ -159,13 +161,16 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Sorts what the camera sees into the opaque batches, the water and the blended list (farthest first),
     /// each mesh in the form its size on screen calls for, then writes and uploads every instanced copy of
-    /// the pass at once.
+    /// the pass at once. Opaque copies go into their batches nearest first, and the batches are drawn in the
+    /// order of their nearest copies, so what is in front is mostly drawn first and the depth test spares
+    /// the shading of what it hides.
     /// </summary>
     private void Collect(RenderScene scene, Camera camera, Viewport viewport, float far)
     {
         _batches.Begin();
         _instances.Clear();
         _water.Clear();
+        _opaque.Clear();
         _blended.Clear();
         var frustum = camera.GetFrustum(far);
         var eye = camera.Transform.Position;
@@ -195,15 +200,18 @@ internal sealed class SceneRenderer : IDisposable
                     else _water.Add(meshRenderer);
                     continue;
                 }
-                form = LevelOfDetail.Choose(meshRenderer.Mesh!, Vector3.Dot(centre - eye, forward), radius, pixelsPerUnit, near);
+                var depth = Vector3.Dot(centre - eye, forward);
+                form = LevelOfDetail.Choose(meshRenderer.Mesh!, depth, radius, pixelsPerUnit, near);
                 if (!material.IsTransparent)
                 {
-                    _batches.Add(meshRenderer, form, material.Shader);
+                    _opaque.Add((meshRenderer, form, depth));
                     continue;
                 }
             }
             _blended.Add((renderer, Vector3.DistanceSquared(eye, centre), form));
         }
+        _opaque.Sort(_nearestFirst);
+        foreach (var (renderer, form, _) in _opaque) _batches.Add(renderer, form, renderer.SharedMaterial!.Shader);
         _blended.Sort(_farthestFirst);
         Drawn = drawn;
         Culled = culled;
