@@ -17,7 +17,8 @@ internal sealed class MeshCache : IDisposable
     public const int EvictAfterFrames = 3600;
 
     private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> _stale = [];
+    // Room for a level's worth of copies let go at once, so that an eviction in play allocates nothing.
+    private readonly List<Mesh> _stale = new(256);
     private int _frame;
 
     private sealed class Entry

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
@@ -28,11 +29,12 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Mesh _skyMesh = MeshPrimitives.Sphere(1f, 32, 16);
     private readonly MeshBatches _batches = new();
     private readonly InstanceBuffer _instances = new();
-    private readonly List<MeshRenderer> _water = [];
-    private readonly List<(MeshRenderer Renderer, Mesh Form, float Depth)> _opaque = [];
-    private readonly Comparison<(MeshRenderer Renderer, Mesh Form, float Depth)> _nearestFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
-    private readonly List<(Renderer Renderer, float Distance, Mesh? Mesh)> _blended = [];
-    private readonly List<BlendedDraw> _blendedDraws = [];
+    // The pass's lists are sized for a crowded view, so that a level's busiest frame does not grow them.
+    private readonly List<MeshRenderer> _water = new(16);
+    private readonly List<OpaqueCopy> _opaque = new(2048);
+    private readonly Comparison<OpaqueCopy> _nearestFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
+    private readonly List<(Renderer Renderer, float Distance, Mesh? Mesh)> _blended = new(512);
+    private readonly List<BlendedDraw> _blendedDraws = new(512);
     private readonly Comparison<(Renderer Renderer, float Distance, Mesh? Mesh)> _farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private Matrix4x4 _viewProjection;
 
@@ -204,21 +206,33 @@ internal sealed class SceneRenderer : IDisposable
                 form = LevelOfDetail.Choose(meshRenderer.Mesh!, depth, radius, pixelsPerUnit, near);
                 if (!material.IsTransparent)
                 {
-                    _opaque.Add((meshRenderer, form, depth));
+                    _opaque.Add(new OpaqueCopy(meshRenderer, form, depth));
                     continue;
                 }
             }
             _blended.Add((renderer, Vector3.DistanceSquared(eye, centre), form));
         }
-        _opaque.Sort(_nearestFirst);
-        foreach (var (renderer, form, _) in _opaque) _batches.Add(renderer, form, renderer.SharedMaterial!.Shader);
         _blended.Sort(_farthestFirst);
         Drawn = drawn;
         Culled = culled;
 
-        _batches.Lay(_instances);
+        LayOpaque();
         LayBlended();
         _instances.Upload();
+    }
+
+    /// <summary>Writes the opaque copies nearest first into their groups' runs of records, the groups in the order of their nearest copies.</summary>
+    private void LayOpaque()
+    {
+        _opaque.Sort(_nearestFirst);
+        var copies = CollectionsMarshal.AsSpan(_opaque);
+        foreach (ref var copy in copies) copy.Batch = _batches.Add(copy.Form, copy.Renderer.SharedMaterial!.Shader);
+        _instances.Reserve(_batches.Place(_instances.Count));
+        foreach (ref var copy in copies)
+        {
+            var batch = copy.Batch!;
+            _instances.Write(batch.First + batch.Placed++, copy.Renderer.Transform.LocalToWorldMatrix, copy.Renderer.SharedMaterial!.Color);
+        }
     }
 
     /// <summary>Turns the sorted blended list into draws, merging neighbours that share a mesh and an instanced shader into one run.</summary>
@@ -248,7 +262,7 @@ internal sealed class SceneRenderer : IDisposable
             var batches = _batches.Active(kind);
             if (batches.Count == 0) continue;
             _shaders.BeginInstanced(kind, _viewProjection);
-            foreach (var batch in batches) DrawInstances(batch.Mesh, batch.First, batch.Members.Count);
+            foreach (var batch in batches) DrawInstances(batch.Mesh, batch.First, batch.Count);
             Rlgl.DisableShader();
         }
         foreach (var water in _water) DrawMeshRenderer(water);
@@ -376,6 +390,15 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private static Vector3 ToVector3(Color c) => new(c.R, c.G, c.B);
+
+    /// <summary>An opaque renderer of an instanced kind seen this pass: the form it is drawn in, its depth along the view and, once counted, its group.</summary>
+    private struct OpaqueCopy(MeshRenderer renderer, Mesh form, float depth)
+    {
+        public readonly MeshRenderer Renderer = renderer;
+        public readonly Mesh Form = form;
+        public readonly float Depth = depth;
+        public MeshBatch? Batch;
+    }
 
     /// <summary>One step of the blended pass: a renderer drawn alone, or (with no renderer) a run of instanced copies.</summary>
     private readonly record struct BlendedDraw(Renderer? Renderer, Mesh? Mesh, ShaderKind Kind, int First, int Count);
