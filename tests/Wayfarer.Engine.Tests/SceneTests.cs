@@ -110,6 +110,26 @@ public class SceneTests
         Assert.True(log.Contains(LogLevel.Error, "Env/Missing"));
     }
 
+    [Fact]
+    public void FailedLoad_IsReportedOnce_AndTriedAgainOnlyAfterAnUnload()
+    {
+        using var w = new TestWorld();
+        var registry = w.World.Resources;
+        var broken = true;
+        registry.Register("Level/Broken", () => broken ? throw new InvalidDataException("line 3: no path") : new Template("Fixed", () => new GameObject("Fixed")));
+        using var log = Log.Capture();
+
+        Assert.Null(Resources.Load("Level/Broken"));
+        Assert.Null(Resources.Load("Level/Broken"));
+        Assert.Single(log.Messages(LogLevel.Error), m => m.Contains("line 3: no path"));
+        Assert.Equal(1, registry.LoadCount("Level/Broken"));
+
+        broken = false;
+        registry.Unload("Level/Broken");
+        Assert.Equal("Fixed", Resources.Load("Level/Broken")!.Name);
+        Assert.Equal(2, registry.LoadCount("Level/Broken"));
+    }
+
     private static GameObject Named(string name, GameObject? parent)
     {
         var go = new GameObject(name, parent?.Transform);

@@ -3,13 +3,17 @@ namespace Wayfarer.Engine;
 /// <summary>
 /// Resource paths ("Player/Player", "ConfigData/PlayerConfigData") mapped to loaders that content
 /// registers at start-up: templates that build object trees, and data assets (any class). A path is
-/// loaded once; later loads return the cached result. Load counts are kept for tests.
+/// loaded once; later loads return the cached result. A path whose loader failed is not tried again
+/// either: its error was logged the first time, and later loads return null quietly (the splash's
+/// preparation and the level switch both load the level, and a broken file is reported once), until the
+/// path is registered again or unloaded. Load counts are kept for tests.
 /// </summary>
 public sealed class ResourceRegistry
 {
     private readonly Dictionary<string, Func<object>> _loaders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _loadCounts = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
 
     public void Register(string path, Func<Template> loader) => RegisterAsset(path, loader);
 
@@ -19,13 +23,14 @@ public sealed class ResourceRegistry
         ArgumentException.ThrowIfNullOrEmpty(path);
         _loaders[path] = loader;
         _loaded.Remove(path);
+        _failed.Remove(path);
     }
 
     public bool IsRegistered(string path) => _loaders.ContainsKey(path);
 
     public IEnumerable<string> Paths => _loaders.Keys;
 
-    /// <summary>The template at <paramref name="path"/>, or null (with an error logged) when there is none.</summary>
+    /// <summary>The template at <paramref name="path"/>, or null (with an error logged the first time) when there is none.</summary>
     public Template? Load(string path) => LoadAsset<Template>(path);
 
     /// <summary>The asset at <paramref name="path"/>, or null (with an error logged) when there is none or it is not a <typeparamref name="T"/>.</summary>
@@ -33,6 +38,7 @@ public sealed class ResourceRegistry
     {
         if (!_loaded.TryGetValue(path, out var asset))
         {
+            if (_failed.Contains(path)) return null;
             if (!_loaders.TryGetValue(path, out var loader))
             {
                 Log.Error($"No resource is registered at \"{path}\".");
@@ -46,6 +52,8 @@ public sealed class ResourceRegistry
             {
                 // A broken file or a faulty builder costs this resource only, never the running game.
                 Log.Error($"The resource \"{path}\" could not be loaded: {e.Message}");
+                _failed.Add(path);
+                _loadCounts[path] = LoadCount(path) + 1;
                 return null;
             }
             _loaded[path] = asset;
@@ -59,6 +67,10 @@ public sealed class ResourceRegistry
     /// <summary>How many times the loader of <paramref name="path"/> has run.</summary>
     public int LoadCount(string path) => _loadCounts.GetValueOrDefault(path);
 
-    /// <summary>Drops a cached template, so that the next load runs its loader again.</summary>
-    public void Unload(string path) => _loaded.Remove(path);
+    /// <summary>Drops a cached template or a remembered failure, so that the next load runs its loader again.</summary>
+    public void Unload(string path)
+    {
+        _loaded.Remove(path);
+        _failed.Remove(path);
+    }
 }
