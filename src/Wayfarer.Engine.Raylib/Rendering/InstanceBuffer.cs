@@ -81,10 +81,11 @@ internal sealed class InstanceBuffer : IDisposable
 
     /// <summary>
     /// Draws <paramref name="count"/> copies of <paramref name="mesh"/> from record <paramref name="first"/> on,
-    /// with the instanced shader already current. The instance attributes are set on the mesh's vertex array
-    /// for this draw and switched off after it, so Raylib's own draws of the mesh see the array as it was.
+    /// with the instanced shader already current: the whole mesh, or only <paramref name="runs"/> of its indices
+    /// when given. The instance attributes are set on the mesh's vertex array for this draw and switched off
+    /// after it, so Raylib's own draws of the mesh see the array as it was.
     /// </summary>
-    public unsafe void Draw(in RlMesh mesh, int first, int count)
+    public unsafe void Draw(in RlMesh mesh, int first, int count, ReadOnlySpan<IndexRun> runs = default)
     {
         if (count <= 0 || !Rlgl.EnableVertexArray(mesh.VaoId)) return;
         if (mesh.Colors == null)
@@ -101,8 +102,10 @@ internal sealed class InstanceBuffer : IDisposable
             Attribute(InstanceLayout.NormalLocation + column, 3, offset + (InstanceLayout.NormalOffset + (int)column * 3) * sizeof(float));
         Attribute(InstanceLayout.ColorLocation, 4, offset + InstanceLayout.ColorOffset * sizeof(float));
 
-        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
-        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        if (mesh.Indices == null) Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        else if (runs.IsEmpty) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        else
+            foreach (var run in runs) Rlgl.DrawVertexArrayElementsInstanced(run.Offset, run.Count, null, count);
 
         for (var location = InstanceLayout.ModelLocation; location <= InstanceLayout.ColorLocation; location++)
         {

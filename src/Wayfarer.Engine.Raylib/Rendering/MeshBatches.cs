@@ -83,5 +83,8 @@ internal sealed class MeshBatch(Mesh mesh)
     /// <summary>Records written so far this pass; the next goes at <see cref="First"/> plus this.</summary>
     public int Placed { get; set; }
 
+    /// <summary>The renderer of the last copy written: the group's only one when <see cref="Count"/> is 1.</summary>
+    public MeshRenderer? Only { get; set; }
+
     public int LastUsed { get; set; }
 }

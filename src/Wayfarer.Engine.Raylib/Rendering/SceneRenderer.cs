@@ -7,9 +7,9 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Wayfarer.Engine.Raylib;
 
 /// <summary>
-/// Draws one camera's view of the world into the letterboxed picture: the clear colour or the sky
-/// gradient, opaque meshes, then meshes with transparency, camera-facing sprites and world text from back
-/// to front. Renderers outside the view or beyond the draw distance are skipped; with fog on, the draw
+/// Draws one camera's view of the world into the letterboxed picture: the clear colour, opaque meshes,
+/// the sky gradient in what they leave, then meshes with transparency, camera-facing sprites and world
+/// text from back to front. Renderers outside the view or beyond the draw distance are skipped; with fog on, the draw
 /// distance is the fog's end, past which everything is the fog's colour. Lit and unlit meshes are drawn
 /// instanced: the opaque ones in one draw call per mesh and shader, the transparent ones in one call per
 /// run of neighbours in the back-to-front order that share a mesh and shader, so the order holds. A mesh
@@ -22,6 +22,13 @@ internal sealed class SceneRenderer : IDisposable
 
     private static readonly ShaderKind[] InstancedKinds = [ShaderKind.Lit, ShaderKind.Unlit];
 
+    /// <summary>
+    /// How many triangles the opaque pass submits before handing them to the GL. Under a software rasteriser
+    /// the vertex work runs on this thread and the pixels on others, which start on a part only once it is
+    /// handed over: in parts, the two overlap instead of the pixels waiting for the whole frame.
+    /// </summary>
+    private const int TrianglesPerHandOver = 20000;
+
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly FontAtlas _font;
@@ -29,6 +36,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Mesh _skyMesh = MeshPrimitives.Sphere(1f, 32, 16);
     private readonly MeshBatches _batches = new();
     private readonly InstanceBuffer _instances = new();
+    private readonly VisiblePieces _pieces = new();
     // The pass's lists are sized for a crowded view, so that a level's busiest frame does not grow them.
     private readonly List<MeshRenderer> _water = new(16);
     private readonly List<OpaqueCopy> _opaque = new(2048);
@@ -37,6 +45,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<BlendedDraw> _blendedDraws = new(512);
     private readonly Comparison<(Renderer Renderer, float Distance, Mesh? Mesh)> _farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private Matrix4x4 _viewProjection;
+    private ViewFrustum _frustum;
+    private int _handedOverAt;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures, FontAtlas font)
     {
@@ -72,6 +82,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         Triangles = 0;
+        _handedOverAt = 0;
         Clear(camera, viewport);
         var transform = camera.Transform;
         var eye = RaylibSpace.ToRaylib(transform.Position);
@@ -83,7 +94,6 @@ internal sealed class SceneRenderer : IDisposable
         _viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
 
         var sky = camera.ClearFlags == CameraClearFlags.Skybox ? scene.Skybox : null;
-        if (sky is not null) DrawSky(sky, eye, far);
 
         Collect(scene, camera, viewport, far);
         var light = scene.SunLight();
@@ -95,6 +105,7 @@ internal sealed class SceneRenderer : IDisposable
         // Engine meshes wind their front faces clockwise on screen; OpenGL calls those back faces.
         Rlgl.SetCullFace(CullFaceFront);
         DrawOpaque();
+        if (sky is not null) DrawSky(sky, eye, far);
         DrawBlended(eye, right, up);
         Rlgl.SetCullFace(CullFaceBack);
         End3D();
@@ -145,10 +156,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>The sky sphere round the eye, on the far plane behind the opaque meshes drawn before it: only the pixels they leave are shaded.</summary>
     private void DrawSky(Engine.Material sky, Vector3 eye, float far)
     {
         _shaders.SetSky(sky);
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(far * 0.5f) * Matrix4x4.CreateTranslation(eye));
@@ -157,7 +168,6 @@ internal sealed class SceneRenderer : IDisposable
         Triangles += _skyMesh.TriangleCount;
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     /// <summary>
@@ -174,7 +184,7 @@ internal sealed class SceneRenderer : IDisposable
         _water.Clear();
         _opaque.Clear();
         _blended.Clear();
-        var frustum = camera.GetFrustum(far);
+        var frustum = _frustum = camera.GetFrustum(far);
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         var pixelsPerUnit = LevelOfDetail.PixelsPerUnit(camera.FieldOfView, viewport.Height);
@@ -231,6 +241,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (ref var copy in copies)
         {
             var batch = copy.Batch!;
+            batch.Only = copy.Renderer;
             _instances.Write(batch.First + batch.Placed++, copy.Renderer.Transform.LocalToWorldMatrix, copy.Renderer.SharedMaterial!.Color);
         }
     }
@@ -262,7 +273,14 @@ internal sealed class SceneRenderer : IDisposable
             var batches = _batches.Active(kind);
             if (batches.Count == 0) continue;
             _shaders.BeginInstanced(kind, _viewProjection);
-            foreach (var batch in batches) DrawInstances(batch.Mesh, batch.First, batch.Count);
+            foreach (var batch in batches)
+            {
+                // A big mesh drawn once (merged ground, clouds) is drawn only in the pieces the camera sees.
+                if (batch.Count == 1 && _meshes.PiecesOf(batch.Mesh) is { } pieces)
+                    DrawInstancePieces(batch.Mesh, batch.First, _pieces.InView(pieces, batch.Only!.Transform.LocalToWorldMatrix, _frustum));
+                else DrawInstances(batch.Mesh, batch.First, batch.Count);
+                HandOverEvery(TrianglesPerHandOver);
+            }
             Rlgl.DisableShader();
         }
         foreach (var water in _water) DrawMeshRenderer(water);
@@ -275,6 +293,27 @@ internal sealed class SceneRenderer : IDisposable
         Triangles += mesh.TriangleCount * count;
     }
 
+    private void HandOverEvery(int triangles)
+    {
+        if (Triangles - _handedOverAt < triangles) return;
+        GraphicsDevice.Flush();
+        _handedOverAt = Triangles;
+    }
+
+    private void DrawInstancePieces(Mesh mesh, int first, ReadOnlySpan<IndexRun> runs)
+    {
+        if (runs.IsEmpty) return;
+        _instances.Draw(_meshes.Get(mesh), first, 1, runs);
+        CountRuns(runs);
+    }
+
+    private void CountRuns(ReadOnlySpan<IndexRun> runs)
+    {
+        DrawCalls += runs.Length;
+        foreach (var run in runs) Triangles += run.Count / 3;
+    }
+
+    /// <summary>A mesh with a shader of its own (the water), drawn by Raylib; a big one only in the pieces in view, its swells allowed for.</summary>
     private void DrawMeshRenderer(MeshRenderer renderer)
     {
         var material = renderer.SharedMaterial!;
@@ -285,9 +324,19 @@ internal sealed class SceneRenderer : IDisposable
             rlMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(material.Color);
         }
         if (material.Shader == ShaderKind.Water) _shaders.SetWater(material);
-        DrawMesh(mesh, rlMaterial, RaylibSpace.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
-        DrawCalls++;
-        Triangles += renderer.Mesh!.TriangleCount;
+        var model = RaylibSpace.ModelMatrix(renderer.Transform.LocalToWorldMatrix);
+        if (_meshes.PiecesOf(renderer.Mesh!) is not { } pieces)
+        {
+            DrawMesh(mesh, rlMaterial, model);
+            DrawCalls++;
+            Triangles += renderer.Mesh!.TriangleCount;
+            return;
+        }
+        var swell = material.Shader == ShaderKind.Water ? ShaderSources.WaterSwell : 0f;
+        var runs = _pieces.InView(pieces, renderer.Transform.LocalToWorldMatrix, _frustum, swell);
+        if (runs.IsEmpty) return;
+        MeshRuns.Draw(mesh, rlMaterial, model, runs);
+        CountRuns(runs);
     }
 
     /// <summary>Transparent meshes, sprites and texts, farthest first; the immediate-mode batch is flushed before each mesh draw so the order holds.</summary>

@@ -3,13 +3,16 @@ using System.Runtime.InteropServices;
 namespace Wayfarer.Engine.Raylib;
 
 /// <summary>
-/// What the OpenGL context runs on, read from the GL entry points that Raylib's loader keeps (exported by
-/// its native library on Linux). Needs a current context, that is an open window.
+/// What the OpenGL context runs on, and the few GL calls Raylib does not offer, through the GL entry points
+/// that Raylib's loader keeps (exported by its native library on Linux). Needs a current context, that is
+/// an open window.
 /// </summary>
 public static class GraphicsDevice
 {
     private const uint GlRenderer = 0x1F01;
     private const uint GlMultisample = 0x809D;
+
+    private static IntPtr? _flush;
 
     /// <summary>The GL renderer's name ("llvmpipe (LLVM 15.0.6, 256 bits)", "AMD Radeon ..."), or null when it cannot be read.</summary>
     public static unsafe string? RendererName()
@@ -37,6 +40,16 @@ public static class GraphicsDevice
         if (Entry(on ? "glad_glEnable" : "glad_glDisable") is not { } address) return false;
         ((delegate* unmanaged<uint, void>)address)(GlMultisample);
         return true;
+    }
+
+    /// <summary>
+    /// Hands the GL every command given so far without waiting for them (glFlush). A software rasteriser
+    /// starts drawing what it was handed on its other threads while the frame goes on being submitted.
+    /// </summary>
+    public static unsafe void Flush()
+    {
+        _flush ??= Entry("glad_glFlush") ?? IntPtr.Zero;
+        if (_flush.Value != IntPtr.Zero) ((delegate* unmanaged<void>)_flush.Value)();
     }
 
     // Raylib's loader stores each GL function in an exported pointer variable named after it.
