@@ -31,8 +31,9 @@ internal static class RenderBench
             world.Boot(0);
             window.RunFrame();
             using var plain = new PlainMeshLoop(world);
-            var engineTimes = new List<double>();
-            var plainTimes = new List<double>();
+            // Sized for every frame up front: the bookkeeping must not allocate inside the measured blocks.
+            var engineTimes = new List<double>(perBlock * Blocks);
+            var plainTimes = new List<double>(perBlock * Blocks);
             for (var i = 0; i < WarmUpFrames; i++)
             {
                 window.RunFrame();
