@@ -9,11 +9,12 @@ namespace Wayfarer.Engine.Raylib;
 /// <summary>
 /// Draws one camera's view of the world into the letterboxed picture: the clear colour, opaque meshes,
 /// the sky gradient in what they leave, then meshes with transparency, camera-facing sprites and world
-/// text from back to front. Renderers outside the view or beyond the draw distance are skipped; with fog on, the draw
-/// distance is the fog's end, past which everything is the fog's colour. Lit and unlit meshes are drawn
-/// instanced: the opaque ones in one draw call per mesh and shader, the transparent ones in one call per
-/// run of neighbours in the back-to-front order that share a mesh and shader, so the order holds. A mesh
-/// with coarser forms is drawn in the one its size on screen calls for (see <see cref="LevelOfDetail"/>).
+/// text from back to front. Renderers outside the view or beyond the draw distance are skipped; with fog
+/// on, the draw distance is the fog's end, past which everything is the fog's colour. Lit and unlit meshes
+/// are drawn instanced: the opaque ones in one draw call per mesh and shader, the transparent ones in one
+/// call per run of neighbours in the back-to-front order that share a mesh and shader, so the order holds.
+/// A mesh with coarser forms is drawn in the one its size on screen calls for (see <see cref="LevelOfDetail"/>),
+/// and a big mesh drawn once only in the pieces in view (see <see cref="MeshClusters"/>).
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {

@@ -12,7 +12,7 @@ public static class GraphicsDevice
     private const uint GlRenderer = 0x1F01;
     private const uint GlMultisample = 0x809D;
 
-    private static IntPtr? _flush;
+    private static IntPtr? _flushVariable;
 
     /// <summary>The GL renderer's name ("llvmpipe (LLVM 15.0.6, 256 bits)", "AMD Radeon ..."), or null when it cannot be read.</summary>
     public static unsafe string? RendererName()
@@ -48,16 +48,25 @@ public static class GraphicsDevice
     /// </summary>
     public static unsafe void Flush()
     {
-        _flush ??= Entry("glad_glFlush") ?? IntPtr.Zero;
-        if (_flush.Value != IntPtr.Zero) ((delegate* unmanaged<void>)_flush.Value)();
+        // The loader's variable is found once; the function in it is read at each call, since a new window
+        // (a new context) may bring the driver back at another address.
+        _flushVariable ??= Variable("glad_glFlush") ?? IntPtr.Zero;
+        if (_flushVariable.Value == IntPtr.Zero) return;
+        var function = *(IntPtr*)_flushVariable.Value;
+        if (function != IntPtr.Zero) ((delegate* unmanaged<void>)function)();
+    }
+
+    private static unsafe IntPtr? Entry(string name)
+    {
+        if (Variable(name) is not { } variable) return null;
+        var function = *(IntPtr*)variable;
+        return function == IntPtr.Zero ? null : function;
     }
 
     // Raylib's loader stores each GL function in an exported pointer variable named after it.
-    private static unsafe IntPtr? Entry(string name)
+    private static IntPtr? Variable(string name)
     {
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)) return null;
-        if (!NativeLibrary.TryGetExport(library, name, out var variable)) return null;
-        var function = *(IntPtr*)variable;
-        return function == IntPtr.Zero ? null : function;
+        return NativeLibrary.TryGetExport(library, name, out var variable) ? variable : null;
     }
 }
