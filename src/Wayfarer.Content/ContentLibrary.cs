@@ -11,17 +11,17 @@ namespace Wayfarer.Content;
 /// <summary>Registers everything the game loads by path or by name: resources, and the sounds and music.</summary>
 public static class ContentLibrary
 {
-    /// <summary>Readies a new world for the game: its resources and its audio items.</summary>
-    public static void Prepare(World world)
+    /// <summary>Readies a new world for the game: its resources and its audio items; <paramref name="playerLevels"/> is a folder of the player's own levels, if any.</summary>
+    public static void Prepare(World world, string? playerLevels = null)
     {
-        Register(world.Resources);
+        Register(world.Resources, playerLevels);
         GameAudio.Register(world.Audio, nameof(SoundName.Diamond), nameof(SoundName.Button), nameof(MusicName.BGM));
     }
 
-    public static void Register(ResourceRegistry resources)
+    public static void Register(ResourceRegistry resources, string? playerLevels = null)
     {
         resources.RegisterAsset(BuildSetting.ResourcePath, () => ContentFiles.ReadAsset<BuildSetting>("BuildSetting.json"));
         ActorLibrary.Register(resources);
-        LevelLibrary.Register(resources);
+        LevelLibrary.Register(resources, playerLevels);
     }
 }

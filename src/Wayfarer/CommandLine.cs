@@ -23,6 +23,8 @@ internal sealed record CommandLine
           --level N             start at level N (saved as the level reached, like play)
           --score N             add N to the moral score once the level is built
           --at D                start the girl D units along the path
+          --levels DIR          play the level files in DIR (Level1.json...) in place of the
+                                packaged ones; a missing or refused one is the packaged level
           --data-dir DIR        keep the save file and other progress in DIR
           --config-dir DIR      keep stored settings in DIR
           --help                show this text
@@ -43,6 +45,9 @@ internal sealed record CommandLine
     public IReadOnlyList<int>? BenchRenderers { get; private init; }
 
     public string? DataDir { get; private init; }
+
+    /// <summary>A folder of the player's own level files, played in place of the packaged ones.</summary>
+    public string? Levels { get; private init; }
 
     public string? ConfigDir { get; private init; }
 
@@ -97,6 +102,7 @@ internal sealed record CommandLine
                     "--level" => options with { Level = ParseCount("--level", Value()) },
                     "--score" => options with { Score = ParseScore(args, ref i) },
                     "--at" => options with { At = ParseDistance(Value()) },
+                    "--levels" => options with { Levels = Value() },
                     "--data-dir" => options with { DataDir = Value() },
                     "--config-dir" => options with { ConfigDir = Value() },
                     "--help" or "-h" => options with { Help = true },
@@ -119,6 +125,7 @@ internal sealed record CommandLine
         if (options.ScreenshotPath is not null && options.Frames is null) return "--screenshot needs --frames N";
         if (options.ScreenshotPath is not null && options.Headless) return "--screenshot needs the window; leave out --headless";
         if (options.BenchRenderers is not null && options.Headless) return "--bench-render needs the window; leave out --headless";
+        if (options.Levels is { } levels && !Directory.Exists(levels)) return $"--levels {levels}: there is no such folder";
         return null;
     }
 

@@ -25,8 +25,12 @@ internal static class Program
             return 0;
         }
         if (options.ValidateLevels is { } folder) return ValidateLevelsCommand.Run(folder);
-        if (options.DataDir is not null) Application.PersistentDataPath = options.DataDir;
-        if (options.ConfigDir is not null) Application.ConfigPath = options.ConfigDir;
+        // Before anything starts, so that a folder that cannot hold the save refuses the run instead of losing it.
+        if (Application.ChooseFolders(options.DataDir, options.ConfigDir) is { } problem)
+        {
+            Console.Error.WriteLine($"wayfarer: {problem}");
+            return 2;
+        }
 
         if (options.BenchRenderers is { } counts)
             return RenderBench.Run(counts, options.Frames ?? CommandLine.DefaultBenchFrames, FontLocator.Locate(options.Font, options.LatinFont));
@@ -81,7 +85,7 @@ internal static class Program
     /// <summary>The content, the starting level and score of the command line, and the run's observer.</summary>
     private static RunDirector Prepare(World world, CommandLine options)
     {
-        ContentLibrary.Prepare(world);
+        ContentLibrary.Prepare(world, options.Levels);
         DesktopHost.Register();
         if (options.Level is { } level) PlayerData.Instance.CurLevel = level;
         return RunDirector.Create(options.Score, options.At);
