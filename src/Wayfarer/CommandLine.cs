@@ -39,6 +39,8 @@ internal sealed record CommandLine
           --show WHAT           once the level is built, ask for what a panel or a key would: an
                                 advertisement placement (AdDoubleCoin, ShowWinPanel, Banner, ...),
                                 back (the back key), more-games or about (repeatable)
+          --levels DIR          play the level files in DIR (Level1.json...) in place of the
+                                packaged ones; a missing or refused one is the packaged level
           --data-dir DIR        keep the save file and other progress in DIR
           --config-dir DIR      keep stored settings in DIR
           --help                show this text
@@ -61,6 +63,9 @@ internal sealed record CommandLine
     public bool BenchWindow { get; private init; }
 
     public string? DataDir { get; private init; }
+
+    /// <summary>A folder of the player's own level files, played in place of the packaged ones.</summary>
+    public string? Levels { get; private init; }
 
     public string? ConfigDir { get; private init; }
 
@@ -131,6 +136,7 @@ internal sealed record CommandLine
                     "--host" => options with { HostSettings = [.. options.HostSettings, Value()] },
                     "--ads" => options with { Ads = ParseAds(Value()) },
                     "--show" => options with { Show = [.. options.Show, ParseShow(Value())] },
+                    "--levels" => options with { Levels = Value() },
                     "--data-dir" => options with { DataDir = Value() },
                     "--config-dir" => options with { ConfigDir = Value() },
                     "--help" or "-h" => options with { Help = true },
@@ -154,6 +160,7 @@ internal sealed record CommandLine
         if (options.ScreenshotPath is not null && options.Headless) return "--screenshot needs the window; leave out --headless";
         if (options.BenchRenderers is not null && options.Headless) return "--bench-render needs the window; leave out --headless";
         if (options.BenchWindow && options.Headless) return "--bench-window needs the window; leave out --headless";
+        if (options.Levels is { } levels && !Directory.Exists(levels)) return $"--levels {levels}: there is no such folder";
         return null;
     }
 

@@ -110,6 +110,24 @@ public class SceneTests
         Assert.True(log.Contains(LogLevel.Error, "Env/Missing"));
     }
 
+    [Fact]
+    public void Template_WhoseLoaderFails_IsTriedAndLoggedOnce_UntilRegisteredAnew()
+    {
+        using var w = new TestWorld();
+        var registry = w.World.Resources;
+        var tries = 0;
+        registry.Register("Env/Broken", () => { tries++; throw new InvalidDataException("bad file"); });
+        using var log = Log.Capture();
+
+        Assert.Null(Resources.Load("Env/Broken"));
+        Assert.Null(Resources.Load("Env/Broken"));
+        Assert.Equal(1, tries);
+        Assert.Single(log.Messages(LogLevel.Error), m => m.Contains("bad file"));
+
+        registry.Register("Env/Broken", () => new Template("Mended", () => new GameObject("Mended")));
+        Assert.Equal("Mended", Resources.Load("Env/Broken")!.Name);
+    }
+
     private static GameObject Named(string name, GameObject? parent)
     {
         var go = new GameObject(name, parent?.Transform);

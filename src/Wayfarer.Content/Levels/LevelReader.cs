@@ -49,6 +49,7 @@ internal static class LevelReader
             faults.Add("bad JSON: the file holds null, not a level");
             return null;
         }
+        if (!LevelBounds.Check(file, faults)) return null;
         var anchors = ReadAnchors(file.Path, faults);
         var width = ReadWidth(file.Path, faults);
         if (anchors is null)

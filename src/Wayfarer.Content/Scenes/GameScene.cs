@@ -3,6 +3,7 @@ using Wayfarer.Content.Panels;
 using Wayfarer.Engine;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Player;
+using Wayfarer.Game.UI;
 
 namespace Wayfarer.Content.Scenes;
 
@@ -42,6 +43,21 @@ public static class GameScene
         light.Intensity = 0.8f;
         cameraObject.AddComponent<CameraController>();
 
-        UiKit.Canvas("UIRoot");
+        var interfaceRoot = UiKit.Canvas("UIRoot");
+        AddNotice(interfaceRoot.Transform);
+    }
+
+    // A dark rounded board across the top of the view, with one or two lines of white text.
+    private static void AddNotice(Transform root)
+    {
+        var holder = UiKit.Element("Notice", root, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(980f, 170f));
+        var board = UiKit.Panel("Board", holder.Transform, new Color(0.16f, 0.12f, 0.2f, 0.82f), 40f);
+        board.RectTransform.StretchToParent();
+        board.RaycastTarget = false;
+        var text = UiKit.Label("Message", board.Transform, "", 46f, new Color(1f, 0.97f, 0.92f));
+        text.RectTransform.StretchToParent();
+        var notice = holder.GameObject.AddComponent<UINotice>();
+        notice.obj_Board = board.GameObject;
+        notice.txt_Message = text;
     }
 }

@@ -3,13 +3,15 @@ namespace Wayfarer.Engine;
 /// <summary>
 /// Resource paths ("Player/Player", "ConfigData/PlayerConfigData") mapped to loaders that content
 /// registers at start-up: templates that build object trees, and data assets (any class). A path is
-/// loaded once; later loads return the cached result. Load counts are kept for tests.
+/// loaded once; later loads return the cached result, and a load that failed is not tried (nor logged)
+/// again until the path is registered anew or unloaded. Load counts are kept for tests.
 /// </summary>
 public sealed class ResourceRegistry
 {
     private readonly Dictionary<string, Func<object>> _loaders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _loadCounts = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
 
     public void Register(string path, Func<Template> loader) => RegisterAsset(path, loader);
 
@@ -19,6 +21,7 @@ public sealed class ResourceRegistry
         ArgumentException.ThrowIfNullOrEmpty(path);
         _loaders[path] = loader;
         _loaded.Remove(path);
+        _failed.Remove(path);
     }
 
     public bool IsRegistered(string path) => _loaders.ContainsKey(path);
@@ -33,6 +36,8 @@ public sealed class ResourceRegistry
     {
         if (!_loaded.TryGetValue(path, out var asset))
         {
+            // Its fault was logged when it failed; a broken file is not read and reported again on every ask.
+            if (_failed.Contains(path)) return null;
             if (!_loaders.TryGetValue(path, out var loader))
             {
                 Log.Error($"No resource is registered at \"{path}\".");
@@ -46,6 +51,7 @@ public sealed class ResourceRegistry
             {
                 // A broken file or a faulty builder costs this resource only, never the running game.
                 Log.Error($"The resource \"{path}\" could not be loaded: {e.Message}");
+                _failed.Add(path);
                 return null;
             }
             _loaded[path] = asset;
@@ -60,5 +66,9 @@ public sealed class ResourceRegistry
     public int LoadCount(string path) => _loadCounts.GetValueOrDefault(path);
 
     /// <summary>Drops a cached template, so that the next load runs its loader again.</summary>
-    public void Unload(string path) => _loaded.Remove(path);
+    public void Unload(string path)
+    {
+        _loaded.Remove(path);
+        _failed.Remove(path);
+    }
 }
