@@ -8,7 +8,7 @@ namespace Wayfarer.Engine.Raylib;
 /// <summary>
 /// Draws one camera's view of the world into the letterboxed picture: the clear colour or the sky
 /// gradient, opaque meshes grouped by shader, then meshes with transparency, camera-facing sprites and
-/// world text from back to front. Renderers outside the view or beyond the far distance are skipped.
+/// world text from back to front, then particles. Renderers outside the view or beyond the far distance are skipped.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -25,12 +25,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Renderer>[] _opaque = [[], [], [], []];
     private readonly List<(Renderer Renderer, float Distance)> _blended = [];
     private readonly Comparison<(Renderer Renderer, float Distance)> _farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly ParticleDrawer _particles;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures, FontAtlas font)
     {
         _meshes = meshes;
         _textures = textures;
         _font = font;
+        _particles = new ParticleDrawer(textures);
     }
 
     /// <summary>Renderers drawn and skipped by culling in the last <see cref="Render"/>.</summary>
@@ -63,6 +65,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var kind in OpaqueOrder)
             foreach (var renderer in _opaque[(int)kind]) DrawMeshRenderer((MeshRenderer)renderer);
         DrawBlended(eye, right, up);
+        _particles.Draw(right, up);
         Rlgl.SetCullFace(CullFaceBack);
         End3D();
     }
@@ -125,6 +128,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         foreach (var list in _opaque) list.Clear();
         _blended.Clear();
+        _particles.Clear();
         var frustum = camera.GetFrustum();
         var eye = camera.Transform.Position;
         var drawn = 0;
@@ -139,6 +143,11 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
             drawn++;
+            if (renderer is ParticleEmitter emitter)
+            {
+                _particles.Add(emitter);
+                continue;
+            }
             if (renderer is MeshRenderer mesh)
             {
                 var material = mesh.SharedMaterial;
