@@ -84,6 +84,6 @@ internal static class Program
         ContentLibrary.Prepare(world);
         DesktopHost.Register();
         if (options.Level is { } level) PlayerData.Instance.CurLevel = level;
-        return RunDirector.Create(options.Score, options.At);
+        return RunDirector.Create(options.Score, options.At, options.Side, options.Prop);
     }
 }

@@ -19,7 +19,7 @@ public sealed class LevelValidatorTests
         Assert.Equal(["Level1.json", "Level2.json"], LevelValidator.LevelFiles(LevelsFolder).Select(Path.GetFileName).Take(2));
     }
 
-    private const string Kinds = "Wall, Diamond, Prop, Spikes, Mantrap, WireObstacle, CylinderTrap, Killer";
+    private const string Kinds = "Wall, Diamond, Prop, Spikes, Mantrap, WireObstacle, CylinderTrap, Killer, Choice, Gates, Gift, EndGate";
 
     // Each breakage puts a replacement for one anchor string of Level1's text (which must be there) to make one fault.
     public static TheoryData<string, string, string, string> BrokenCopies => new()

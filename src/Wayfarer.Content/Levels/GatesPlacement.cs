@@ -1,0 +1,66 @@
+using System.Numerics;
+using Wayfarer.Engine;
+using Wayfarer.Game.Level;
+
+namespace Wayfarer.Content.Levels;
+
+/// <summary>
+/// "Gates": a good and a bad gate side by side, meeting at the placement's offset; she passes one and the
+/// other is gone. Parameters: "good" and "bad", each gate's amount (positive whole numbers, required),
+/// "goodOnLeft", whether the good gate is the left one (default true), and "width" of each gate (2.2).
+/// </summary>
+internal sealed class GatesKind : PlacementKind
+{
+    public override string Name => "Gates";
+
+    public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
+    {
+        var good = parameters.Amount("good", "the good gate has no \"+moral\" text to pop up: its amount \"good\" is missing");
+        var bad = parameters.Amount("bad", "the bad gate has no \"-moral\" text to pop up: its amount \"bad\" is missing");
+        var goodOnLeft = parameters.Flag("goodOnLeft", true);
+        var width = parameters.Number("width", 2.2f, 1.4f, 4f);
+        return new GatesObject(distance, placement.Offset, good ?? 1, bad ?? 1, goodOnLeft, width);
+    }
+}
+
+/// <summary>
+/// A gate pair read from a level file: a node with the <see cref="GateRoot"/>, and below it the two gates,
+/// each a trigger box across its half with its <see cref="ScoreAction"/>, its texts and its trigger, its
+/// model and its pass effect.
+/// </summary>
+internal sealed class GatesObject(float distance, float meeting, int good, int bad, bool goodOnLeft, float width) : PlacedObject
+{
+    public const float TriggerHeight = 2.6f;
+    public const float TriggerDepth = 0.6f;
+    public const float TextHeight = 3.4f;
+
+    public int Good => good;
+
+    public int Bad => bad;
+
+    /// <summary>The offsets of the middles of the good and the bad gate.</summary>
+    public (float Good, float Bad) Middles => goodOnLeft ? (meeting - width / 2f, meeting + width / 2f) : (meeting + width / 2f, meeting - width / 2f);
+
+    public override IEnumerable<Footprint> Footprints => [new(distance, Middles.Good, width / 2f), new(distance, Middles.Bad, width / 2f)];
+
+    public override void Build(LevelSite site, LevelTree tree)
+    {
+        var node = LevelNodes.Place("Gates", tree.Group("Gates"), site, distance, meeting);
+        var root = node.AddComponent<GateRoot>();
+        var (goodAt, badAt) = Middles;
+        var goodGate = Gate<GateGoodTrigger>("GateGood", node.Transform, goodAt - meeting, good);
+        var badGate = Gate<GateBadTrigger>("GateBad", node.Transform, badAt - meeting, bad);
+        GateLooks.Furnish(root, goodGate, badGate, width);
+    }
+
+    private T Gate<T>(string name, Transform parent, float x, int amount) where T : GateTrigger, new()
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        // The two boxes meet at the middle: wherever she crosses, she is in one of them.
+        LevelNodes.Trigger(go, new Vector3(width, TriggerHeight, TriggerDepth), new Vector3(0f, TriggerHeight / 2f, 0f));
+        PopUp.Add(go, amount, new Vector3(0f, TextHeight, 0f));
+        var gate = go.AddComponent<T>();
+        return gate;
+    }
+}
