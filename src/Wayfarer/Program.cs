@@ -12,6 +12,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (GalleryCommand.TryRun(args, out var galleryExit)) return galleryExit;
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {
