@@ -10,11 +10,11 @@ internal static class ChoiceScenes
 {
     public static readonly IReadOnlyList<ChoiceScene> All =
     [
-        new Pending("Handbag", GrandmaPull, KillerPull),
-        new Pending("Businessman", Businessman, Dog),
-        new Pending("FoodBowl", DogFood, Bin),
+        new HandbagScene(),
+        new BusinessmanScene(),
+        new FoodBowlScene(),
         new Pending("BlindMan", BlindingMan, Cat),
-        new Pending("Homeless", Homeless, Child),
+        new HomelessScene(),
         new Pending("Shop", Computer, Sneakers, Jewelry),
         new Pending("Studio", Wall, Easel, Sofa),
         new Pending("Fire", Pole, ManOnFire, MultipleChoiceType.Girl),

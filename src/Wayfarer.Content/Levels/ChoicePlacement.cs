@@ -35,6 +35,7 @@ internal sealed class ChoiceKind : PlacementKind
                 if (triggers.All(t => t.Kind != kind)) parameters.Fault($"the {scene.Name} scene's {kind} has no trigger");
             CheckMembers(triggers);
             CheckSpacing(triggers, parameters);
+            scene.CheckLayout(triggers, parameters);
         }
         return new ChoiceObject(distance, placement.Offset, scene ?? ChoiceScenes.All[0], triggers);
     }
@@ -83,15 +84,15 @@ internal sealed class ChoiceKind : PlacementKind
             }
     }
 
-    /// <summary>Two trigger boxes must leave the girl room between them, or she could walk into both at once.</summary>
+    /// <summary>Two triggers must stand far enough apart for boxes that leave the girl room between them, or she could walk into both at once.</summary>
     private static void CheckSpacing(List<ChoiceTriggerPlan> triggers, ParameterReader parameters)
     {
         for (var i = 0; i < triggers.Count; i++)
             for (var j = i + 1; j < triggers.Count; j++)
             {
                 var apart = MathF.Abs(triggers[i].Offset - triggers[j].Offset);
-                if (apart < ChoiceObject.TriggerSpacing - 1e-3f)
-                    parameters.Fault($"the {triggers[i].Kind} and {triggers[j].Kind} triggers stand {ParameterReader.Format(apart)} apart, so she could walk into both at once; keep them {ParameterReader.Format(ChoiceObject.TriggerSpacing)} apart");
+                if (apart < ChoiceObject.MinSpacing - 1e-3f)
+                    parameters.Fault($"the {triggers[i].Kind} and {triggers[j].Kind} triggers stand {ParameterReader.Format(apart)} apart, so she could walk into both at once; keep them {ParameterReader.Format(ChoiceObject.MinSpacing)} apart");
             }
     }
 }
@@ -107,11 +108,14 @@ internal sealed record ChoiceTriggerPlan(MultipleChoiceType Kind, float Offset, 
 /// </summary>
 internal sealed class ChoiceObject(float distance, float offset, ChoiceScene scene, IReadOnlyList<ChoiceTriggerPlan> triggers) : PlacedObject
 {
+    /// <summary>A trigger's width where its neighbours leave room for it; narrower when they stand closer.</summary>
     public const float TriggerWidth = 1.2f;
+    public const float MinTriggerWidth = 0.6f;
+    /// <summary>The girl's width: the gap two trigger boxes leave between them, so she never touches both.</summary>
+    public const float GirlWidth = 0.6f;
+    public const float MinSpacing = MinTriggerWidth + GirlWidth;
     public const float TriggerDepth = 1f;
     public const float TriggerHeight = 2f;
-    /// <summary>Centre to centre: a trigger's width and the girl's, so she never touches two at once.</summary>
-    public const float TriggerSpacing = TriggerWidth + 0.6f;
     /// <summary>The texts float this high over the trigger.</summary>
     public const float TextHeight = 2.4f;
 
@@ -119,7 +123,16 @@ internal sealed class ChoiceObject(float distance, float offset, ChoiceScene sce
 
     public IReadOnlyList<ChoiceTriggerPlan> Triggers => triggers;
 
-    public override IEnumerable<Footprint> Footprints => triggers.Select(t => new Footprint(distance, offset + t.Offset, TriggerWidth / 2f));
+    public override IEnumerable<Footprint> Footprints => triggers.Select(t => new Footprint(distance, offset + t.Offset, WidthOf(t) / 2f));
+
+    /// <summary>As wide as <see cref="TriggerWidth"/>, or as the nearest neighbour allows with the girl's width between them.</summary>
+    public float WidthOf(ChoiceTriggerPlan trigger)
+    {
+        var width = TriggerWidth;
+        foreach (var other in triggers)
+            if (other != trigger) width = MathF.Min(width, MathF.Abs(other.Offset - trigger.Offset) - GirlWidth);
+        return MathF.Max(width, MinTriggerWidth);
+    }
 
     public override void Build(LevelSite site, LevelTree tree)
     {
@@ -130,7 +143,7 @@ internal sealed class ChoiceObject(float distance, float offset, ChoiceScene sce
         {
             var go = new GameObject(plan.Kind.ToString(), node.Transform);
             go.Transform.LocalPosition = new Vector3(plan.Offset, 0f, 0f);
-            LevelNodes.Trigger(go, new Vector3(TriggerWidth, TriggerHeight, TriggerDepth), new Vector3(0f, TriggerHeight / 2f, -TriggerDepth / 2f));
+            LevelNodes.Trigger(go, new Vector3(WidthOf(plan), TriggerHeight, TriggerDepth), new Vector3(0f, TriggerHeight / 2f, -TriggerDepth / 2f));
             PopUp.Add(go, plan.Amount, new Vector3(0f, TextHeight, 0f));
             var trigger = go.AddComponent<MultipleChoiceTrigger>();
             trigger._choiceType = plan.Kind;

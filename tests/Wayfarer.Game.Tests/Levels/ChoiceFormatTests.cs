@@ -15,8 +15,8 @@ public sealed class ChoiceFormatTests
 
     private const string Handbag = """
         { "kind": "Choice", "distance": 20, "params": { "scene": "Handbag", "triggers": [
-          { "kind": "GrandmaPull", "offset": -0.9, "amount": 10, "members": ["KillerPull"] },
-          { "kind": "KillerPull", "offset": 0.9, "amount": 10, "members": ["GrandmaPull"] } ] } }
+          { "kind": "GrandmaPull", "offset": -0.6, "amount": 10, "members": ["KillerPull"] },
+          { "kind": "KillerPull", "offset": 0.6, "amount": 10, "members": ["GrandmaPull"] } ] } }
         """;
 
     private const string Fire = """
@@ -54,12 +54,13 @@ public sealed class ChoiceFormatTests
         { "fractional amount", "\"amount\": 15", "\"amount\": 2.5", "placement 1 (Choice at 40): trigger 0 (Pole): parameter \"amount\" must be a positive whole number, not 2.5" },
         { "amount as a word", "\"amount\": 15", "\"amount\": \"ten\"", "placement 1 (Choice at 40): trigger 0 (Pole): parameter \"amount\" must be a positive whole number, not \"ten\"" },
         { "kind given twice", "{ \"kind\": \"Girl\", \"offset\": 1.8, \"amount\": 5 }", "{ \"kind\": \"Girl\", \"offset\": 1.8, \"amount\": 5 }, { \"kind\": \"Pole\", \"offset\": 3, \"amount\": 5 }", "placement 1 (Choice at 40): trigger 3 (Pole): the scene has one Pole, and" },
-        { "kind without a trigger", "\"members\": [\"KillerPull\"] },\n  { \"kind\": \"KillerPull\", \"offset\": 0.9, \"amount\": 10, \"members\": [\"GrandmaPull\"] }", "\"members\": [] }", "placement 0 (Choice at 20): the Handbag scene's KillerPull has no trigger" },
-        { "triggers too close", "\"offset\": -0.9, \"amount\": 10", "\"offset\": 0.2, \"amount\": 10", "placement 0 (Choice at 20): the GrandmaPull and KillerPull triggers stand 0.7 apart" },
+        { "kind without a trigger", "\"members\": [\"KillerPull\"] },\n  { \"kind\": \"KillerPull\", \"offset\": 0.6, \"amount\": 10, \"members\": [\"GrandmaPull\"] }", "\"members\": [] }", "placement 0 (Choice at 20): the Handbag scene's KillerPull has no trigger" },
+        { "triggers too close", "\"offset\": 1.8, \"amount\": 5", "\"offset\": 1, \"amount\": 5", "placement 1 (Choice at 40): the ManOnFire and Girl triggers stand 1 apart" },
         { "trigger off the walkway", "\"offset\": 1.8, \"amount\": 5", "\"offset\": 2.8, \"amount\": 5", "placement 1 (Choice at 40): offset 2.8 is off the walkway" },
         { "no triggers", "{ \"kind\": \"Gift\"", "{ \"kind\": \"Choice\", \"distance\": 80, \"params\": { \"scene\": \"Shop\" } }, { \"kind\": \"Gift\"", "placement 3 (Choice at 80): parameter \"triggers\" is missing: a list of one or more triggers" },
         { "empty triggers", "{ \"kind\": \"Gift\"", "{ \"kind\": \"Choice\", \"distance\": 80, \"params\": { \"scene\": \"Shop\", \"triggers\": [] } }, { \"kind\": \"Gift\"", "placement 3 (Choice at 80): parameter \"triggers\" must be a list of one or more triggers" },
         { "misspelt trigger parameter", "\"kind\": \"ManOnFire\", \"amount\": 10", "\"kind\": \"ManOnFire\", \"amount\": 10, \"ofset\": 1", "placement 1 (Choice at 40): trigger 1 (ManOnFire): unknown parameter \"ofset\"" },
+        { "pullers apart", "\"offset\": 0.6, \"amount\": 10", "\"offset\": 1.6, \"amount\": 10", "placement 0 (Choice at 20): grandma and the thief pull one bag: the KillerPull trigger stands 1.2 to the right of the GrandmaPull one, not 2.2" },
         { "members not a list", "\"members\": [\"KillerPull\"]", "\"members\": \"KillerPull\"", "placement 0 (Choice at 20): trigger 0 (GrandmaPull): parameter \"members\" must be a list of names" },
         { "good gate without its text", "\"good\": 10, ", "", "placement 2 (Gates at 60): the good gate has no \"+moral\" text to pop up: its amount \"good\" is missing" },
         { "bad gate without its text", ", \"bad\": 10", "", "placement 2 (Gates at 60): the bad gate has no \"-moral\" text to pop up: its amount \"bad\" is missing" },

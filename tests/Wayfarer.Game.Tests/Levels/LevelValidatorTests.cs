@@ -69,7 +69,7 @@ public sealed class LevelValidatorTests
         {
             File.WriteAllText(Path.Combine(folder, "Level1.json"), Level1Text);
             var broken = Level1Text.Replace("\"kind\": \"Wall\", \"distance\": 24", "\"kind\": \"Trapdoor\", \"distance\": 24")
-                .Replace("\"distance\": 142", "\"distance\": 1420");
+                .Replace("\"distance\": 148", "\"distance\": 1480");
             File.WriteAllText(Path.Combine(folder, "Level2.json"), broken);
 
             var faults = LevelValidator.ValidateAll(folder);
@@ -77,7 +77,7 @@ public sealed class LevelValidatorTests
             Assert.Equal(2, faults.Count);
             Assert.All(faults, f => Assert.Equal("Level2.json", f.File));
             Assert.Contains("unknown kind \"Trapdoor\"", faults[0].Message);
-            Assert.Contains("distance 1420 is beyond the path", faults[1].Message);
+            Assert.Contains("distance 1480 is beyond the path", faults[1].Message);
         }
         finally
         {
