@@ -117,8 +117,8 @@ internal static class ChoiceFrameTiming
               { "kind": "Easel", "offset": 0, "amount": 10 },
               { "kind": "Sofa", "offset": 1.8, "amount": 10 } ] } },
             { "kind": "Choice", "distance": 38, "params": { "scene": "Fire", "triggers": [
-              { "kind": "Pole", "offset": -1.8, "amount": 10, "members": ["ManOnFire", "Girl"] },
-              { "kind": "ManOnFire", "offset": 0, "amount": 10, "members": ["Pole", "Girl"] },
+              { "kind": "Pole", "offset": 0, "amount": 10, "members": ["ManOnFire", "Girl"] },
+              { "kind": "ManOnFire", "offset": -1.8, "amount": 10, "members": ["Pole", "Girl"] },
               { "kind": "Girl", "offset": 1.8, "amount": 10 } ] } },
             { "kind": "Gates", "distance": 44, "offset": 0.8, "params": { "good": 10, "bad": 10 } },
             { "kind": "Gift", "distance": 48 },

@@ -21,8 +21,8 @@ public sealed class ChoiceFormatTests
 
     private const string Fire = """
         { "kind": "Choice", "distance": 40, "params": { "scene": "Fire", "triggers": [
-          { "kind": "Pole", "offset": -1.8, "amount": 15, "members": ["ManOnFire", "Girl"] },
-          { "kind": "ManOnFire", "amount": 10, "members": ["Pole", "Girl"] },
+          { "kind": "Pole", "offset": 0, "amount": 15, "members": ["ManOnFire", "Girl"] },
+          { "kind": "ManOnFire", "offset": -1.8, "amount": 10, "members": ["Pole", "Girl"] },
           { "kind": "Girl", "offset": 1.8, "amount": 5 } ] } }
         """;
 

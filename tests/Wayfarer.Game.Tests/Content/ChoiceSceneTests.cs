@@ -1,0 +1,149 @@
+using System.Reflection;
+using Wayfarer.Content;
+using Wayfarer.Content.Levels;
+using Wayfarer.Engine;
+using Wayfarer.Engine.Tweens;
+using Wayfarer.Game.Level;
+
+namespace Wayfarer.Game.Tests.Content;
+
+public sealed class ChoiceSceneTests
+{
+    /// <summary>Every scene, a gate pair, a gift point and the end gate along a straight walk.</summary>
+    private const string Everything = """
+        {
+          "path": { "width": 6, "anchors": [[0, 0, 0], [0, 0, 60], [0, 0, 120]] },
+          "finish": { "distance": 118 },
+          "placements": [
+            { "kind": "Choice", "distance": 10, "params": { "scene": "Handbag", "triggers": [
+              { "kind": "GrandmaPull", "offset": -0.6, "amount": 10, "members": ["KillerPull"] },
+              { "kind": "KillerPull", "offset": 0.6, "amount": 10, "members": ["GrandmaPull"] } ] } },
+            { "kind": "Choice", "distance": 20, "params": { "scene": "Businessman", "triggers": [
+              { "kind": "Businessman", "offset": -0.9, "amount": 10, "members": ["Dog"] },
+              { "kind": "Dog", "offset": 0.9, "amount": 10, "members": ["Businessman"] } ] } },
+            { "kind": "Choice", "distance": 30, "params": { "scene": "FoodBowl", "triggers": [
+              { "kind": "DogFood", "offset": -0.9, "amount": 10, "members": ["Bin"] },
+              { "kind": "Bin", "offset": 0.9, "amount": 10, "members": ["DogFood"] } ] } },
+            { "kind": "Choice", "distance": 40, "params": { "scene": "BlindMan", "triggers": [
+              { "kind": "BlindingMan", "offset": -0.9, "amount": 10, "members": ["Cat"] },
+              { "kind": "Cat", "offset": 0.9, "amount": 10, "members": ["BlindingMan"] } ] } },
+            { "kind": "Choice", "distance": 50, "params": { "scene": "Homeless", "triggers": [
+              { "kind": "Homeless", "offset": -0.9, "amount": 10, "members": ["Child"] },
+              { "kind": "Child", "offset": 0.9, "amount": 10, "members": ["Homeless"] } ] } },
+            { "kind": "Choice", "distance": 60, "params": { "scene": "Shop", "triggers": [
+              { "kind": "Computer", "offset": -1.8, "amount": 10 },
+              { "kind": "Sneakers", "offset": 0, "amount": 10 },
+              { "kind": "Jewelry", "offset": 1.8, "amount": 10 } ] } },
+            { "kind": "Choice", "distance": 70, "params": { "scene": "Studio", "triggers": [
+              { "kind": "Wall", "offset": -1.8, "amount": 10 },
+              { "kind": "Easel", "offset": 0, "amount": 10 },
+              { "kind": "Sofa", "offset": 1.8, "amount": 10 } ] } },
+            { "kind": "Choice", "distance": 80, "params": { "scene": "Fire", "triggers": [
+              { "kind": "Pole", "offset": 0, "amount": 10, "members": ["ManOnFire", "Girl"] },
+              { "kind": "ManOnFire", "offset": -1.8, "amount": 10, "members": ["Pole", "Girl"] },
+              { "kind": "Girl", "offset": 1.8, "amount": 10 } ] } },
+            { "kind": "Gates", "distance": 90, "offset": 0.8, "params": { "good": 10, "bad": 10 } },
+            { "kind": "Gift", "distance": 100, "params": { "special": true } },
+            { "kind": "EndGate", "distance": 113 }
+          ]
+        }
+        """;
+
+    private static GameObject Build(GameTestWorld w)
+    {
+        ContentLibrary.Register(w.World.Resources);
+        var file = Path.Combine(w.Folder, "Level9.json");
+        File.WriteAllText(file, Everything);
+        return LevelLibrary.Load(file).Instantiate();
+    }
+
+    [Fact]
+    public void EveryTrigger_HasItsRootPopUpAndReaction_AndEveryMemberAReaction()
+    {
+        using var w = new GameTestWorld();
+        using var log = Log.Capture();
+        var level = Build(w);
+
+        var triggers = level.GetComponentsInChildren<MultipleChoiceTrigger>();
+        Assert.Equal(19, triggers.Count);
+        Assert.Equal(19, triggers.Select(t => t._choiceType).Distinct().Count());
+        Assert.All(triggers, t =>
+        {
+            Assert.NotNull(t._multipleChoiceRoot);
+            Assert.NotNull(t._action);
+            Assert.Equal(10, t._scoreAction!._score);
+            Assert.NotNull(t._scoreAction._tmpGood);
+            Assert.NotNull(t._scoreAction._tmpBad);
+            Assert.All(t._groupMembers!, m => Assert.NotNull(m._action));
+        });
+        Assert.Equal(8, level.GetComponentsInChildren<MultipleChoiceRoot>().Count);
+        Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void EveryReaction_HasEachOfItsObjects_AndItsEffectsEmitParticles()
+    {
+        using var w = new GameTestWorld();
+        var level = Build(w);
+
+        foreach (var reaction in level.GetComponentsInChildren<BaseTriggerAction>())
+        {
+            var type = reaction.GetType();
+            Assert.NotNull(reaction.GetComponent<Animator>());
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.Instance))
+            {
+                var value = field.GetValue(reaction);
+                if (field.FieldType == typeof(GameObject) || field.FieldType == typeof(Transform) || field.FieldType == typeof(PathTween))
+                    Assert.True(value is not null, $"{type.Name}.{field.Name} is not set");
+                if (field.Name.StartsWith("_effect", StringComparison.Ordinal))
+                    Assert.NotEmpty(((GameObject)value!).GetComponentsInChildren<ParticleEmitter>(includeInactive: true));
+            }
+        }
+    }
+
+    [Fact]
+    public void TheWallsFragments_StandBesideIt_AsBlocksWithRigidBodies()
+    {
+        using var w = new GameTestWorld();
+        var level = Build(w);
+
+        var wall = level.GetComponentInChildren<WallAction>()!;
+        var fragments = wall._objWallFragRoot!;
+        Assert.False(fragments.ActiveSelf);
+        Assert.False(fragments.Transform.IsChildOf(wall.Transform));
+        Assert.True(fragments.Transform.ChildCount > 1);
+        foreach (var piece in fragments.Transform)
+        {
+            Assert.NotNull(piece.GetComponent<Rigidbody>());
+            Assert.False(piece.GetComponent<BoxCollider>()!.IsTrigger);
+        }
+    }
+
+    [Fact]
+    public void TheGatesTheGiftAndTheEndGate_HaveWhatTheirTriggersNeed()
+    {
+        using var w = new GameTestWorld();
+        var level = Build(w);
+
+        var root = level.GetComponentInChildren<GateRoot>()!;
+        foreach (GateTrigger gate in new GateTrigger[] { root._gateGoodTrigger!, root._gateBadTrigger! })
+        {
+            Assert.Same(root, gate._gateRoot);
+            Assert.Equal(10, gate._scoreAction!._score);
+            Assert.NotNull(gate._scoreAction._tmpGood);
+            Assert.NotNull(gate._scoreAction._tmpBad);
+            Assert.NotEmpty(gate._effectGo!.GetComponentsInChildren<ParticleEmitter>(includeInactive: true));
+            Assert.False(gate._effectGo.ActiveSelf);
+        }
+
+        var gift = level.GetComponentInChildren<GiftAction>()!;
+        Assert.True(gift.isgifttrue);
+        Assert.NotNull(gift.gift);
+        Assert.True(gift.left!.ActiveSelf && gift.right!.ActiveSelf);
+
+        var end = level.GetComponentInChildren<OpenGateTrigger>()!;
+        Assert.NotNull(end._animation?.Clip);
+        Assert.False(end._animation.PlayAutomatically);
+        Assert.True(end.Tiltle1!.ActiveSelf && end.Tiltle2!.ActiveSelf);
+    }
+}
