@@ -13,7 +13,7 @@ namespace Wayfarer.Content.Characters;
 /// <list type="bullet">
 /// <item>"Good": she claps and hops with delight.</item>
 /// <item>"Bad": drenched, she flings out her arms and shivers, then cries into her hands.</item>
-/// <item>"Die": struck by the current, she jerks and shakes, then falls on her side and lies still.</item>
+/// <item>"Die": struck by the current, she jerks and shakes, then falls on her right side and lies still.</item>
 /// </list>
 /// Children for the reaction fields: <c>_puddleGo</c> → "Puddle" (hidden, the water round her feet);
 /// <c>_effectGo</c> → "Effect" (hidden, over her head: the splash).
@@ -135,16 +135,17 @@ public static class BlondeGirlBuilder
                 Body = new Vector3(-4f, 0f, 4f * jolt),
                 Head = new Vector3(-18f, 0f, -8f * jolt),
             };
+            // Down on her right side: facing the girl, she falls towards the middle of the road, in view.
             var down = GirlPose.Rest with
             {
                 BodyOffset = new Vector3(0f, 0.39f, 0f),
-                Body = new Vector3(-4f, 0f, 88f),
-                Head = new Vector3(0f, 0f, -12f),
-                ShoulderL = new Vector3(0f, 0f, -150f),
-                ShoulderR = new Vector3(-55f, 0f, 25f),
-                ElbowR = new Vector3(-30f, 0f, 0f),
-                HipL = new Vector3(-12f, 0f, 0f),
-                HipR = new Vector3(18f, 0f, 4f),
+                Body = new Vector3(-4f, 0f, -88f),
+                Head = new Vector3(0f, 0f, 12f),
+                ShoulderR = new Vector3(0f, 0f, 150f),
+                ShoulderL = new Vector3(-55f, 0f, -25f),
+                ElbowL = new Vector3(-30f, 0f, 0f),
+                HipR = new Vector3(-12f, 0f, 0f),
+                HipL = new Vector3(18f, 0f, -4f),
             };
             if (t < 0.7f) return stiff;
             return GirlPose.Between([(0.7f, stiff), (1.2f, down), (1.35f, down with { BodyOffset = new Vector3(0f, 0.43f, 0f) }), (1.6f, down)], t);

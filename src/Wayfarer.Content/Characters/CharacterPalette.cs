@@ -103,4 +103,98 @@ internal static class CharacterPalette
     public static readonly Color BinRim = new(0.28f, 0.54f, 0.4f);
     public static readonly Color BinLid = new(0.42f, 0.74f, 0.54f);
     public static readonly Color BinSign = new(0.96f, 0.98f, 0.94f);
+
+    public static readonly Color Brick = new(0.93f, 0.56f, 0.5f);
+    public static readonly Color BrickDark = new(0.86f, 0.48f, 0.44f);
+    public static readonly Color Mortar = new(0.98f, 0.86f, 0.78f);
+    public static readonly Color WallCap = new(0.99f, 0.85f, 0.76f);
+    public static readonly Color PaintPink = new(1f, 0.3f, 0.66f);
+    public static readonly Color PaintYellow = new(1f, 0.86f, 0.2f);
+    public static readonly Color PaintRed = new(0.96f, 0.26f, 0.26f);
+    public static readonly Color PaintBlue = new(0.24f, 0.54f, 1f);
+    public static readonly Color PaintGreen = new(0.36f, 0.8f, 0.42f);
+
+    public static readonly Color EaselWood = new(0.82f, 0.62f, 0.42f);
+    public static readonly Color EaselWoodDark = new(0.62f, 0.44f, 0.3f);
+    public static readonly Color Canvas = new(0.99f, 0.98f, 0.95f);
+    public static readonly Color Pencil = new(0.5f, 0.5f, 0.56f);
+    public static readonly Color Sky = new(0.58f, 0.82f, 1f);
+    public static readonly Color Hill = new(0.46f, 0.8f, 0.44f);
+    public static readonly Color Cloud = new(1f, 1f, 1f);
+    public static readonly Color Hole = new(0.2f, 0.16f, 0.18f);
+
+    public static readonly Color Sofa = new(0.66f, 0.48f, 0.36f);
+    public static readonly Color SofaDark = new(0.54f, 0.38f, 0.28f);
+    public static readonly Color SofaLeg = new(0.3f, 0.22f, 0.18f);
+    public static readonly Color PatchGreen = new(0.56f, 0.7f, 0.44f);
+    public static readonly Color PatchBlue = new(0.5f, 0.6f, 0.78f);
+    public static readonly Color Stuffing = new(0.98f, 0.96f, 0.9f);
+    public static readonly Color Spring = new(0.66f, 0.68f, 0.72f);
+
+    public static readonly Color Marble = new(0.97f, 0.97f, 0.98f);
+    public static readonly Color Velvet = new(0.62f, 0.2f, 0.4f);
+    public static readonly Color JewelBox = new(0.8f, 0.52f, 0.88f);
+    public static readonly Color JewelBoxDark = new(0.58f, 0.34f, 0.66f);
+    public static readonly Color Gem = new(0.36f, 0.86f, 1f);
+    public static readonly Color GemShine = new(1f, 1f, 1f);
+
+    public static readonly Color Desk = new(0.86f, 0.68f, 0.5f);
+    public static readonly Color DeskLeg = new(0.62f, 0.46f, 0.34f);
+    public static readonly Color Keyboard = new(0.86f, 0.88f, 0.92f);
+    public static readonly Color Key = new(0.6f, 0.64f, 0.7f);
+    public static readonly Color Tower = new(0.34f, 0.36f, 0.44f);
+    public static readonly Color TowerLight = new(0.5f, 1f, 0.6f);
+    public static readonly Color Screen = new(0.36f, 0.6f, 0.96f);
+    public static readonly Color ScreenBar = new(0.24f, 0.42f, 0.82f);
+    public static readonly Color ScreenWindow = new(0.94f, 0.97f, 1f);
+    public static readonly Color ScreenHappy = new(0.6f, 0.86f, 1f);
+    public static readonly Color ScreenDead = new(0.12f, 0.13f, 0.18f);
+    public static readonly Color Smile = new(1f, 0.86f, 0.3f);
+    public static readonly Color Eye = ActorPalette.Eye;
+    public static readonly Color Crack = new(0.86f, 0.9f, 0.96f);
+
+    public static readonly Color StandTrim = new(0.82f, 0.84f, 0.9f);
+    public static readonly Color PriceTag = new(1f, 0.9f, 0.4f);
+    public static readonly Color PriceText = new(0.3f, 0.24f, 0.2f);
+    public static readonly Color Sole = new(0.98f, 0.98f, 0.98f);
+    public static readonly Color SneakerRed = new(0.94f, 0.3f, 0.34f);
+    public static readonly Color SneakerStripe = new(0.24f, 0.3f, 0.5f);
+
+    public static readonly Color PoleWood = new(0.66f, 0.5f, 0.38f);
+    public static readonly Color PoleWoodDark = new(0.52f, 0.38f, 0.28f);
+    public static readonly Color Transformer = new(0.6f, 0.64f, 0.7f);
+    public static readonly Color TransformerTop = new(0.48f, 0.52f, 0.58f);
+    public static readonly Color Steel = ActorPalette.Steel;
+    public static readonly Color Insulator = new(0.5f, 0.8f, 0.66f);
+    public static readonly Color Wire = new(0.22f, 0.22f, 0.26f);
+    public static readonly Color Spark = new(1f, 0.95f, 0.5f);
+    public static readonly Color SignYellow = new(1f, 0.84f, 0.24f);
+    public static readonly Color SignBolt = new(0.18f, 0.16f, 0.18f);
+    public static readonly Color LampLight = new(1f, 0.96f, 0.72f);
+
+    public static readonly Color CatFur = new(0.62f, 0.62f, 0.68f);
+    public static readonly Color CatStripe = new(0.42f, 0.42f, 0.5f);
+    public static readonly Color CatWhite = new(0.98f, 0.98f, 0.98f);
+    public static readonly Color CatEar = new(1f, 0.72f, 0.76f);
+    public static readonly Color CatNose = new(1f, 0.56f, 0.62f);
+    public static readonly Color CatEye = new(0.72f, 0.92f, 0.42f);
+
+    public static readonly Color Feather = ActorPalette.Feather;
+    public static readonly Color Halo = ActorPalette.Halo;
+    public static readonly Color HolyLight = new(1f, 0.95f, 0.7f);
+    public static readonly Color HellStone = new(0.24f, 0.14f, 0.16f);
+    public static readonly Color HellTrim = new(0.38f, 0.1f, 0.14f);
+    public static readonly Color DevilWing = ActorPalette.DevilWing;
+    public static readonly Color Ember = new(1f, 0.34f, 0.16f);
+    public static readonly Color EmberEye = new(1f, 0.76f, 0.2f);
+    public static readonly Color Horn = new(0.86f, 0.16f, 0.2f);
+
+    public static readonly Color ParadiseTitleText = new(0.86f, 0.62f, 0.16f);
+    public static readonly Color HellTitleText = new(1f, 0.56f, 0.2f);
+    public static readonly Color GiftBox = new(0.94f, 0.3f, 0.4f);
+    public static readonly Color GiftBoxDark = new(0.84f, 0.22f, 0.32f);
+    public static readonly Color GiftGlow = new(1f, 0.9f, 0.5f);
+    public static readonly Color GiftGlowSoft = new(1f, 0.96f, 0.8f);
+    public static readonly Color FeatherTip = ActorPalette.FeatherTip;
+    public static readonly Color DevilHorn = ActorPalette.DevilHorn;
 }

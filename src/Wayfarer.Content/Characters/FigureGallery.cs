@@ -4,19 +4,6 @@ using Wayfarer.Engine;
 
 namespace Wayfarer.Content.Characters;
 
-/// <summary>What the figure gallery shows: which station the camera looks at, and what happens there once it stands.</summary>
-/// <param name="Station">Index into <see cref="FigureGallery.Stations"/>, or -1 for a view over every station.</param>
-/// <param name="Trigger">A trigger ("Good", "Bad", "Die") fired on every figure that has it, or null.</param>
-/// <param name="Show">Names of children shown when the trigger fires (a reaction's "show" steps).</param>
-/// <param name="Hide">Names of children hidden then.</param>
-/// <param name="OpenEndGate">Plays the end gate's opening clip then.</param>
-/// <param name="Near">Looks from close by instead of from the follow camera's place, to see the details.</param>
-public sealed record GalleryOptions(int Station, string? Trigger, IReadOnlyList<string> Show, IReadOnlyList<string> Hide, bool OpenEndGate, bool Near = false)
-{
-    /// <summary>Seconds the figures stand idle before the trigger fires.</summary>
-    public const float TriggerDelay = 0.5f;
-}
-
 /// <summary>
 /// A scene for looking at the figures: every choice scene, the gates, the end gate and the gift points
 /// stand in a row of stations along a walkway, each as the girl will meet it. The camera stands where
@@ -28,43 +15,68 @@ public static class FigureGallery
 {
     private const float StationSpacing = 12f;
 
-    /// <summary>Where the girl stands in front of a station, and the follow camera's offset from her.</summary>
-    private static readonly Vector3 GirlStand = new(0f, 0f, -3f);
+    /// <summary>The follow camera's offset from the girl.</summary>
     private static readonly Vector3 CameraOffset = new(0f, 4.5f, -5.5f);
 
-    /// <summary>The stations in their order along the walkway: a name and what stands there, built about the station's origin.</summary>
-    public static IReadOnlyList<(string Name, Action<Transform> Build)> Stations { get; } =
+    /// <summary>The stations in their order along the walkway.</summary>
+    public static IReadOnlyList<GalleryStation> Stations { get; } =
     [
-        ("handbag", station =>
+        new("handbag", station =>
         {
             GrandmaBuilder.Build(station, new Vector3(-ThiefBuilder.PullSpacing / 2f, 0f, 0f), 90f);
             ThiefBuilder.Build(station, new Vector3(ThiefBuilder.PullSpacing / 2f, 0f, 0f), -90f);
         }),
-        ("businessman", station =>
+        new("businessman", station =>
         {
             BusinessmanBuilder.Build(station, new Vector3(-0.9f, 0f, 0f), 160f);
             DogBuilder.Dog(station, new Vector3(0.9f, 0f, 0f), -150f);
         }),
-        ("bowl", station =>
+        new("bowl", station =>
         {
             FoodBowlBuilder.Build(station, new Vector3(-1f, 0f, 0f), 180f);
             BinBuilder.Build(station, new Vector3(1f, 0f, 0f), 180f);
         }),
-        ("homeless", station =>
+        new("shop", station =>
+        {
+            ComputerBuilder.Build(station, new Vector3(-1.7f, 0f, 0.2f), 180f);
+            SneakersBuilder.Build(station, new Vector3(0f, 0f, 0f), 180f);
+            JewelryBuilder.Build(station, new Vector3(1.6f, 0f, 0.2f), 180f);
+        }),
+        new("wall", station =>
+        {
+            WallBuilder.Build(station, new Vector3(-1.9f, 0f, 0.3f), 180f, out _);
+            EaselBuilder.Build(station, new Vector3(0f, 0f, 0f), 180f);
+            SofaBuilder.Build(station, new Vector3(1.9f, 0f, 0.3f), 180f);
+        }),
+        new("homeless", station =>
         {
             HomelessManBuilder.Build(station, new Vector3(-0.9f, 0f, 0f), 160f);
             ChildBuilder.Build(station, new Vector3(0.9f, 0f, 0f), -160f);
         }),
-        ("blindman", station =>
+        new("blindman", station =>
         {
-            BlindManBuilder.Build(station, new Vector3(-0.9f, 0f, 0f), 170f);
+            BlindManBuilder.Build(station, new Vector3(-1f, 0f, 0f), 170f);
+            CatBuilder.Build(station, new Vector3(1.1f, 0f, 0f), -150f, out _);
         }),
-        ("pole", station =>
+        new("pole", station =>
         {
-            ManOnFireBuilder.Build(station, new Vector3(-1.6f, 0f, 0f), 165f);
-            BlondeGirlBuilder.Build(station, new Vector3(1.6f, 0f, 0f), 180f);
+            ManOnFireBuilder.Build(station, new Vector3(-1.8f, 0f, 0f), 165f);
+            PoleBuilder.Build(station, new Vector3(0f, 0f, 0.4f), 180f);
+            BlondeGirlBuilder.Build(station, new Vector3(1.8f, 0f, 0f), 180f);
         }),
-        ("animals", station =>
+        new("gates", station =>
+        {
+            GateBuilder.Good(station, new Vector3(-GateBuilder.PairSpacing / 2f, 0f, 0f), 0f);
+            GateBuilder.Bad(station, new Vector3(GateBuilder.PairSpacing / 2f, 0f, 0f), 0f);
+        }, Approach: 6f),
+        new("endgate", station => EndGateBuilder.Build(station, Vector3.Zero, 0f), Approach: 8f),
+        new("gift", station =>
+        {
+            GiftPointBuilder.Build(station, new Vector3(-1.2f, 0f, 0f), 0f);
+            var special = GiftPointBuilder.Build(station, new Vector3(1.3f, 0f, 0.5f), 0f);
+            foreach (var side in (ReadOnlySpan<string>)[FigureParts.Left, FigureParts.Right]) FigureParts.Find(special, side)?.SetActive(true);
+        }),
+        new("animals", station =>
         {
             DogBuilder.Dog(station, new Vector3(-1.6f, 0f, 0f), 135f);
             DogBuilder.Corgi(station, new Vector3(-0.5f, 0f, 0f), 135f);
@@ -109,7 +121,8 @@ public static class FigureGallery
         }
 
         var focus = options.Station >= 0 ? new Vector3(0f, 0f, options.Station * StationSpacing) : Vector3.Zero;
-        if (!options.Near && Resources.Load("Player/Player") is { } girl) girl.Instantiate(focus + GirlStand, Quaternion.Identity, gallery.Transform);
+        var stand = focus - new Vector3(0f, 0f, options.Station >= 0 ? Stations[options.Station].Approach : 3f);
+        if (!options.Near && Resources.Load("Player/Player") is { } girl) girl.Instantiate(stand, Quaternion.Identity, gallery.Transform);
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         if (options.Station >= 0 && options.Near)
@@ -119,7 +132,7 @@ public static class FigureGallery
         }
         else if (options.Station >= 0)
         {
-            cameraObject.Transform.Position = focus + GirlStand + CameraOffset;
+            cameraObject.Transform.Position = stand + CameraOffset;
             cameraObject.Transform.LocalEulerAngles = new Vector3(25f, 0f, 0f);
         }
         else
@@ -144,43 +157,5 @@ public static class FigureGallery
     }
 }
 
-/// <summary>Fires the gallery's trigger on its figures and shows and hides the named children, once, after the delay.</summary>
-internal sealed class GalleryDirector : Behaviour
-{
-    private float _elapsed;
-    private bool _done;
-
-    public GalleryOptions? Options { get; set; }
-
-    public List<GameObject> Stations { get; set; } = [];
-
-    protected override void Update()
-    {
-        if (_done || Options is not { } options) return;
-        _elapsed += Time.DeltaTime;
-        if (_elapsed < GalleryOptions.TriggerDelay) return;
-        _done = true;
-        foreach (var station in Stations)
-        {
-            // As a reaction does: on the figures themselves, not on the animals that stand inside them.
-            if (options.Trigger is { } trigger)
-                foreach (var figure in station.Transform)
-                    if (figure.GameObject.GetComponent<Animator>() is { } animator && animator.Controller?.ParameterIndex(trigger) >= 0)
-                        animator.SetTrigger(trigger);
-            foreach (var name in options.Show) SetAll(station.Transform, name, true);
-            foreach (var name in options.Hide) SetAll(station.Transform, name, false);
-            if (options.OpenEndGate)
-                foreach (var clip in station.GetComponentsInChildren<Wayfarer.Engine.Animation>(includeInactive: true))
-                    if (!clip.PlayAutomatically) clip.Play();
-        }
-    }
-
-    private static void SetAll(Transform node, string name, bool active)
-    {
-        foreach (var child in node)
-        {
-            if (child.Name == name) child.GameObject.SetActive(active);
-            SetAll(child, name, active);
-        }
-    }
-}
+/// <summary>A station of the gallery: its name, what stands there (built about the station's origin), and how far before it the girl stands.</summary>
+public sealed record GalleryStation(string Name, Action<Transform> Build, float Approach = 3f);
