@@ -120,7 +120,7 @@ internal static class ChoiceFrameTiming
               { "kind": "Pole", "offset": 0, "amount": 10, "members": ["ManOnFire", "Girl"] },
               { "kind": "ManOnFire", "offset": -1.8, "amount": 10, "members": ["Pole", "Girl"] },
               { "kind": "Girl", "offset": 1.8, "amount": 10 } ] } },
-            { "kind": "Gates", "distance": 44, "offset": 0.8, "params": { "good": 10, "bad": 10 } },
+            { "kind": "Gates", "distance": 44, "offset": 0.5, "params": { "good": 10, "bad": 10 } },
             { "kind": "Gift", "distance": 48 },
             { "kind": "EndGate", "distance": 113 }
           ]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wayfarer.Content.Characters;
 using Wayfarer.Engine;
 using Wayfarer.Game.Level;
 
@@ -38,7 +39,10 @@ internal sealed class EndGateKind : PlacementKind
     }
 }
 
-/// <summary>An end gate read from a level file: a trigger across the whole walkway, with its <see cref="OpenGateTrigger"/>, its opening clip and its two titles.</summary>
+/// <summary>
+/// An end gate read from a level file: the gate model sized to the walkway, and on its root, next to its
+/// opening clip, a trigger across the whole way with the <see cref="OpenGateTrigger"/> and its two titles.
+/// </summary>
 internal sealed class EndGateObject(float distance, string where) : PlacedObject
 {
     public float Distance => distance;
@@ -49,11 +53,14 @@ internal sealed class EndGateObject(float distance, string where) : PlacedObject
 
     public override void Build(LevelSite site, LevelTree tree)
     {
-        var node = LevelNodes.Place("EndGate", tree.Root.Transform, site, distance, 0f);
-        node.SetActive(false);
-        LevelNodes.Trigger(node, new Vector3(site.WalkwayWidth + 1f, 3f, 0.6f), new Vector3(0f, 1.5f, 0f));
-        EndGateLooks.Furnish(node, site.WalkwayWidth);
-        node.AddComponent<OpenGateTrigger>();
-        node.SetActive(true);
+        var node = LevelNodes.Place("EndGateSpot", tree.Root.Transform, site, distance, 0f);
+        var gate = EndGateBuilder.Build(node.Transform, Vector3.Zero, 0f);
+        // Its pillars just outside the walkway's edges.
+        var scale = (site.WalkwayWidth + 0.4f) / EndGateBuilder.Width;
+        gate.Transform.LocalScale = new Vector3(scale);
+        LevelNodes.Trigger(gate, new Vector3(site.WalkwayWidth + 1f, 3f, 0.6f) / scale, new Vector3(0f, 1.5f, 0f) / scale);
+        var trigger = gate.AddComponent<OpenGateTrigger>();
+        trigger.Tiltle1 = FigureParts.Find(gate, FigureParts.Tiltle1);
+        trigger.Tiltle2 = FigureParts.Find(gate, FigureParts.Tiltle2);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wayfarer.Content.Characters;
 using Wayfarer.Engine;
 using Wayfarer.Game.Level;
 
@@ -48,7 +49,10 @@ internal sealed class GiftObject(float distance, float offset, bool special) : P
         LevelNodes.Trigger(point, new Vector3(1.2f, 2f, 1.2f), new Vector3(0f, 1f, 0f));
         var gift = point.AddComponent<GiftAction>();
         gift.isgifttrue = special;
-        GiftLooks.Furnish(gift, Height);
+        var model = GiftPointBuilder.Build(point.Transform, new Vector3(0f, Height, 0f), 0f);
+        gift.gift = FigureParts.Find(model, FigureParts.Gift);
+        gift.left = FigureParts.Find(model, FigureParts.Left);
+        gift.right = FigureParts.Find(model, FigureParts.Right);
         point.SetActive(true);
     }
 }

@@ -42,7 +42,7 @@ public sealed class ChoiceSceneTests
               { "kind": "Pole", "offset": 0, "amount": 10, "members": ["ManOnFire", "Girl"] },
               { "kind": "ManOnFire", "offset": -1.8, "amount": 10, "members": ["Pole", "Girl"] },
               { "kind": "Girl", "offset": 1.8, "amount": 10 } ] } },
-            { "kind": "Gates", "distance": 90, "offset": 0.8, "params": { "good": 10, "bad": 10 } },
+            { "kind": "Gates", "distance": 90, "offset": 0.5, "params": { "good": 10, "bad": 10 } },
             { "kind": "Gift", "distance": 100, "params": { "special": true } },
             { "kind": "EndGate", "distance": 113 }
           ]

@@ -26,7 +26,7 @@ public sealed class ChoiceFormatTests
           { "kind": "Girl", "offset": 1.8, "amount": 5 } ] } }
         """;
 
-    private const string Gates = """{ "kind": "Gates", "distance": 60, "offset": 0.8, "params": { "good": 10, "bad": 10, "goodOnLeft": true } }""";
+    private const string Gates = """{ "kind": "Gates", "distance": 60, "offset": 0.5, "params": { "good": 10, "bad": 10, "goodOnLeft": true } }""";
 
     private const string Gift = """{ "kind": "Gift", "distance": 70, "params": { "special": true } }""";
 
@@ -55,18 +55,19 @@ public sealed class ChoiceFormatTests
         { "amount as a word", "\"amount\": 15", "\"amount\": \"ten\"", "placement 1 (Choice at 40): trigger 0 (Pole): parameter \"amount\" must be a positive whole number, not \"ten\"" },
         { "kind given twice", "{ \"kind\": \"Girl\", \"offset\": 1.8, \"amount\": 5 }", "{ \"kind\": \"Girl\", \"offset\": 1.8, \"amount\": 5 }, { \"kind\": \"Pole\", \"offset\": 3, \"amount\": 5 }", "placement 1 (Choice at 40): trigger 3 (Pole): the scene has one Pole, and" },
         { "kind without a trigger", "\"members\": [\"KillerPull\"] },\n  { \"kind\": \"KillerPull\", \"offset\": 0.6, \"amount\": 10, \"members\": [\"GrandmaPull\"] }", "\"members\": [] }", "placement 0 (Choice at 20): the Handbag scene's KillerPull has no trigger" },
-        { "triggers too close", "\"offset\": 1.8, \"amount\": 5", "\"offset\": 1, \"amount\": 5", "placement 1 (Choice at 40): the ManOnFire and Girl triggers stand 1 apart" },
-        { "trigger off the walkway", "\"offset\": 1.8, \"amount\": 5", "\"offset\": 2.8, \"amount\": 5", "placement 1 (Choice at 40): offset 2.8 is off the walkway" },
+        { "triggers too close", "\"offset\": 1.8, \"amount\": 5", "\"offset\": 1, \"amount\": 5", "placement 1 (Choice at 40): the Pole and Girl triggers stand 1 apart" },
+        { "trigger off the walkway", "\"distance\": 20, \"params\"", "\"distance\": 20, \"offset\": 2.5, \"params\"", "placement 0 (Choice at 20): offset 3.1 is off the walkway" },
+        { "puddle out of reach", "\"offset\": 1.8, \"amount\": 5", "\"offset\": 2.4, \"amount\": 5", "placement 1 (Choice at 40): the pole's puddle reaches 2.3 to either side, not to the Girl trigger 2.4 away" },
         { "no triggers", "{ \"kind\": \"Gift\"", "{ \"kind\": \"Choice\", \"distance\": 80, \"params\": { \"scene\": \"Shop\" } }, { \"kind\": \"Gift\"", "placement 3 (Choice at 80): parameter \"triggers\" is missing: a list of one or more triggers" },
         { "empty triggers", "{ \"kind\": \"Gift\"", "{ \"kind\": \"Choice\", \"distance\": 80, \"params\": { \"scene\": \"Shop\", \"triggers\": [] } }, { \"kind\": \"Gift\"", "placement 3 (Choice at 80): parameter \"triggers\" must be a list of one or more triggers" },
-        { "misspelt trigger parameter", "\"kind\": \"ManOnFire\", \"amount\": 10", "\"kind\": \"ManOnFire\", \"amount\": 10, \"ofset\": 1", "placement 1 (Choice at 40): trigger 1 (ManOnFire): unknown parameter \"ofset\"" },
+        { "misspelt trigger parameter", "\"kind\": \"ManOnFire\", \"offset\": -1.8, \"amount\": 10", "\"kind\": \"ManOnFire\", \"offset\": -1.8, \"amount\": 10, \"ofset\": 1", "placement 1 (Choice at 40): trigger 1 (ManOnFire): unknown parameter \"ofset\"" },
         { "pullers apart", "\"offset\": 0.6, \"amount\": 10", "\"offset\": 1.6, \"amount\": 10", "placement 0 (Choice at 20): grandma and the thief pull one bag: the KillerPull trigger stands 1.2 to the right of the GrandmaPull one, not 2.2" },
         { "members not a list", "\"members\": [\"KillerPull\"]", "\"members\": \"KillerPull\"", "placement 0 (Choice at 20): trigger 0 (GrandmaPull): parameter \"members\" must be a list of names" },
         { "good gate without its text", "\"good\": 10, ", "", "placement 2 (Gates at 60): the good gate has no \"+moral\" text to pop up: its amount \"good\" is missing" },
         { "bad gate without its text", ", \"bad\": 10", "", "placement 2 (Gates at 60): the bad gate has no \"-moral\" text to pop up: its amount \"bad\" is missing" },
         { "gate amount not positive", "\"bad\": 10", "\"bad\": -3", "placement 2 (Gates at 60): parameter \"bad\" must be a positive whole number, not -3" },
         { "side not true or false", "\"goodOnLeft\": true", "\"goodOnLeft\": \"left\"", "placement 2 (Gates at 60): parameter \"goodOnLeft\" must be true or false, not \"left\"" },
-        { "gates off the walkway", "\"offset\": 0.8, \"params\": { \"good\"", "\"offset\": 1.8, \"params\": { \"good\"", "placement 2 (Gates at 60): offset 2.9 is off the walkway" },
+        { "gates off the walkway", "\"offset\": 0.5, \"params\": { \"good\"", "\"offset\": 1.5, \"params\": { \"good\"", "placement 2 (Gates at 60): offset 2.8 is off the walkway" },
         { "gift not true or false", "\"special\": true", "\"special\": 1", "placement 3 (Gift at 70): parameter \"special\" must be true or false, not 1" },
         { "gift sweeping off the way", "\"kind\": \"Gift\", \"distance\": 70,", "\"kind\": \"Gift\", \"distance\": 70, \"offset\": 1.5,", "placement 3 (Gift at 70): the gift sweeps from -1.5 to 4.5, more than 1 past the walkway's edges at 3" },
         { "end gate away from the finish", "\"distance\": 93 }", "\"distance\": 50 }", "placement 4 (EndGate at 50): the end gate stands at the finish, between 88 and 95, not at 50" },
