@@ -100,14 +100,14 @@ internal static class ChoiceFrameTiming
               { "kind": "Businessman", "offset": -0.9, "amount": 10, "members": ["Dog"] },
               { "kind": "Dog", "offset": 0.9, "amount": 10, "members": ["Businessman"] } ] } },
             { "kind": "Choice", "distance": 18, "params": { "scene": "FoodBowl", "triggers": [
-              { "kind": "DogFood", "offset": -0.9, "amount": 10, "members": ["Bin"] },
-              { "kind": "Bin", "offset": 0.9, "amount": 10, "members": ["DogFood"] } ] } },
+              { "kind": "DogFood", "offset": -0.9, "amount": 10 },
+              { "kind": "Bin", "offset": 0.9, "amount": 10 } ] } },
             { "kind": "Choice", "distance": 22, "params": { "scene": "BlindMan", "triggers": [
-              { "kind": "BlindingMan", "offset": -0.9, "amount": 10, "members": ["Cat"] },
-              { "kind": "Cat", "offset": 0.9, "amount": 10, "members": ["BlindingMan"] } ] } },
+              { "kind": "BlindingMan", "offset": -0.9, "amount": 10 },
+              { "kind": "Cat", "offset": 0.9, "amount": 10 } ] } },
             { "kind": "Choice", "distance": 26, "params": { "scene": "Homeless", "triggers": [
-              { "kind": "Homeless", "offset": -0.9, "amount": 10, "members": ["Child"] },
-              { "kind": "Child", "offset": 0.9, "amount": 10, "members": ["Homeless"] } ] } },
+              { "kind": "Homeless", "offset": -0.9, "amount": 10 },
+              { "kind": "Child", "offset": 0.9, "amount": 10 } ] } },
             { "kind": "Choice", "distance": 30, "params": { "scene": "Shop", "triggers": [
               { "kind": "Computer", "offset": -1.8, "amount": 10 },
               { "kind": "Sneakers", "offset": 0, "amount": 10 },

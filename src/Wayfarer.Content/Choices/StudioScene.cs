@@ -13,7 +13,7 @@ namespace Wayfarer.Content.Choices;
 /// </summary>
 internal sealed class StudioScene : ChoiceScene
 {
-    /// <summary>Heavy enough that the blasted block knocks its neighbours down round the wall's foot instead of flying off the walkway.</summary>
+    /// <summary>Heavy enough that the blasted block lands near the wall's foot instead of flying off the walkway.</summary>
     public const float FragmentMass = 4f;
 
     public override string Name => "Studio";
@@ -24,6 +24,8 @@ internal sealed class StudioScene : ChoiceScene
     {
         var wall = WallBuilder.Build(triggers[MultipleChoiceType.Wall].Transform, Stand, 180f, out var fragments);
         foreach (var body in fragments.GetComponentsInChildren<Rigidbody>(includeInactive: true)) body.Mass = FragmentMass;
+        fragments.AddComponent<Crumble>();
+        Effect.Smoke(new GameObject("Dust", fragments.Transform), 1.4f);
         var shatter = React<WallAction>(wall);
         shatter._objPainted = Part(wall, FigureParts.Painted);
         shatter._objWallFragRoot = fragments;

@@ -6,11 +6,12 @@ namespace Wayfarer.Content.Effects;
 /// <summary>
 /// The effects of the level objects, each a particle emitter (or two) put on a node that starts hidden:
 /// showing the node plays it. Good deeds sparkle and send up hearts, bad ones puff dark smoke and throw
-/// shards; water splashes, fire burns until its node is hidden, the pole crackles.
+/// shards; water splashes, fire burns until its node is hidden, the pole crackles. All are painted over
+/// by their alpha rather than added: the walkway is nearly white, and added light would vanish on it.
 /// </summary>
 internal static class Effect
 {
-    private static readonly Color Gold = new(1f, 0.86f, 0.38f);
+    private static readonly Color Gold = new(1f, 0.78f, 0.2f);
     private static readonly Color Pink = new(1f, 0.45f, 0.62f);
     private static readonly Color SoftPink = new(1f, 0.72f, 0.8f);
     private static readonly Color Soot = new(0.22f, 0.2f, 0.24f, 0.85f);
@@ -20,7 +21,7 @@ internal static class Effect
     private static readonly Color Foam = new(0.9f, 0.97f, 1f, 0.9f);
     private static readonly Color FlameCore = new(1f, 0.9f, 0.45f);
     private static readonly Color Flame = new(1f, 0.45f, 0.12f);
-    private static readonly Color Spark = new(0.7f, 0.9f, 1f);
+    private static readonly Color Spark = new(0.35f, 0.7f, 1f);
 
     /// <summary>A good deed: a ring of golden sparkles, and hearts rising (on a child of the node).</summary>
     public static void Good(GameObject node, float scale = 1f)
@@ -39,7 +40,6 @@ internal static class Effect
     public static ParticleEmitter Sparkles(GameObject node, Color colour, float scale = 1f) => Add(node, e =>
     {
         e.Sprite = EffectSprites.Sparkle;
-        e.Blend = ParticleBlend.Additive;
         e.Bursts = [new ParticleBurst(0f, 18), new ParticleBurst(0.25f, 10)];
         e.Duration = 0.6f;
         e.StartLifetime = new ParticleRange(0.6f, 1.1f);
@@ -50,7 +50,7 @@ internal static class Effect
         e.ShapeRadius = 0.25f * scale;
         e.Drag = 2.5f;
         e.StartColor = colour;
-        e.StartColorAlt = Color.White;
+        e.StartColorAlt = Color.Lerp(colour, Pink, 0.35f);
         e.ColorOverLife = [Color.White, Color.White, Color.White.WithAlpha(0f)];
         e.SizeOverLife = [0.4f, 1f, 0.2f];
     });
@@ -151,7 +151,6 @@ internal static class Effect
     public static ParticleEmitter Fire(GameObject node, float scale = 1f) => Add(node, e =>
     {
         e.Sprite = EffectSprites.Puff;
-        e.Blend = ParticleBlend.Additive;
         e.SimulationSpace = ParticleSpace.Local;
         e.Loop = true;
         e.RateOverTime = 40f;
@@ -164,7 +163,7 @@ internal static class Effect
         e.Acceleration = new Vector3(0f, 1.2f, 0f);
         e.StartColor = FlameCore;
         e.StartColorAlt = Flame;
-        e.ColorOverLife = [Color.White, Flame.WithAlpha(0.8f), new Color(0.6f, 0.15f, 0.05f, 0f)];
+        e.ColorOverLife = [Color.White.WithAlpha(0.9f), Flame.WithAlpha(0.75f), new Color(0.6f, 0.15f, 0.05f, 0f)];
         e.SizeOverLife = [1f, 0.8f, 0.3f];
     });
 
@@ -172,7 +171,6 @@ internal static class Effect
     public static ParticleEmitter Sparks(GameObject node, float scale = 1f) => Add(node, e =>
     {
         e.Sprite = EffectSprites.Sparkle;
-        e.Blend = ParticleBlend.Additive;
         e.Loop = true;
         e.Duration = 0.9f;
         e.Bursts = [new ParticleBurst(0f, 14), new ParticleBurst(0.45f, 6)];
@@ -183,7 +181,7 @@ internal static class Effect
         e.Spread = 180f;
         e.Acceleration = new Vector3(0f, -6f, 0f);
         e.StartColor = Spark;
-        e.StartColorAlt = Color.White;
+        e.StartColorAlt = new Color(1f, 0.95f, 0.4f);
         e.ColorOverLife = [Color.White, Color.White.WithAlpha(0f)];
     });
 
@@ -191,7 +189,6 @@ internal static class Effect
     public static ParticleEmitter Burst(GameObject node, Color colour, float scale = 1f) => Add(node, e =>
     {
         e.Sprite = EffectSprites.Sparkle;
-        e.Blend = ParticleBlend.Additive;
         e.Bursts = [new ParticleBurst(0f, 36)];
         e.Duration = 0.2f;
         e.MaxParticles = 48;
@@ -205,7 +202,7 @@ internal static class Effect
         e.Acceleration = new Vector3(0f, -3f, 0f);
         e.Drag = 1.2f;
         e.StartColor = colour;
-        e.StartColorAlt = Color.White;
+        e.StartColorAlt = Color.Lerp(colour, Color.White, 0.3f);
         e.ColorOverLife = [Color.White, Color.White, Color.White.WithAlpha(0f)];
     });
 

@@ -36,7 +36,8 @@ internal sealed class GatesObject(float distance, float meeting, int good, int b
 {
     public const float TriggerHeight = 2.6f;
     public const float TriggerDepth = 0.6f;
-    public const float TextHeight = 3.4f;
+    /// <summary>Where the pop-up starts: over her head, a little before the gateway, so the arch and the halo do not hide it as it rises.</summary>
+    public static readonly Vector3 TextPosition = new(0f, 2.2f, -0.8f);
 
     private static readonly Color GoodSparkle = new(1f, 0.9f, 0.45f);
     private static readonly Color BadEmber = new(1f, 0.3f, 0.2f);
@@ -83,7 +84,7 @@ internal sealed class GatesObject(float distance, float meeting, int good, int b
         go.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         // The two boxes meet at the middle: wherever she crosses, she is in one of them.
         LevelNodes.Trigger(go, new Vector3(Spacing, TriggerHeight, TriggerDepth), new Vector3(0f, TriggerHeight / 2f, 0f));
-        PopUp.Add(go, amount, new Vector3(0f, TextHeight, 0f));
+        PopUp.Add(go, amount, TextPosition);
         var gate = go.AddComponent<T>();
         return gate;
     }

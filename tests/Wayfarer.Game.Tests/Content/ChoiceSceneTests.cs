@@ -22,14 +22,14 @@ public sealed class ChoiceSceneTests
               { "kind": "Businessman", "offset": -0.9, "amount": 10, "members": ["Dog"] },
               { "kind": "Dog", "offset": 0.9, "amount": 10, "members": ["Businessman"] } ] } },
             { "kind": "Choice", "distance": 30, "params": { "scene": "FoodBowl", "triggers": [
-              { "kind": "DogFood", "offset": -0.9, "amount": 10, "members": ["Bin"] },
-              { "kind": "Bin", "offset": 0.9, "amount": 10, "members": ["DogFood"] } ] } },
+              { "kind": "DogFood", "offset": -0.9, "amount": 10 },
+              { "kind": "Bin", "offset": 0.9, "amount": 10 } ] } },
             { "kind": "Choice", "distance": 40, "params": { "scene": "BlindMan", "triggers": [
-              { "kind": "BlindingMan", "offset": -0.9, "amount": 10, "members": ["Cat"] },
-              { "kind": "Cat", "offset": 0.9, "amount": 10, "members": ["BlindingMan"] } ] } },
+              { "kind": "BlindingMan", "offset": -0.9, "amount": 10 },
+              { "kind": "Cat", "offset": 0.9, "amount": 10 } ] } },
             { "kind": "Choice", "distance": 50, "params": { "scene": "Homeless", "triggers": [
-              { "kind": "Homeless", "offset": -0.9, "amount": 10, "members": ["Child"] },
-              { "kind": "Child", "offset": 0.9, "amount": 10, "members": ["Homeless"] } ] } },
+              { "kind": "Homeless", "offset": -0.9, "amount": 10 },
+              { "kind": "Child", "offset": 0.9, "amount": 10 } ] } },
             { "kind": "Choice", "distance": 60, "params": { "scene": "Shop", "triggers": [
               { "kind": "Computer", "offset": -1.8, "amount": 10 },
               { "kind": "Sneakers", "offset": 0, "amount": 10 },
@@ -111,12 +111,27 @@ public sealed class ChoiceSceneTests
         var fragments = wall._objWallFragRoot!;
         Assert.False(fragments.ActiveSelf);
         Assert.False(fragments.Transform.IsChildOf(wall.Transform));
-        Assert.True(fragments.Transform.ChildCount > 1);
-        foreach (var piece in fragments.Transform)
-        {
-            Assert.NotNull(piece.GetComponent<Rigidbody>());
-            Assert.False(piece.GetComponent<BoxCollider>()!.IsTrigger);
-        }
+        var pieces = fragments.GetComponentsInChildren<BoxCollider>(includeInactive: true);
+        Assert.True(pieces.Count > 1);
+        Assert.All(pieces, piece => Assert.False(piece.IsTrigger || piece.AttachedRigidbody is null));
+    }
+
+    [Fact]
+    public void AShatteredWall_FallsToPiecesOnTheGround()
+    {
+        using var w = new GameTestWorld(frameTime: 1f / 60f);
+        var level = Build(w);
+        var wall = level.GetComponentInChildren<WallAction>()!;
+        var pieces = wall._objWallFragRoot!.GetComponentsInChildren<BoxCollider>(includeInactive: true);
+        var standing = pieces.Max(p => p.Transform.Position.Y);
+
+        wall.TriggerAction(false, Game.Core.PropType.Hammer);
+        w.Step(360);
+
+        // Most blocks lie on the ground, none sank into it, and the top of the wall came down.
+        Assert.True(pieces.Count(p => p.Bounds.Min.Y < 0.05f) >= pieces.Count * 2 / 3, string.Join(", ", pieces.Select(p => $"{p.Bounds.Min.Y:0.00}")));
+        Assert.All(pieces, p => Assert.True(p.Bounds.Min.Y > -0.01f));
+        Assert.True(pieces.Max(p => p.Transform.Position.Y) < standing);
     }
 
     [Fact]
