@@ -25,6 +25,8 @@ internal sealed record CommandLine
           --at D                start the girl D units along the path
           --side X              start her X units to the right of the path (left when negative)
           --prop NAME           start her carrying the prop NAME (BaseballBat, Money, Bucket, ...)
+          --timing              run the window without the frame cap (with --frames) and print the
+                                median and 99th percentile of the game scene's frames
           --data-dir DIR        keep the save file and other progress in DIR
           --config-dir DIR      keep stored settings in DIR
           --help                show this text
@@ -64,6 +66,8 @@ internal sealed record CommandLine
     public float? Side { get; private init; }
 
     public Game.Core.PropType? Prop { get; private init; }
+
+    public bool Timing { get; private init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and sets <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -105,6 +109,7 @@ internal sealed record CommandLine
                     "--at" => options with { At = ParseDistance(Value()) },
                     "--side" => options with { Side = ParseSide(args, ref i) },
                     "--prop" => options with { Prop = ParseProp(Value()) },
+                    "--timing" => options with { Timing = true },
                     "--data-dir" => options with { DataDir = Value() },
                     "--config-dir" => options with { ConfigDir = Value() },
                     "--help" or "-h" => options with { Help = true },
@@ -127,6 +132,7 @@ internal sealed record CommandLine
         if (options.ScreenshotPath is not null && options.Frames is null) return "--screenshot needs --frames N";
         if (options.ScreenshotPath is not null && options.Headless) return "--screenshot needs the window; leave out --headless";
         if (options.BenchRenderers is not null && options.Headless) return "--bench-render needs the window; leave out --headless";
+        if (options.Timing && (options.Headless || options.Frames is null)) return "--timing needs the window and --frames N";
         return null;
     }
 

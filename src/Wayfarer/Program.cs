@@ -59,7 +59,7 @@ internal static class Program
         using var world = new World(scenes);
         var director = Prepare(world, options);
         world.Audio.UseBackend(RaylibAudioBackend.Open());
-        using var window = new GameWindow(world, "Wayfarer", FontLocator.Locate(options.Font, options.LatinFont))
+        using var window = new GameWindow(world, "Wayfarer", FontLocator.Locate(options.Font, options.LatinFont), frameCap: !options.Timing)
         {
             ScreenshotPath = options.ScreenshotPath,
         };
@@ -68,7 +68,15 @@ internal static class Program
         int ran;
         try
         {
-            ran = window.Run(options.Frames);
+            if (options.Timing)
+            {
+                (ran, var timing) = WindowTiming.Run(window, world, options.Frames!.Value);
+                Console.WriteLine(timing);
+            }
+            else
+            {
+                ran = window.Run(options.Frames);
+            }
         }
         catch (IOException e)
         {

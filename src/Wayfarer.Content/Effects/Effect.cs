@@ -153,8 +153,8 @@ internal static class Effect
         e.Sprite = EffectSprites.Puff;
         e.SimulationSpace = ParticleSpace.Local;
         e.Loop = true;
-        e.RateOverTime = 40f;
-        e.MaxParticles = 48;
+        e.RateOverTime = 30f;
+        e.MaxParticles = 32;
         e.StartLifetime = new ParticleRange(0.4f, 0.75f);
         e.StartSpeed = new ParticleRange(0.8f * scale, 1.6f * scale);
         e.StartSize = new ParticleRange(0.25f * scale, 0.45f * scale);
