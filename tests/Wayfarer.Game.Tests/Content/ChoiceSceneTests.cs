@@ -101,6 +101,26 @@ public sealed class ChoiceSceneTests
         }
     }
 
+    [Theory]
+    [InlineData(true, "Good")]
+    [InlineData(false, "Bad")]
+    public void AnEffectShownOnEitherOutcome_PlaysTheBurstOfTheOutcome(bool isGood, string played)
+    {
+        using var w = new GameTestWorld();
+        var level = Build(w);
+        var bin = level.GetComponentInChildren<BinAction>()!;
+
+        bin.TriggerAction(isGood, isGood ? Game.Core.PropType.TrashBag : Game.Core.PropType.Dog);
+
+        var effect = bin._effectbinbowl!.Transform;
+        Assert.True(effect.GameObject.ActiveSelf);
+        var shown = new List<string>();
+        foreach (var child in effect)
+            if (child.GameObject.ActiveSelf) shown.Add(child.Name);
+        Assert.Equal([played], shown);
+        Assert.True(effect.Find(played)!.GetComponent<ParticleEmitter>()!.IsEmitting);
+    }
+
     [Fact]
     public void TheWallsFragments_StandBesideIt_AsBlocksWithRigidBodies()
     {
