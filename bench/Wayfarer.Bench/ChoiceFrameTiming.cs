@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Wayfarer.Content;
 using Wayfarer.Content.Levels;
@@ -15,13 +14,15 @@ namespace Wayfarer.Bench;
 /// the end gate, with the girl standing at the start (so she walks into none of them) and, from the first
 /// timed frame, every scene reacting: the wall
 /// shattered with its fragments in flight, the effects of every figure playing. Prints the median, the 99th
-/// percentile and the bytes allocated over the timed frames, which begin <see cref="SettleFrames"/> frames
-/// after the reactions (those start routines and tweens once, and each figure binds its clips on first use).
+/// percentile and the bytes allocated, first over the <see cref="InFlightFrames"/> frames after the
+/// reactions (the shatter in flight), then over steady frames from <see cref="SettleFrames"/> frames on,
+/// once each figure has bound its clips (which it does on first use).
 /// Run: dotnet run -c Release --project bench/Wayfarer.Bench -- choice-frame [FRAMES]
 /// </summary>
 internal static class ChoiceFrameTiming
 {
     private const int WarmUpFrames = 120;
+    private const int InFlightFrames = 90;
     private const int SettleFrames = 150;
     // Level numbers from 11 on cycle through the keys 6 to 10; 14 plays key 9, which no shipped level uses.
     private const int LevelNumber = 14;
@@ -36,7 +37,7 @@ internal static class ChoiceFrameTiming
         try
         {
             var levelFile = Path.Combine(folder, "Level9.json");
-            File.WriteAllText(levelFile, AllScenes);
+            File.WriteAllText(levelFile, Showcase.EveryKind);
             using var runner = new HeadlessRunner(GameScenes.BuildList);
             ContentLibrary.Prepare(runner.World);
             runner.World.Resources.Register(LevelService.LevelResource(LevelService.LevelKey(LevelNumber)), () => LevelLibrary.Load(levelFile));
@@ -49,34 +50,31 @@ internal static class ChoiceFrameTiming
                 return 1;
             }
             runner.Step(WarmUpFrames);
+            // A first copy reacts and is thrown away, so that the timed frames do not pay for compiling the code.
+            var rehearsal = LevelLibrary.Load(levelFile).Instantiate();
+            React(rehearsal);
+            runner.Step(SettleFrames);
+            EngineObject.DestroyImmediate(rehearsal);
 
             var level = LevelService.Instance.LevelGo!;
-            var reactions = level.GetComponentsInChildren<BaseTriggerAction>();
-            foreach (var reaction in reactions) reaction.TriggerAction(reaction is not WallAction, PropType.Hammer);
-            // Each figure binds the tracks of a clip the first time it plays it, up to two seconds in: past
-            // that the frames are steady, while the fragments still tumble and settle.
-            var reactingBytes = GC.GetAllocatedBytesForCurrentThread();
-            runner.Step(SettleFrames);
-            reactingBytes = GC.GetAllocatedBytesForCurrentThread() - reactingBytes;
+            var reactions = React(level);
+            runner.Step();
             var fragments = level.GetComponentsInChildren<Rigidbody>().Where(b => !b.IsKinematic).ToList();
-            var moving = fragments.Count(f => !f.IsSleeping);
+            var emitters = level.GetComponentsInChildren<ParticleEmitter>(includeInactive: true);
+            Console.WriteLine($"{reactions.Count} reactions at once, {fragments.Count} wall fragments, the girl standing at the start");
 
-            var times = new double[frames];
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < frames; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                runner.Step();
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Array.Sort(times);
-            var particles = level.GetComponentsInChildren<ParticleEmitter>().Sum(e => e.ParticleCount);
-            Console.WriteLine($"{reactions.Count} reactions, {fragments.Count} wall fragments ({moving} moving when the timing began, {fragments.Count(f => !f.IsSleeping)} at its end), " +
-                $"{particles} particles alive at the end; {frames} frames, {SettleFrames} frames after the reactions, the girl standing at the start");
-            Console.WriteLine($"the reactions and their first {SettleFrames} frames allocated {reactingBytes} bytes");
-            Console.WriteLine($"median {Percentile(times, 0.5):F3} ms, p99 {Percentile(times, 0.99):F3} ms, max {times[^1]:F3} ms");
-            Console.WriteLine($"allocated {allocated} bytes in all, {allocated / (double)frames:F1} bytes per frame");
+            // The shatter in flight: every fragment tumbling, the bursts of the effects alive. Each figure also
+            // binds the tracks of a clip the first time it plays it, which allocates once.
+            var flight = FrameSample.Take(runner, InFlightFrames);
+            Console.WriteLine($"the first {InFlightFrames} frames after the reactions ({fragments.Count(f => !f.IsSleeping)} fragments still moving at their end, " +
+                $"up to {emitters.Max(e => e.MaxParticles)} particles an emitter):");
+            Console.WriteLine(flight.Report());
+
+            runner.Step(SettleFrames - InFlightFrames);
+            var steady = FrameSample.Take(runner, frames);
+            Console.WriteLine($"{frames} steady frames from {SettleFrames} frames after the reactions ({fragments.Count(f => !f.IsSleeping)} fragments moving at their end, " +
+                $"{emitters.Sum(e => e.ParticleCount)} particles alive):");
+            Console.WriteLine(steady.Report());
             return 0;
         }
         finally
@@ -85,45 +83,11 @@ internal static class ChoiceFrameTiming
         }
     }
 
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
-
-    /// <summary>A straight walk with every scene in a row a few steps apart, so all of them are near the girl at once.</summary>
-    private const string AllScenes = """
-        {
-          "path": { "width": 6, "anchors": [[0, 0, 0], [0, 0, 60], [0, 0, 120]] },
-          "finish": { "distance": 118 },
-          "placements": [
-            { "kind": "Choice", "distance": 10, "params": { "scene": "Handbag", "triggers": [
-              { "kind": "GrandmaPull", "offset": -0.6, "amount": 10, "members": ["KillerPull"] },
-              { "kind": "KillerPull", "offset": 0.6, "amount": 10, "members": ["GrandmaPull"] } ] } },
-            { "kind": "Choice", "distance": 14, "params": { "scene": "Businessman", "triggers": [
-              { "kind": "Businessman", "offset": -0.9, "amount": 10, "members": ["Dog"] },
-              { "kind": "Dog", "offset": 0.9, "amount": 10, "members": ["Businessman"] } ] } },
-            { "kind": "Choice", "distance": 18, "params": { "scene": "FoodBowl", "triggers": [
-              { "kind": "DogFood", "offset": -0.9, "amount": 10 },
-              { "kind": "Bin", "offset": 0.9, "amount": 10 } ] } },
-            { "kind": "Choice", "distance": 22, "params": { "scene": "BlindMan", "triggers": [
-              { "kind": "BlindingMan", "offset": -0.9, "amount": 10 },
-              { "kind": "Cat", "offset": 0.9, "amount": 10 } ] } },
-            { "kind": "Choice", "distance": 26, "params": { "scene": "Homeless", "triggers": [
-              { "kind": "Homeless", "offset": -0.9, "amount": 10 },
-              { "kind": "Child", "offset": 0.9, "amount": 10 } ] } },
-            { "kind": "Choice", "distance": 30, "params": { "scene": "Shop", "triggers": [
-              { "kind": "Computer", "offset": -1.8, "amount": 10 },
-              { "kind": "Sneakers", "offset": 0, "amount": 10 },
-              { "kind": "Jewelry", "offset": 1.8, "amount": 10 } ] } },
-            { "kind": "Choice", "distance": 34, "params": { "scene": "Studio", "triggers": [
-              { "kind": "Wall", "offset": -1.8, "amount": 10 },
-              { "kind": "Easel", "offset": 0, "amount": 10 },
-              { "kind": "Sofa", "offset": 1.8, "amount": 10 } ] } },
-            { "kind": "Choice", "distance": 38, "params": { "scene": "Fire", "triggers": [
-              { "kind": "Pole", "offset": 0, "amount": 10, "members": ["ManOnFire", "Girl"] },
-              { "kind": "ManOnFire", "offset": -1.8, "amount": 10, "members": ["Pole", "Girl"] },
-              { "kind": "Girl", "offset": 1.8, "amount": 10 } ] } },
-            { "kind": "Gates", "distance": 44, "offset": 0.5, "params": { "good": 10, "bad": 10 } },
-            { "kind": "Gift", "distance": 48 },
-            { "kind": "EndGate", "distance": 113 }
-          ]
-        }
-        """;
+    /// <summary>Every reaction of the level at once: good ones, and the wall shattered.</summary>
+    private static List<BaseTriggerAction> React(GameObject level)
+    {
+        var reactions = level.GetComponentsInChildren<BaseTriggerAction>();
+        foreach (var reaction in reactions) reaction.TriggerAction(reaction is not WallAction, PropType.Hammer);
+        return reactions;
+    }
 }
