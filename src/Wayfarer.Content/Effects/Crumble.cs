@@ -13,7 +13,7 @@ namespace Wayfarer.Content.Effects;
 internal sealed class Crumble : Behaviour
 {
     private readonly List<Rigidbody> _blocks = [];
-    private Random _random = new(17);
+    private readonly Random _random = new(17);
 
     /// <summary>Units per second away from the face (along the node's −z), the least and the most a low block gets.</summary>
     public Vector2 Push { get; set; } = new(0.8f, 2.2f);
@@ -24,11 +24,6 @@ internal sealed class Crumble : Behaviour
 
     /// <summary>Radians per second of tumble, at most, about a random axis.</summary>
     public float Tumble { get; set; } = 5f;
-
-    public int Seed
-    {
-        set => _random = new Random(value);
-    }
 
     protected override void OnEnable()
     {

@@ -37,6 +37,7 @@ internal sealed class ChoiceKind : PlacementKind
             CheckSpacing(triggers, parameters);
             scene.CheckLayout(triggers, parameters);
         }
+        // A choice with a fault is never built, so any scene may stand in for an unknown one.
         return new ChoiceObject(distance, placement.Offset, scene ?? ChoiceScenes.All[0], triggers);
     }
 

@@ -30,9 +30,6 @@ internal sealed class ParticleDrawer
 
     public ParticleDrawer(TextureCache textures) => _textures = textures;
 
-    /// <summary>Particles drawn in the last <see cref="Draw"/>.</summary>
-    public int Drawn { get; private set; }
-
     public void Clear() => _emitters.Clear();
 
     public void Add(ParticleEmitter emitter) => _emitters.Add(emitter);
@@ -40,7 +37,6 @@ internal sealed class ParticleDrawer
     /// <summary>Draws the collected emitters; <paramref name="right"/> and <paramref name="up"/> are the camera's axes in Raylib space.</summary>
     public void Draw(Vector3 right, Vector3 up)
     {
-        Drawn = 0;
         if (_emitters.Count == 0) return;
         _emitters.Sort(ByBatch);
         Rlgl.DrawRenderBatchActive();
@@ -81,7 +77,6 @@ internal sealed class ParticleDrawer
             Vertex(centre - r - u, 0f, 1f);
             Vertex(centre + r - u, 1f, 1f);
             Vertex(centre + r + u, 1f, 0f);
-            Drawn++;
         }
     }
 

@@ -53,11 +53,14 @@ public sealed class ParticleEmitter : Renderer
 
     private Particle[] _particles = [];
     private int _count;
-    private Random _random = new(Interlocked.Increment(ref _seeds));
+    private int _seed = Interlocked.Increment(ref _seeds);
+    private Random _random;
     private float _cycleTime;
     private float _emitDebt;
     private Vector3 _boundsCentre;
     private float _boundsRadius;
+
+    public ParticleEmitter() => _random = new Random(_seed);
 
     private struct Particle
     {
@@ -136,10 +139,15 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>The pool's size: no more particles live at once.</summary>
     public int MaxParticles { get; set; } = 64;
 
-    /// <summary>Picks the emitter's random numbers from a sequence of its own, so a scene plays the same each time.</summary>
+    /// <summary>Where the emitter's own sequence of random numbers starts: the same seed plays the same particles.</summary>
     public int Seed
     {
-        set => _random = new Random(value);
+        get => _seed;
+        set
+        {
+            _seed = value;
+            _random = new Random(value);
+        }
     }
 
     /// <summary>Within an emission cycle (a looping emitter until it is stopped).</summary>
