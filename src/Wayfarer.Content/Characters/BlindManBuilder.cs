@@ -69,7 +69,7 @@ public static class BlindManBuilder
             Cane = new Sculpt()
                 .AddBetween(kit.Cylinder, P.Cane, new Vector3(0f, 0.04f, 0f), new Vector3(0f, -0.95f, 0f), 0.025f)
                 .AddBetween(kit.Cylinder, P.CaneBand, new Vector3(0f, -0.8f, 0f), new Vector3(0f, -0.9f, 0f), 0.028f)
-                .Add(kit.Sphere, P.Cane, new Vector3(0f, -0.95f, 0f), new Vector3(0.035f))
+                .Add(kit.Bead, P.Cane, new Vector3(0f, -0.95f, 0f), new Vector3(0.035f))
                 .Build("Cane");
 
             var idle = GirlPose.Sample("BlindManTap", 2f, loop: true, Tap);

@@ -51,7 +51,7 @@ public static class BlondeGirlBuilder
             {
                 head.Add(kit.Sphere, P.Blonde, new Vector3(0.3f * x, 0.02f, -0.06f), new Vector3(0.16f, 0.22f, 0.16f))
                     .Add(kit.Capsule, P.Blonde, new Vector3(0.33f * x, -0.17f, -0.06f), new Vector3(0.12f, 0.15f, 0.12f), new Vector3(0f, 0f, 14f * x))
-                    .Add(kit.Sphere, P.Ribbon, new Vector3(0.26f * x, 0.13f, -0.05f), new Vector3(0.09f, 0.07f, 0.05f));
+                    .Add(kit.Bead, P.Ribbon, new Vector3(0.26f * x, 0.13f, -0.05f), new Vector3(0.09f, 0.07f, 0.05f));
             }
             var torso = new Sculpt()
                 .Add(kit.Capsule, P.BlueDress, new Vector3(0f, 0.9f, 0f), new Vector3(0.3f, 0.17f, 0.24f))

@@ -60,7 +60,7 @@ public static class GrandmaBuilder
                 .Add(kit.Cylinder, P.SkirtHem, new Vector3(0f, 0.11f, 0f), new Vector3(0.57f, 0.012f, 0.51f))
                 .Add(kit.Torus, P.Pearl, new Vector3(0f, s.ShoulderHeight + 0.02f, 0.03f), new Vector3(0.26f, 0.6f, 0.22f), new Vector3(-15f, 0f, 0f));
             for (var i = 0; i < 3; i++)
-                torso.Add(kit.Sphere, P.Button, new Vector3(0f, s.HipHeight + 0.12f + 0.13f * i, 0.16f), new Vector3(0.035f));
+                torso.Add(kit.Bead, P.Button, new Vector3(0f, s.HipHeight + 0.12f + 0.13f * i, 0.16f), new Vector3(0.035f));
             Parts = new PersonParts(
                 head.Build("GrandmaHead"),
                 torso.Build("GrandmaBody"),

@@ -46,7 +46,7 @@ public static class ManOnFireBuilder
             var kit = CharacterKit.Kit;
             var k = s.HeadScale;
             var head = PersonModel.Hair(PersonModel.Face(s, P.Skin, P.Soot, nose: true), s, P.SingedHair)
-                .Add(kit.Sphere, P.Soot, new Vector3(0.12f, 0.05f, 0.21f) * k, new Vector3(0.08f, 0.05f, 0.03f) * k);
+                .Add(kit.Bead, P.Soot, new Vector3(0.12f, 0.05f, 0.21f) * k, new Vector3(0.08f, 0.05f, 0.03f) * k);
             for (var i = 0; i < 7; i++)
             {
                 var (sin, cos) = MathF.SinCos(MathF.PI * (i + 0.5f) / 7f);
@@ -77,7 +77,7 @@ public static class ManOnFireBuilder
                 Tongue(flames, foot, height, new Vector3(22f * sin, 0f, -22f * cos), i % 3 == 0 ? P.FlameRed : P.Flame);
             }
             Tongue(flames, new Vector3(-0.1f, 0.8f, -0.06f), 0.34f, new Vector3(-10f, 0f, 18f), P.Flame);
-            Tongue(flames, new Vector3(0.09f, 0.83f, -0.02f), 0.42f, new Vector3(-6f, 0f, -14f), P.FlameRed);
+            Tongue(flames, new Vector3(0.09f, 0.82f, -0.04f), 0.32f, new Vector3(-14f, 0f, -22f), P.FlameRed);
             Tongue(flames, new Vector3(0f, 0.78f, -0.16f), 0.3f, new Vector3(-24f, 0f, 0f), P.Flame);
             Flames = flames.Build("Flames");
 
@@ -99,9 +99,9 @@ public static class ManOnFireBuilder
         {
             var kit = CharacterKit.Kit;
             var up = Vector3.Transform(Vector3.UnitY, MathEx.Euler(lean));
-            flames.Add(kit.Sphere, outer, foot, new Vector3(height * 0.55f), lean)
+            flames.Add(kit.Bead, outer, foot, new Vector3(height * 0.55f), lean)
                   .Add(kit.Cone, outer, foot + up * height * 0.45f, new Vector3(height * 0.5f, height, height * 0.5f), lean)
-                  .Add(kit.Sphere, P.FlameCore, foot + up * height * 0.05f, new Vector3(height * 0.35f), lean)
+                  .Add(kit.Bead, P.FlameCore, foot + up * height * 0.05f, new Vector3(height * 0.35f), lean)
                   .Add(kit.Cone, P.FlameCore, foot + up * height * 0.3f, new Vector3(height * 0.3f, height * 0.6f, height * 0.3f), lean);
         }
 

@@ -62,8 +62,8 @@ public static class ThiefBuilder
                 .Add(kit.Cylinder, P.BeanieRim, new Vector3(0f, 0.1f, -0.01f) * k, new Vector3(0.55f, 0.04f, 0.54f) * k)
                 .Add(kit.Sphere, P.BeanieRim, new Vector3(0f, 0.32f, -0.03f) * k, new Vector3(0.12f) * k);
             foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
-                head.Add(kit.Sphere, Color.White, new Vector3(0.085f * x, -0.01f, 0.248f) * k, new Vector3(0.075f, 0.05f, 0.03f) * k)
-                    .Add(kit.Sphere, P.Pupil, new Vector3(0.085f * x, -0.01f, 0.262f) * k, new Vector3(0.03f, 0.035f, 0.01f) * k);
+                head.Add(kit.Bead, Color.White, new Vector3(0.085f * x, -0.01f, 0.248f) * k, new Vector3(0.075f, 0.05f, 0.03f) * k)
+                    .Add(kit.Bead, P.Pupil, new Vector3(0.085f * x, -0.01f, 0.262f) * k, new Vector3(0.03f, 0.035f, 0.01f) * k);
 
             // A jumper of broad black and white bands round the trunk and the sleeves.
             var torso = PersonModel.Torso(s, P.StripeDark)
