@@ -24,20 +24,17 @@ public static class ChildBuilder
     public static GameObject Build(Transform parent, Vector3 position, float yaw)
     {
         var model = Shared.Value;
-        var root = FigureAnimator.Root("Child", parent, position, yaw, model.Controller);
-        var rig = PersonModel.Assemble(root.Transform, model.Shape, model.Parts);
+        var rig = model.Build(parent, position, yaw);
+        var root = rig.Root;
         HeldFood.Add(rig.HandR);
         CharacterKit.Tears(rig.Head, model.Shape.HeadSize);
         return root;
     }
 
-    private sealed class Model
+    private sealed class Model : PersonKind
     {
-        public readonly PersonShape Shape = PersonShape.Child;
-        public readonly PersonParts Parts;
-        public readonly AnimatorController Controller;
-
         public Model()
+            : base("Child", PersonShape.Child)
         {
             var s = Shape;
             var kit = CharacterKit.Kit;

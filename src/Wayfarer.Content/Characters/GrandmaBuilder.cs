@@ -28,8 +28,8 @@ public static class GrandmaBuilder
     public static GameObject Build(Transform parent, Vector3 position, float yaw)
     {
         var model = Shared.Value;
-        var root = FigureAnimator.Root("Grandma", parent, position, yaw, model.Controller);
-        var rig = PersonModel.Assemble(root.Transform, model.Shape, model.Parts);
+        var rig = model.Build(parent, position, yaw);
+        var root = rig.Root;
         // Her own copy of the bag, hugged to her chest once she has it back.
         CharacterKit.Hidden("Bag", rig.Body, CharacterKit.Handbag, new Vector3(0f, 1.12f, 0.26f));
         CharacterKit.Stars(rig.Head, 0.32f);
@@ -37,13 +37,10 @@ public static class GrandmaBuilder
         return root;
     }
 
-    private sealed class Model
+    private sealed class Model : PersonKind
     {
-        public readonly PersonShape Shape = PersonShape.Elder;
-        public readonly PersonParts Parts;
-        public readonly AnimatorController Controller;
-
         public Model()
+            : base("Grandma", PersonShape.Elder)
         {
             var s = Shape;
             var kit = CharacterKit.Kit;

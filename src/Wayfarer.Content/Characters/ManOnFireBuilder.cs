@@ -26,21 +26,19 @@ public static class ManOnFireBuilder
     public static GameObject Build(Transform parent, Vector3 position, float yaw)
     {
         var model = Shared.Value;
-        var root = FigureAnimator.Root("ManOnFire", parent, position, yaw, model.Controller);
-        var rig = PersonModel.Assemble(root.Transform, model.Shape, model.Parts);
+        var rig = model.Build(parent, position, yaw);
+        var root = rig.Root;
         var fire = CharacterKit.Effect(rig.Body, new Vector3(0f, 1.1f, 0f), active: true);
         CharacterKit.Part("Flames", fire.Transform, model.Flames, material: CharacterKit.Glow);
         return root;
     }
 
-    private sealed class Model
+    private sealed class Model : PersonKind
     {
-        public readonly PersonShape Shape = PersonShape.Adult;
-        public readonly PersonParts Parts;
         public readonly Mesh Flames;
-        public readonly AnimatorController Controller;
 
         public Model()
+            : base("ManOnFire", PersonShape.Adult)
         {
             var s = Shape;
             var kit = CharacterKit.Kit;
@@ -151,15 +149,10 @@ public static class ManOnFireBuilder
             return GirlPose.Between(keys, t);
         }
 
+        /// <summary>Jerking with the current, then knocked flat on his back.</summary>
         private static GirlPose Shock(float t)
         {
-            var jolt = MathF.Sin(MathF.Tau * t / 0.08f);
-            var stiff = GirlPose.Rest.WithArms(new Vector3(-20f + 10f * jolt, 0f, -70f - 10f * jolt), new Vector3(-10f, 0f, 0f)) with
-            {
-                BodyOffset = new Vector3(0f, 0.03f + 0.02f * jolt, 0f),
-                Body = new Vector3(-4f, 0f, 4f * jolt),
-                Head = new Vector3(-18f, 0f, -8f * jolt),
-            };
+            var stiff = PersonPoses.Jolted(t);
             return t < 0.6f ? stiff : PersonPoses.FallBack(t - 0.6f, 0.2f, stiff);
         }
     }

@@ -40,8 +40,28 @@ internal sealed record PersonShape(
 /// <summary>The five meshes of a person figure: head, torso, and one of each limb part (left and right share them).</summary>
 internal sealed record PersonParts(Mesh Head, Mesh Torso, Mesh UpperArm, Mesh Forearm, Mesh Leg);
 
-/// <summary>The nodes of a built person that figures hang things on.</summary>
-internal sealed record PersonRig(Transform Body, Transform Head, Transform HandL, Transform HandR);
+/// <summary>A built person: its root, and the nodes that figures hang things on.</summary>
+internal sealed record PersonRig(GameObject Root, Transform Body, Transform Head, Transform HandL, Transform HandR);
+
+/// <summary>
+/// One kind of person figure (grandma, the thief ...): its name, proportions, meshes and animator
+/// controller, made once by the kind's constructor; <see cref="Build"/> makes a copy.
+/// </summary>
+internal abstract class PersonKind(string name, PersonShape shape)
+{
+    public PersonShape Shape { get; } = shape;
+
+    protected PersonParts Parts { get; set; } = null!;
+
+    protected AnimatorController Controller { get; set; } = null!;
+
+    /// <summary>A copy under <paramref name="parent"/>: the root with its animator, and the skeleton in the rest pose.</summary>
+    public PersonRig Build(Transform parent, Vector3 position, float yaw)
+    {
+        var root = FigureAnimator.Root(name, parent, position, yaw, Controller);
+        return PersonModel.Assemble(root.Transform, Shape, Parts);
+    }
+}
 
 /// <summary>
 /// Builds person figures on the girl's skeleton, so that her poses (<see cref="GirlPose"/>) play on them:
@@ -68,7 +88,7 @@ internal static class PersonModel
         var handR = Arm(body, s, parts, "R", 1f);
         ActorKit.Part("HipL", body, parts.Leg, CharacterKit.Solid, new Vector3(-s.HipSpread, s.HipHeight, 0f));
         ActorKit.Part("HipR", body, parts.Leg, CharacterKit.Solid, new Vector3(s.HipSpread, s.HipHeight, 0f));
-        return new PersonRig(body, head, handL, handR);
+        return new PersonRig(root.GameObject, body, head, handL, handR);
     }
 
     private static Transform Arm(Transform body, PersonShape s, PersonParts parts, string side, float sign)

@@ -73,6 +73,18 @@ internal static class PersonPoses
         return GirlPose.Between(keys, t);
     }
 
+    /// <summary>Rigid with an electric current at <paramref name="t"/> seconds: arms thrown out, the whole body jerking a dozen times a second.</summary>
+    public static GirlPose Jolted(float t)
+    {
+        var jolt = MathF.Sin(MathF.Tau * t / 0.08f);
+        return GirlPose.Rest.WithArms(new Vector3(-20f + 10f * jolt, 0f, -65f - 10f * jolt), new Vector3(-10f, 0f, 0f)) with
+        {
+            BodyOffset = new Vector3(0f, 0.025f + 0.02f * jolt, 0f),
+            Body = new Vector3(-4f, 0f, 4f * jolt),
+            Head = new Vector3(-18f, 0f, -8f * jolt),
+        };
+    }
+
     /// <summary>Both arms flung up in a V.</summary>
     public static GirlPose ArmsUp(GirlPose pose) => pose.WithArms(new(-22f, 0f, -140f), new(-12f, 0f, 0f));
 

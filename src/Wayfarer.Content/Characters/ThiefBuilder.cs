@@ -31,8 +31,8 @@ public static class ThiefBuilder
     public static GameObject Build(Transform parent, Vector3 position, float yaw)
     {
         var model = Shared.Value;
-        var root = FigureAnimator.Root("Thief", parent, position, yaw, model.Controller);
-        var rig = PersonModel.Assemble(root.Transform, model.Shape, model.Parts);
+        var rig = model.Build(parent, position, yaw);
+        var root = rig.Root;
         ActorKit.Node(FigureParts.HandbagRoot, rig.HandL, Vector3.Zero);
         CharacterKit.Part(FigureParts.Handbag, root.Transform, CharacterKit.Handbag, BagRest);
         CharacterKit.Stars(rig.Head, 0.32f);
@@ -43,13 +43,10 @@ public static class ThiefBuilder
     /// <summary>Where the bag hangs between the pullers, by its handle, in the thief's space.</summary>
     private static readonly Vector3 BagRest = new(0f, 1.08f, PullSpacing / 2f);
 
-    private sealed class Model
+    private sealed class Model : PersonKind
     {
-        public readonly PersonShape Shape = PersonShape.Adult with { ShoulderSpread = 0.28f, Arm = 0.13f };
-        public readonly PersonParts Parts;
-        public readonly AnimatorController Controller;
-
         public Model()
+            : base("Thief", PersonShape.Adult with { ShoulderSpread = 0.28f, Arm = 0.13f })
         {
             var s = Shape;
             var kit = CharacterKit.Kit;
