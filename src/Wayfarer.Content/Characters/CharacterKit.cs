@@ -12,12 +12,12 @@ namespace Wayfarer.Content.Characters;
 internal sealed class FigurePrimitives
 {
     public Mesh Cube { get; } = MeshPrimitives.Cube();
-    public Mesh Sphere { get; } = MeshPrimitives.Sphere(0.5f, 14, 9);
+    public Mesh Sphere { get; } = MeshPrimitives.Sphere(0.5f, 12, 8);
     public Mesh Bead { get; } = MeshPrimitives.Sphere(0.5f, 8, 5);
-    public Mesh Cylinder { get; } = MeshPrimitives.Cylinder(0.5f, 2f, 14);
-    public Mesh Capsule { get; } = MeshPrimitives.Capsule(0.5f, 2f, 12, 4);
+    public Mesh Cylinder { get; } = MeshPrimitives.Cylinder(0.5f, 2f, 12);
+    public Mesh Capsule { get; } = MeshPrimitives.Capsule(0.5f, 2f, 10, 3);
     public Mesh Cone { get; } = MeshPrimitives.Cone(0.5f, 1f, 12);
-    public Mesh Torus { get; } = MeshPrimitives.Torus(0.5f, 0.12f, 20, 8);
+    public Mesh Torus { get; } = MeshPrimitives.Torus(0.5f, 0.12f, 18, 6);
 }
 
 /// <summary>
