@@ -42,7 +42,8 @@ internal static class GalleryCommand
             exitCode = 2;
             return true;
         }
-        exitCode = Run(gallery, options, timing);
+        if (options.Help) Console.WriteLine(CommandLine.Usage + Environment.NewLine + Usage);
+        else exitCode = Run(gallery, options, timing);
         return true;
     }
 
