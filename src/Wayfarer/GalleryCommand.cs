@@ -19,6 +19,7 @@ internal static class GalleryCommand
           --gallery STATION     show the figures of a station (a name, a number or "all") in the window
           --gallery-trigger T   fire trigger T (Good, Bad, Die) on every figure that has it, once they stand
           --gallery-show A,B    show the children named A and B then, as a reaction would
+                                ("Dog/Collar": only the one in the figure Dog; "/Dog": the figure Dog)
           --gallery-hide A,B    hide the children named A and B then
           --gallery-open        play the end gate's opening clip then
           --gallery-near        look from close by instead of from the follow camera's place
@@ -41,7 +42,8 @@ internal static class GalleryCommand
             exitCode = 2;
             return true;
         }
-        exitCode = Run(gallery, options, timing);
+        if (options.Help) Console.WriteLine(CommandLine.Usage + Environment.NewLine + Usage);
+        else exitCode = Run(gallery, options, timing);
         return true;
     }
 

@@ -8,12 +8,13 @@ namespace Wayfarer.Content.Characters;
 internal sealed record BeastShape(float LegLength, float HipsApart, float HipsAcross, Vector3 Neck, Vector3 TailRoot)
 {
     /// <summary>
-    /// Sitting on the haunches, front legs straight: the nose-up pitch (degrees) that puts the back hips
-    /// just over the ground while the front feet stay on it, and the drop of the body that goes with it.
+    /// Sitting on the haunches, front legs straight: the nose-up pitch (degrees) and the drop of the body
+    /// that keep the front feet on the ground, as upright as <paramref name="maxPitch"/> allows while the
+    /// back hips sink no more than <paramref name="sink"/> below the ground (the ground hides the rump).
     /// </summary>
-    public (float Pitch, float Drop) Sitting(float haunch = 0.06f)
+    public (float Pitch, float Drop) Sitting(float maxPitch = 48f, float sink = 0.03f)
     {
-        var sin = Math.Clamp((LegLength - haunch) / HipsApart, 0f, 0.95f);
+        var sin = MathF.Min(MathF.Sin(maxPitch * MathF.PI / 180f), (LegLength + sink) / HipsApart);
         return (MathF.Asin(sin) * 180f / MathF.PI, HipsApart / 2f * sin);
     }
 }
@@ -39,6 +40,6 @@ internal static class BeastModel
     /// <summary>A straight leg of <paramref name="length"/> hanging from the hip, with a round paw.</summary>
     public static Mesh Leg(string name, float length, float thickness, Color fur, Color paw) => new Sculpt()
         .Add(CharacterKit.Kit.Capsule, fur, new Vector3(0f, -length / 2f + thickness * 0.25f, 0f), new Vector3(thickness, (length + thickness * 0.5f) / 2f, thickness))
-        .Add(CharacterKit.Kit.Sphere, paw, new Vector3(0f, -length + thickness * 0.45f, thickness * 0.2f), new Vector3(thickness * 1.2f, thickness * 0.9f, thickness * 1.4f))
+        .Add(CharacterKit.Kit.Bead, paw, new Vector3(0f, -length + thickness * 0.45f, thickness * 0.2f), new Vector3(thickness * 1.2f, thickness * 0.9f, thickness * 1.4f))
         .Build(name);
 }

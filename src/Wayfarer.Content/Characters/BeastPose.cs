@@ -44,17 +44,7 @@ internal readonly record struct BeastPose(
         Vector3.Lerp(a.LegBR, b.LegBR, t));
 
     /// <summary>The pose at <paramref name="time"/> between (time, pose) keys, eased in and out; the first and last keys hold outside them.</summary>
-    public static BeastPose Between(ReadOnlySpan<(float Time, BeastPose Pose)> keys, float time)
-    {
-        if (time <= keys[0].Time) return keys[0].Pose;
-        for (var i = 1; i < keys.Length; i++)
-        {
-            if (time > keys[i].Time) continue;
-            var t = (time - keys[i - 1].Time) / (keys[i].Time - keys[i - 1].Time);
-            return Lerp(keys[i - 1].Pose, keys[i].Pose, t * t * (3f - 2f * t));
-        }
-        return keys[^1].Pose;
-    }
+    public static BeastPose Between(ReadOnlySpan<(float Time, BeastPose Pose)> keys, float time) => Eased.Between(keys, time, static (a, b, t) => Lerp(a, b, t));
 
     /// <summary>A clip of <paramref name="length"/> seconds sampling <paramref name="at"/> 30 times a second, every joint keyed at every sample.</summary>
     public static AnimationClip Sample(string name, float length, bool loop, Func<float, BeastPose> at)

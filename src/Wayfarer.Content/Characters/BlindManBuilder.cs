@@ -24,8 +24,8 @@ public static class BlindManBuilder
     public static GameObject Build(Transform parent, Vector3 position, float yaw)
     {
         var model = Shared.Value;
-        var root = FigureAnimator.Root("BlindMan", parent, position, yaw, model.Controller);
-        var rig = PersonModel.Assemble(root.Transform, model.Shape, model.Parts);
+        var rig = model.Build(parent, position, yaw);
+        var root = rig.Root;
         CharacterKit.Part("Cane", rig.HandR, model.Cane, new Vector3(0f, -0.02f, 0.02f), new Vector3(-20f, 0f, 0f));
         var dog = DogBuilder.Corgi(root.Transform, new Vector3(-0.62f, 0f, 0.15f), 20f, DogRest.Sit);
         dog.Name = FigureParts.Dog;
@@ -36,14 +36,12 @@ public static class BlindManBuilder
         return root;
     }
 
-    private sealed class Model
+    private sealed class Model : PersonKind
     {
-        public readonly PersonShape Shape = PersonShape.Adult;
-        public readonly PersonParts Parts;
         public readonly Mesh Cane;
-        public readonly AnimatorController Controller;
 
         public Model()
+            : base("BlindMan", PersonShape.Adult)
         {
             var s = Shape;
             var kit = CharacterKit.Kit;
@@ -69,7 +67,7 @@ public static class BlindManBuilder
             Cane = new Sculpt()
                 .AddBetween(kit.Cylinder, P.Cane, new Vector3(0f, 0.04f, 0f), new Vector3(0f, -0.95f, 0f), 0.025f)
                 .AddBetween(kit.Cylinder, P.CaneBand, new Vector3(0f, -0.8f, 0f), new Vector3(0f, -0.9f, 0f), 0.028f)
-                .Add(kit.Sphere, P.Cane, new Vector3(0f, -0.95f, 0f), new Vector3(0.035f))
+                .Add(kit.Bead, P.Cane, new Vector3(0f, -0.95f, 0f), new Vector3(0.035f))
                 .Build("Cane");
 
             var idle = GirlPose.Sample("BlindManTap", 2f, loop: true, Tap);

@@ -27,22 +27,20 @@ public static class BlondeGirlBuilder
     public static GameObject Build(Transform parent, Vector3 position, float yaw)
     {
         var model = Shared.Value;
-        var root = FigureAnimator.Root("Girl", parent, position, yaw, model.Controller);
-        var rig = PersonModel.Assemble(root.Transform, model.Shape, model.Parts);
+        var rig = model.Build(parent, position, yaw);
+        var root = rig.Root;
         CharacterKit.Tears(rig.Head, model.Shape.HeadSize);
         CharacterKit.Hidden(FigureParts.Puddle, root.Transform, model.Puddle, new Vector3(0f, 0.012f, 0f), material: CharacterKit.Haze);
         CharacterKit.Effect(root.Transform, new Vector3(0f, 1.7f, 0f));
         return root;
     }
 
-    private sealed class Model
+    private sealed class Model : PersonKind
     {
-        public readonly PersonShape Shape = PersonShape.Girl;
-        public readonly PersonParts Parts;
         public readonly Mesh Puddle = CharacterKit.Puddle("GirlPuddle", 1.1f, 0.9f);
-        public readonly AnimatorController Controller;
 
         public Model()
+            : base("Girl", PersonShape.Girl)
         {
             var s = Shape;
             var kit = CharacterKit.Kit;
@@ -51,7 +49,7 @@ public static class BlondeGirlBuilder
             {
                 head.Add(kit.Sphere, P.Blonde, new Vector3(0.3f * x, 0.02f, -0.06f), new Vector3(0.16f, 0.22f, 0.16f))
                     .Add(kit.Capsule, P.Blonde, new Vector3(0.33f * x, -0.17f, -0.06f), new Vector3(0.12f, 0.15f, 0.12f), new Vector3(0f, 0f, 14f * x))
-                    .Add(kit.Sphere, P.Ribbon, new Vector3(0.26f * x, 0.13f, -0.05f), new Vector3(0.09f, 0.07f, 0.05f));
+                    .Add(kit.Bead, P.Ribbon, new Vector3(0.26f * x, 0.13f, -0.05f), new Vector3(0.09f, 0.07f, 0.05f));
             }
             var torso = new Sculpt()
                 .Add(kit.Capsule, P.BlueDress, new Vector3(0f, 0.9f, 0f), new Vector3(0.3f, 0.17f, 0.24f))
@@ -128,13 +126,7 @@ public static class BlondeGirlBuilder
         /// <summary>Jerking stiffly with the current, arms thrown out, then toppling onto her side.</summary>
         private static GirlPose Shock(float t)
         {
-            var jolt = MathF.Sin(MathF.Tau * t / 0.08f);
-            var stiff = GirlPose.Rest.WithArms(new Vector3(-20f + 10f * jolt, 0f, -60f - 10f * jolt), new Vector3(-10f, 0f, 0f)) with
-            {
-                BodyOffset = new Vector3(0f, 0.02f + 0.02f * jolt, 0f),
-                Body = new Vector3(-4f, 0f, 4f * jolt),
-                Head = new Vector3(-18f, 0f, -8f * jolt),
-            };
+            var stiff = PersonPoses.Jolted(t);
             // Down on her right side: facing the girl, she falls towards the middle of the road, in view.
             var down = GirlPose.Rest with
             {

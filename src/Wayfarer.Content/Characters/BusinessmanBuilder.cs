@@ -22,21 +22,19 @@ public static class BusinessmanBuilder
     public static GameObject Build(Transform parent, Vector3 position, float yaw)
     {
         var model = Shared.Value;
-        var root = FigureAnimator.Root("Businessman", parent, position, yaw, model.Controller);
-        var rig = PersonModel.Assemble(root.Transform, model.Shape, model.Parts);
+        var rig = model.Build(parent, position, yaw);
+        var root = rig.Root;
         CharacterKit.Part("Briefcase", rig.HandR, model.Briefcase, new Vector3(0f, -0.06f, 0f));
         CharacterKit.Hidden(FigureParts.Collar, rig.HandL, CharacterKit.Prop("Collar"), new Vector3(0f, -0.16f, 0.02f));
         return root;
     }
 
-    private sealed class Model
+    private sealed class Model : PersonKind
     {
-        public readonly PersonShape Shape = PersonShape.Adult;
-        public readonly PersonParts Parts;
         public readonly Mesh Briefcase;
-        public readonly AnimatorController Controller;
 
         public Model()
+            : base("Businessman", PersonShape.Adult)
         {
             var s = Shape;
             var kit = CharacterKit.Kit;

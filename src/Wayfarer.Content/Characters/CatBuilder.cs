@@ -61,14 +61,14 @@ public static class CatBuilder
             var head = new Sculpt()
                 .Add(kit.Sphere, P.CatFur, new Vector3(0f, 0.07f, 0.04f), new Vector3(0.23f, 0.2f, 0.2f))
                 .Add(kit.Sphere, P.CatWhite, new Vector3(0f, 0.03f, 0.12f), new Vector3(0.11f, 0.07f, 0.06f))
-                .Add(kit.Sphere, P.CatNose, new Vector3(0f, 0.055f, 0.145f), new Vector3(0.025f, 0.018f, 0.015f))
+                .Add(kit.Bead, P.CatNose, new Vector3(0f, 0.055f, 0.145f), new Vector3(0.025f, 0.018f, 0.015f))
                 .Add(kit.Cube, P.CatStripe, new Vector3(0f, 0.165f, 0.07f), new Vector3(0.02f, 0.01f, 0.06f));
             foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
             {
                 head.Add(kit.Cone, P.CatFur, new Vector3(0.07f * x, 0.18f, 0.03f), new Vector3(0.08f, 0.1f, 0.04f), new Vector3(0f, 0f, -12f * x))
                     .Add(kit.Cone, P.CatEar, new Vector3(0.068f * x, 0.175f, 0.045f), new Vector3(0.045f, 0.06f, 0.01f), new Vector3(0f, 0f, -12f * x))
-                    .Add(kit.Sphere, P.CatEye, new Vector3(0.048f * x, 0.09f, 0.13f), new Vector3(0.045f, 0.05f, 0.02f))
-                    .Add(kit.Sphere, P.Pupil, new Vector3(0.048f * x, 0.09f, 0.14f), new Vector3(0.014f, 0.04f, 0.01f));
+                    .Add(kit.Bead, P.CatEye, new Vector3(0.048f * x, 0.09f, 0.13f), new Vector3(0.045f, 0.05f, 0.02f))
+                    .Add(kit.Bead, P.Pupil, new Vector3(0.048f * x, 0.09f, 0.14f), new Vector3(0.014f, 0.04f, 0.01f));
                 for (var i = -1; i <= 1; i += 2)
                     head.AddBetween(kit.Cylinder, P.CatWhite, new Vector3(0.04f * x, 0.04f + 0.008f * i, 0.14f), new Vector3(0.13f * x, 0.05f + 0.02f * i, 0.12f), 0.004f);
             }
@@ -93,7 +93,7 @@ public static class CatBuilder
         /// <summary>Sitting up, the tail swaying, the head turning; once in a while a lick of the raised left paw.</summary>
         private BeastPose Sit(float t)
         {
-            var (pitch, drop) = Shape.Sitting(0.03f);
+            var (pitch, drop) = Shape.Sitting(maxPitch: 58f);
             var lick = Math.Clamp(1f - MathF.Abs(t - 2.2f) / 0.5f, 0f, 1f);
             return BeastPose.Stand.WithLegs(new Vector3(pitch, 0f, 0f), new Vector3(pitch - 85f, 0f, 0f)) with
             {

@@ -5,6 +5,22 @@ using Wayfarer.Engine;
 namespace Wayfarer.Content.Characters;
 
 /// <summary>
+/// The primitives the figures are sculpted from: a little coarser than the girl's, since there are many
+/// figures in a level and they are seen from further off, and a bead, a sphere of a few facets for eyes,
+/// buttons and the like, whose facets no one sees.
+/// </summary>
+internal sealed class FigurePrimitives
+{
+    public Mesh Cube { get; } = MeshPrimitives.Cube();
+    public Mesh Sphere { get; } = MeshPrimitives.Sphere(0.5f, 12, 8);
+    public Mesh Bead { get; } = MeshPrimitives.Sphere(0.5f, 8, 5);
+    public Mesh Cylinder { get; } = MeshPrimitives.Cylinder(0.5f, 2f, 12);
+    public Mesh Capsule { get; } = MeshPrimitives.Capsule(0.5f, 2f, 10, 3);
+    public Mesh Cone { get; } = MeshPrimitives.Cone(0.5f, 1f, 12);
+    public Mesh Torus { get; } = MeshPrimitives.Torus(0.5f, 0.12f, 18, 6);
+}
+
+/// <summary>
 /// What every figure of the choice scenes shares: the actor primitives and materials, the prop meshes
 /// their hands hold (the very meshes the girl's props are made of), and the small parts several figures
 /// wear. Made on first use and kept for the process, so that every copy of every figure draws the same
@@ -12,7 +28,8 @@ namespace Wayfarer.Content.Characters;
 /// </summary>
 internal static class CharacterKit
 {
-    private static readonly Lazy<ActorKit> SharedKit = new(() => new ActorKit());
+    private static readonly Lazy<ActorKit> SharedActorKit = new(() => new ActorKit());
+    private static readonly Lazy<FigurePrimitives> SharedKit = new(() => new FigurePrimitives());
     private static readonly Dictionary<string, Mesh> Props = new(StringComparer.Ordinal);
     private static readonly Lazy<Mesh> SharedStars = new(CreateStars);
     private static readonly Lazy<Mesh> SharedTears = new(CreateTears);
@@ -22,21 +39,21 @@ internal static class CharacterKit
     public const string StarsName = "Stars";
     public const string TearsName = "Tears";
 
-    public static ActorKit Kit => SharedKit.Value;
+    public static FigurePrimitives Kit => SharedKit.Value;
 
-    /// <summary>Lit, white: the colours are in the vertices.</summary>
-    public static Material Solid => Kit.Solid;
+    /// <summary>Lit, white: the colours are in the vertices. The girl's own materials, shared.</summary>
+    public static Material Solid => SharedActorKit.Value.Solid;
 
     /// <summary>Unlit: for parts that glow (halos, screens, embers, sparks).</summary>
-    public static Material Glow => Kit.Glow;
+    public static Material Glow => SharedActorKit.Value.Glow;
 
     /// <summary>Unlit and see-through: puddles, soft light.</summary>
-    public static Material Haze => Kit.Haze;
+    public static Material Haze => SharedActorKit.Value.Haze;
 
     /// <summary>The mesh of the girl's prop <paramref name="name"/> ("Candy", "Hotdog", ...), made once.</summary>
     public static Mesh Prop(string name)
     {
-        if (!Props.TryGetValue(name, out var mesh)) Props[name] = mesh = PropModels.Create(Kit, name).Mesh;
+        if (!Props.TryGetValue(name, out var mesh)) Props[name] = mesh = PropModels.Create(SharedActorKit.Value, name).Mesh;
         return mesh;
     }
 
@@ -113,8 +130,8 @@ internal static class CharacterKit
         var s = new Sculpt();
         foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            s.Add(kit.Sphere, blue, new(0.09f * x, -0.04f, 0f), new(0.05f, 0.07f, 0.03f))
-             .Add(kit.Sphere, blue, new(0.1f * x, -0.12f, -0.01f), new(0.04f, 0.06f, 0.03f));
+            s.Add(kit.Bead, blue, new(0.09f * x, -0.04f, 0f), new(0.05f, 0.07f, 0.03f))
+             .Add(kit.Bead, blue, new(0.1f * x, -0.12f, -0.01f), new(0.04f, 0.06f, 0.03f));
         }
         return s.Build("Tears");
     }
@@ -130,7 +147,7 @@ internal static class CharacterKit
             .Add(kit.Cube, leather, new(0f, -0.4f, 0f), new(0.5f, 0.32f, 0.18f))
             .Add(kit.Capsule, leather, new(0f, -0.55f, 0f), new(0.18f, 0.25f, 0.18f), new(0f, 0f, 90f))
             .Add(kit.Cube, flap, new(0f, -0.29f, 0.06f), new(0.51f, 0.13f, 0.08f), new(12f, 0f, 0f))
-            .Add(kit.Sphere, gold, new(0f, -0.34f, 0.11f), new(0.08f, 0.065f, 0.04f))
+            .Add(kit.Bead, gold, new(0f, -0.34f, 0.11f), new(0.08f, 0.065f, 0.04f))
             .Build("Handbag");
     }
 }

@@ -195,6 +195,7 @@ internal static class CharacterPalette
     public static readonly Color GiftBoxDark = new(0.84f, 0.22f, 0.32f);
     public static readonly Color GiftGlow = new(1f, 0.9f, 0.5f);
     public static readonly Color GiftGlowSoft = new(1f, 0.96f, 0.8f);
-    public static readonly Color FeatherTip = ActorPalette.FeatherTip;
     public static readonly Color DevilHorn = ActorPalette.DevilHorn;
+
+    public static readonly Color AngelWingEdge = new(0.6f, 0.78f, 1f);
 }

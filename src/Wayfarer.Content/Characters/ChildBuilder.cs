@@ -24,20 +24,17 @@ public static class ChildBuilder
     public static GameObject Build(Transform parent, Vector3 position, float yaw)
     {
         var model = Shared.Value;
-        var root = FigureAnimator.Root("Child", parent, position, yaw, model.Controller);
-        var rig = PersonModel.Assemble(root.Transform, model.Shape, model.Parts);
+        var rig = model.Build(parent, position, yaw);
+        var root = rig.Root;
         HeldFood.Add(rig.HandR);
         CharacterKit.Tears(rig.Head, model.Shape.HeadSize);
         return root;
     }
 
-    private sealed class Model
+    private sealed class Model : PersonKind
     {
-        public readonly PersonShape Shape = PersonShape.Child;
-        public readonly PersonParts Parts;
-        public readonly AnimatorController Controller;
-
         public Model()
+            : base("Child", PersonShape.Child)
         {
             var s = Shape;
             var kit = CharacterKit.Kit;
@@ -45,7 +42,7 @@ public static class ChildBuilder
             var head = PersonModel.Hair(PersonModel.Face(s, P.Skin, P.Cheek), s, P.BoyHair)
                 .Add(kit.Sphere, P.Cap, new Vector3(0f, 0.15f, -0.02f) * k, new Vector3(0.52f, 0.32f, 0.52f) * k)
                 .Add(kit.Cylinder, P.Cap, new Vector3(0f, 0.1f, -0.3f) * k, new Vector3(0.3f, 0.012f, 0.22f) * k, new Vector3(-10f, 0f, 0f))
-                .Add(kit.Sphere, P.CapButton, new Vector3(0f, 0.3f, -0.02f) * k, new Vector3(0.06f) * k);
+                .Add(kit.Bead, P.CapButton, new Vector3(0f, 0.3f, -0.02f) * k, new Vector3(0.06f) * k);
             var torso = PersonModel.Torso(s, P.TShirt)
                 .Add(kit.Cylinder, P.Shorts, new Vector3(0f, s.HipHeight + 0.02f, 0f), new Vector3(0.34f, 0.07f, 0.26f))
                 .Add(kit.Sphere, P.Star, new Vector3(0f, (s.HipHeight + s.ShoulderHeight) / 2f + 0.04f, 0.13f), new Vector3(0.1f, 0.1f, 0.03f));

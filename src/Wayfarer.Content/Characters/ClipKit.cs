@@ -60,15 +60,5 @@ internal static class ClipKit
     /// <summary>Keys the node at <paramref name="path"/> to stay at <paramref name="place"/> for the whole clip.</summary>
     public static AnimationClip Hold(this AnimationClip clip, string path, Place place) => clip.Move(path, (0f, place));
 
-    private static Place At(ReadOnlySpan<(float Time, Place Place)> keys, float time)
-    {
-        if (time <= keys[0].Time) return keys[0].Place;
-        for (var i = 1; i < keys.Length; i++)
-        {
-            if (time > keys[i].Time) continue;
-            var t = (time - keys[i - 1].Time) / (keys[i].Time - keys[i - 1].Time);
-            return Place.Lerp(keys[i - 1].Place, keys[i].Place, t * t * (3f - 2f * t));
-        }
-        return keys[^1].Place;
-    }
+    private static Place At(ReadOnlySpan<(float Time, Place Place)> keys, float time) => Eased.Between(keys, time, static (a, b, t) => Place.Lerp(a, b, t));
 }

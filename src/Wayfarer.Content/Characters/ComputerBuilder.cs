@@ -50,7 +50,7 @@ public static class ComputerBuilder
             var desk = new Sculpt()
                 .Add(kit.Cube, P.Desk, new Vector3(0f, 0.72f, 0f), new Vector3(1.1f, 0.05f, 0.62f))
                 .Add(kit.Cube, P.Keyboard, new Vector3(0f, 0.76f, 0.14f), new Vector3(0.5f, 0.025f, 0.16f))
-                .Add(kit.Sphere, P.Keyboard, new Vector3(0.36f, 0.765f, 0.15f), new Vector3(0.07f, 0.04f, 0.1f))
+                .Add(kit.Bead, P.Keyboard, new Vector3(0.36f, 0.765f, 0.15f), new Vector3(0.07f, 0.04f, 0.1f))
                 .Add(kit.Cube, P.Tower, new Vector3(0.7f, 0.26f, -0.05f), new Vector3(0.2f, 0.52f, 0.44f))
                 .Add(kit.Cylinder, P.TowerLight, new Vector3(0.7f, 0.42f, 0.175f), new Vector3(0.05f, 0.005f, 0.05f), new Vector3(90f, 0f, 0f));
             for (var i = 0; i < 8; i++)
@@ -75,11 +75,11 @@ public static class ComputerBuilder
                 .Add(kit.Cube, P.ScreenHappy, new Vector3(0f, 0f, 0.01f), new Vector3(0.6f, 0.38f, 0.004f))
                 .Add(kit.Sphere, P.Smile, new Vector3(0f, 0f, 0.013f), new Vector3(0.3f, 0.3f, 0.004f));
             foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
-                happy.Add(kit.Sphere, P.Eye, new Vector3(0.055f * x, 0.04f, 0.016f), new Vector3(0.035f, 0.06f, 0.004f));
+                happy.Add(kit.Bead, P.Eye, new Vector3(0.055f * x, 0.04f, 0.016f), new Vector3(0.035f, 0.06f, 0.004f));
             for (var i = 0; i < 5; i++)
             {
                 var (sin, cos) = MathF.SinCos(MathF.PI * (1.15f + 0.7f * i / 4f));
-                happy.Add(kit.Sphere, P.Eye, new Vector3(0.08f * cos, -0.02f + 0.08f * sin, 0.016f), new Vector3(0.03f, 0.03f, 0.004f));
+                happy.Add(kit.Bead, P.Eye, new Vector3(0.08f * cos, -0.02f + 0.08f * sin, 0.016f), new Vector3(0.03f, 0.03f, 0.004f));
             }
             Happy = happy.Build("ScreenHappy");
             var cracked = new Sculpt().Add(kit.Cube, P.ScreenDead, new Vector3(0f, 0f, 0.01f), new Vector3(0.6f, 0.38f, 0.004f));

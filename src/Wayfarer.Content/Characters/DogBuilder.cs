@@ -111,19 +111,19 @@ public static class DogBuilder
             var head = new Sculpt()
                 .Add(kit.Sphere, fur, new Vector3(0f, 0.08f, 0.06f), new Vector3(0.3f, 0.28f, 0.28f))
                 .Add(kit.Sphere, light, new Vector3(0f, 0.03f, 0.19f), new Vector3(0.16f, 0.12f, 0.16f))
-                .Add(kit.Sphere, P.Nose, new Vector3(0f, 0.06f, 0.27f), new Vector3(0.06f, 0.045f, 0.04f))
-                .Add(kit.Sphere, P.Nose, new Vector3(0f, -0.005f, 0.245f), new Vector3(0.05f, 0.012f, 0.02f));
+                .Add(kit.Bead, P.Nose, new Vector3(0f, 0.06f, 0.27f), new Vector3(0.06f, 0.045f, 0.04f))
+                .Add(kit.Bead, P.Nose, new Vector3(0f, -0.005f, 0.245f), new Vector3(0.05f, 0.012f, 0.02f));
             foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
             {
-                head.Add(kit.Sphere, P.Nose, new Vector3(0.075f * x, 0.13f, 0.18f), new Vector3(0.05f, 0.055f, 0.03f))
-                    .Add(kit.Sphere, Color.White, new Vector3(0.068f * x, 0.142f, 0.196f), new Vector3(0.018f, 0.018f, 0.01f));
+                head.Add(kit.Bead, P.Nose, new Vector3(0.075f * x, 0.13f, 0.18f), new Vector3(0.05f, 0.055f, 0.03f))
+                    .Add(kit.Bead, Color.White, new Vector3(0.068f * x, 0.142f, 0.196f), new Vector3(0.018f, 0.018f, 0.01f));
                 if (kind == BreedKind.Puppy)
                     head.Add(kit.Sphere, ear, new Vector3(0.15f * x, 0.1f, 0.03f), new Vector3(0.07f, 0.19f, 0.11f), new Vector3(0f, 0f, 20f * x));
                 else
                     head.Add(kit.Cone, ear, new Vector3(0.1f * x, 0.26f, 0.02f), new Vector3(0.11f, kind == BreedKind.Corgi ? 0.2f : 0.14f, 0.06f), new Vector3(0f, 0f, -14f * x))
                         .Add(kit.Cone, light, new Vector3(0.098f * x, 0.25f, 0.04f), new Vector3(0.06f, kind == BreedKind.Corgi ? 0.12f : 0.08f, 0.02f), new Vector3(0f, 0f, -14f * x));
                 if (kind == BreedKind.Shiba)
-                    head.Add(kit.Sphere, light, new Vector3(0.08f * x, 0.03f, 0.14f), new Vector3(0.1f, 0.1f, 0.1f));
+                    head.Add(kit.Bead, light, new Vector3(0.08f * x, 0.03f, 0.14f), new Vector3(0.1f, 0.1f, 0.1f));
             }
 
             var tail = kind switch
@@ -132,8 +132,8 @@ public static class DogBuilder
                 BreedKind.Shiba => new Sculpt()
                     .AddBetween(kit.Capsule, fur, Vector3.Zero, new Vector3(0f, 0.14f, -0.06f), 0.08f)
                     .AddBetween(kit.Capsule, fur, new Vector3(0f, 0.14f, -0.06f), new Vector3(0f, 0.2f, 0.04f), 0.08f)
-                    .Add(kit.Sphere, light, new Vector3(0f, 0.19f, 0.07f), new Vector3(0.07f)),
-                BreedKind.Corgi => new Sculpt().Add(kit.Sphere, fur, new Vector3(0f, 0.02f, -0.02f), new Vector3(0.1f)),
+                    .Add(kit.Bead, light, new Vector3(0f, 0.19f, 0.07f), new Vector3(0.07f)),
+                BreedKind.Corgi => new Sculpt().Add(kit.Bead, fur, new Vector3(0f, 0.02f, -0.02f), new Vector3(0.1f)),
                 _ => new Sculpt().AddBetween(kit.Capsule, fur, Vector3.Zero, new Vector3(0f, 0.16f, -0.12f), 0.06f),
             };
             var leg = BeastModel.Leg("DogLeg", legLength, 0.1f, fur, light);
@@ -208,7 +208,8 @@ public static class DogBuilder
             {
                 BodyOffset = new Vector3(0f, -Shape.LegLength * (1f - MathF.Cos(splay * MathF.PI / 180f)), 0f),
                 Body = new Vector3(6f, 0f, shiver),
-                Head = new Vector3(30f, 0f, -shiver),
+                // Low, but looking up, so that its frightened face still shows.
+                Head = new Vector3(4f, 0f, -shiver),
                 Tail = new Vector3(75f, 0f, 0f),
             };
         }

@@ -12,8 +12,9 @@ internal sealed record Reaction(string Trigger, AnimationClip Clip, AnimationCli
 
 /// <summary>
 /// The animators of the figures. A figure stands in its "Idle" loop until a reaction trigger fires; the
-/// reaction is entered from whatever plays, never restarts itself, and ends in its own loop or in its last
-/// pose. Nothing leads back to idle: a deed is done once and the figure shows its outcome from then on.
+/// reaction is entered from whatever plays (the same trigger again while its clip plays is ignored), and
+/// ends in its own loop or in its last pose. Nothing leads back to idle: a deed is done once and the
+/// figure shows its outcome from then on.
 /// </summary>
 internal static class FigureAnimator
 {

@@ -12,8 +12,8 @@ namespace Wayfarer.Content.Characters;
 /// <item>"Good" (a dog brought to it): the bowl hops for joy, twice; the shiba shown behind it eats.</item>
 /// <item>"Bad" (rubbish dumped in it): the bowl is squashed under the bag and tips askew.</item>
 /// </list>
-/// Children for the reaction fields: <c>_Shiba</c> → "Shiba" (hidden, a shiba with its head in the
-/// bowl, eating); <c>_TrashBag</c> → "TrashBag" (hidden, dumped in the bowl); <c>_effectfoodbowl</c> →
+/// Children for the reaction fields: <c>_Shiba</c> → "Shiba" (hidden, a shiba beside the bowl with its
+/// head in it, eating); <c>_TrashBag</c> → "TrashBag" (hidden, dumped in the bowl); <c>_effectfoodbowl</c> →
 /// "Effect" (hidden, over the bowl).
 /// </summary>
 public static class FoodBowlBuilder
@@ -26,7 +26,8 @@ public static class FoodBowlBuilder
         var root = FigureAnimator.Root("FoodBowl", parent, position, yaw, model.Controller);
         CharacterKit.Part("Mat", root.Transform, model.Mat);
         CharacterKit.Part("Model", root.Transform, model.Bowl);
-        var shiba = DogBuilder.Shiba(root.Transform, new Vector3(0f, 0f, -0.72f), 0f, DogRest.Eat);
+        // Beside the bowl, side on to the front, so that it shows as a dog eating and not as a back.
+        var shiba = DogBuilder.Shiba(root.Transform, new Vector3(-0.72f, 0f, 0.05f), 90f, DogRest.Eat);
         shiba.SetActive(false);
         var bag = CharacterKit.Hidden(FigureParts.TrashBag, root.Transform, CharacterKit.Prop("TrashBag"), new Vector3(0.03f, 0.34f, 0.02f), new Vector3(0f, 0f, -12f));
         bag.Transform.LocalScale = new Vector3(1.4f);
@@ -60,7 +61,7 @@ public static class FoodBowlBuilder
             bowl.Add(kit.Capsule, P.Bone, new Vector3(0f, 0.5f, -0.46f), new Vector3(0.1f, 0.22f, 0.06f), new Vector3(0f, 0f, 90f));
             foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
                 foreach (var y in (ReadOnlySpan<float>)[-1f, 1f])
-                    bowl.Add(kit.Sphere, P.Bone, new Vector3(0.22f * x, 0.5f + 0.05f * y, -0.46f), new Vector3(0.1f, 0.1f, 0.07f));
+                    bowl.Add(kit.Bead, P.Bone, new Vector3(0.22f * x, 0.5f + 0.05f * y, -0.46f), new Vector3(0.1f, 0.1f, 0.07f));
             bowl.AddBetween(kit.Cylinder, P.WoodDark, new Vector3(0f, 0f, -0.46f), new Vector3(0f, 0.45f, -0.46f), 0.04f);
             Bowl = bowl.Build("FoodBowl");
             var mat = new Sculpt().Add(kit.Cylinder, P.Mat, new Vector3(0f, 0.006f, -0.1f), new Vector3(1.3f, 0.006f, 1f));

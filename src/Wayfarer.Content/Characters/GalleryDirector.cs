@@ -33,12 +33,31 @@ internal sealed class GalleryDirector : Behaviour
         }
     }
 
-    private static void SetAll(Transform node, string name, bool active)
+    /// <summary>
+    /// Shows or hides every child named <paramref name="name"/>; "Figure/Child" names only those in the
+    /// figure of that name, "/Figure" only the figure standing in the station itself.
+    /// </summary>
+    private static void SetAll(Transform station, string name, bool active)
+    {
+        var slash = name.IndexOf('/');
+        if (slash < 0)
+        {
+            SetNamed(station, name, active);
+            return;
+        }
+        foreach (var figure in station)
+        {
+            if (slash == 0 && figure.Name == name[1..]) figure.GameObject.SetActive(active);
+            else if (slash > 0 && figure.Name == name[..slash]) SetNamed(figure, name[(slash + 1)..], active);
+        }
+    }
+
+    private static void SetNamed(Transform node, string name, bool active)
     {
         foreach (var child in node)
         {
             if (child.Name == name) child.GameObject.SetActive(active);
-            SetAll(child, name, active);
+            SetNamed(child, name, active);
         }
     }
 }

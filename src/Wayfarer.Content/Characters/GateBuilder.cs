@@ -178,7 +178,7 @@ public static class GateBuilder
             foreach (var x in (ReadOnlySpan<float>)[-Span + 0.19f, Span - 0.19f])
                 s.AddBetween(kit.Cube, P.Ember, new Vector3(x, PillarHeight - 0.15f, 0f), top, 0.05f, meshLength: 1f);
             foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
-                s.Add(kit.Sphere, P.EmberEye, new Vector3(0.12f * x, PillarHeight + 0.35f, 0.13f), new Vector3(0.1f, 0.06f, 0.02f), new Vector3(0f, 0f, -20f * x));
+                s.Add(kit.Bead, P.EmberEye, new Vector3(0.12f * x, PillarHeight + 0.35f, 0.13f), new Vector3(0.1f, 0.06f, 0.02f), new Vector3(0f, 0f, -20f * x));
             return s;
         }
 

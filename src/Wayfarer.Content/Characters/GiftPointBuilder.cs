@@ -26,7 +26,7 @@ public static class GiftPointBuilder
         root.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         CharacterKit.Part("Ring", root.Transform, model.Ring, new Vector3(0f, 0.02f, 0f), material: CharacterKit.Glow);
         CharacterKit.Part(FigureParts.Gift, root.Transform, model.Gift, new Vector3(0f, 0.75f, 0f));
-        CharacterKit.Hidden(FigureParts.Left, root.Transform, model.Angel, new Vector3(-0.95f, 0.95f, 0f), material: CharacterKit.Glow);
+        CharacterKit.Hidden(FigureParts.Left, root.Transform, model.Angel, new Vector3(-0.95f, 0.95f, 0f));
         CharacterKit.Hidden(FigureParts.Right, root.Transform, model.Devil, new Vector3(0.95f, 0.95f, 0f));
         return root;
     }
@@ -49,12 +49,13 @@ public static class GiftPointBuilder
                 .Add(kit.Cube, P.Gold, new Vector3(0f, 0.02f, 0f), new Vector3(0.7f, 0.6f, 0.14f));
             foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
                 gift.Add(kit.Torus, P.Gold, new Vector3(0.1f * x, 0.42f, 0f), new Vector3(0.24f, 0.9f, 0.18f), new Vector3(90f, 0f, 35f * x));
-            gift.Add(kit.Sphere, P.Gold, new Vector3(0f, 0.38f, 0f), new Vector3(0.1f));
+            gift.Add(kit.Bead, P.Gold, new Vector3(0f, 0.38f, 0f), new Vector3(0.1f));
             Gift = gift.Build("Gift");
-            var angel = new Sculpt().Add(kit.Torus, P.Halo, new Vector3(0f, 0.32f, 0f), new Vector3(0.36f, 0.8f, 0.36f), new Vector3(-20f, 0f, 0f));
+            // A golden halo over a pair of white wings edged in blue.
+            var angel = new Sculpt().Add(kit.Torus, P.Gold, new Vector3(0f, 0.34f, 0f), new Vector3(0.4f, 1f, 0.4f), new Vector3(-30f, 0f, 0f));
             foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
-                angel.Add(kit.Sphere, P.Feather, new Vector3(0.14f * x, 0f, 0f), new Vector3(0.28f, 0.36f, 0.06f), new Vector3(0f, 0f, -25f * x))
-                     .Add(kit.Sphere, P.FeatherTip, new Vector3(0.2f * x, 0.1f, -0.01f), new Vector3(0.14f, 0.16f, 0.05f));
+                angel.Add(kit.Sphere, P.AngelWingEdge, new Vector3(0.17f * x, 0f, -0.01f), new Vector3(0.34f, 0.42f, 0.05f), new Vector3(0f, 0f, -25f * x))
+                     .Add(kit.Sphere, P.Feather, new Vector3(0.15f * x, -0.01f, 0f), new Vector3(0.28f, 0.36f, 0.06f), new Vector3(0f, 0f, -25f * x));
             Angel = angel.Build("GiftAngel");
             var devil = new Sculpt()
                 .AddBetween(kit.Cylinder, P.Horn, new Vector3(0f, -0.35f, 0f), new Vector3(0f, 0.15f, 0f), 0.04f)

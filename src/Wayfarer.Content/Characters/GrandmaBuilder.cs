@@ -28,8 +28,8 @@ public static class GrandmaBuilder
     public static GameObject Build(Transform parent, Vector3 position, float yaw)
     {
         var model = Shared.Value;
-        var root = FigureAnimator.Root("Grandma", parent, position, yaw, model.Controller);
-        var rig = PersonModel.Assemble(root.Transform, model.Shape, model.Parts);
+        var rig = model.Build(parent, position, yaw);
+        var root = rig.Root;
         // Her own copy of the bag, hugged to her chest once she has it back.
         CharacterKit.Hidden("Bag", rig.Body, CharacterKit.Handbag, new Vector3(0f, 1.12f, 0.26f));
         CharacterKit.Stars(rig.Head, 0.32f);
@@ -37,13 +37,10 @@ public static class GrandmaBuilder
         return root;
     }
 
-    private sealed class Model
+    private sealed class Model : PersonKind
     {
-        public readonly PersonShape Shape = PersonShape.Elder;
-        public readonly PersonParts Parts;
-        public readonly AnimatorController Controller;
-
         public Model()
+            : base("Grandma", PersonShape.Elder)
         {
             var s = Shape;
             var kit = CharacterKit.Kit;
@@ -60,7 +57,7 @@ public static class GrandmaBuilder
                 .Add(kit.Cylinder, P.SkirtHem, new Vector3(0f, 0.11f, 0f), new Vector3(0.57f, 0.012f, 0.51f))
                 .Add(kit.Torus, P.Pearl, new Vector3(0f, s.ShoulderHeight + 0.02f, 0.03f), new Vector3(0.26f, 0.6f, 0.22f), new Vector3(-15f, 0f, 0f));
             for (var i = 0; i < 3; i++)
-                torso.Add(kit.Sphere, P.Button, new Vector3(0f, s.HipHeight + 0.12f + 0.13f * i, 0.16f), new Vector3(0.035f));
+                torso.Add(kit.Bead, P.Button, new Vector3(0f, s.HipHeight + 0.12f + 0.13f * i, 0.16f), new Vector3(0.035f));
             Parts = new PersonParts(
                 head.Build("GrandmaHead"),
                 torso.Build("GrandmaBody"),

@@ -27,26 +27,24 @@ public static class HomelessManBuilder
     public static GameObject Build(Transform parent, Vector3 position, float yaw)
     {
         var model = Shared.Value;
-        var root = FigureAnimator.Root("HomelessMan", parent, position, yaw, model.Controller);
+        var rig = model.Build(parent, position, yaw);
+        var root = rig.Root;
         CharacterKit.Part("Cardboard", root.Transform, model.Cardboard);
-        var rig = PersonModel.Assemble(root.Transform, model.Shape, model.Parts);
         HeldFood.Add(rig.HandR);
         CharacterKit.Stars(rig.Head, 0.34f);
         CharacterKit.Effect(root.Transform, new Vector3(0f, 0.75f, 0.3f));
         return root;
     }
 
-    private sealed class Model
+    private sealed class Model : PersonKind
     {
-        public readonly PersonShape Shape = PersonShape.Adult;
-        public readonly PersonParts Parts;
         public readonly Mesh Cardboard;
-        public readonly AnimatorController Controller;
 
         /// <summary>How far the body sinks to sit on the box: the hips come down to just over it.</summary>
         private float Drop => Shape.HipHeight - 0.1f;
 
         public Model()
+            : base("HomelessMan", PersonShape.Adult)
         {
             var s = Shape;
             var kit = CharacterKit.Kit;

@@ -64,11 +64,11 @@ public static class JewelryBuilder
                 // Pearls looped from inside the box over its front edge and down.
                 var t = i / 12f;
                 var at = new Vector3(-0.12f + 0.24f * t, 0.16f + 0.04f * MathF.Sin(MathF.PI * t), 0.06f + 0.1f * MathF.Sin(MathF.PI * t));
-                jewels.Add(kit.Sphere, P.Pearl, at, new Vector3(0.045f));
+                jewels.Add(kit.Bead, P.Pearl, at, new Vector3(0.045f));
             }
             jewels.Add(kit.Torus, P.Gold, new Vector3(0.05f, 0.2f, -0.02f), new Vector3(0.1f, 0.4f, 0.1f), new Vector3(70f, 0f, 0f))
-                  .Add(kit.Sphere, P.Gem, new Vector3(0.05f, 0.27f, 0.0f), new Vector3(0.07f, 0.08f, 0.07f))
-                  .Add(kit.Sphere, P.GemShine, new Vector3(0.035f, 0.29f, 0.025f), new Vector3(0.02f));
+                  .Add(kit.Bead, P.Gem, new Vector3(0.05f, 0.27f, 0.0f), new Vector3(0.07f, 0.08f, 0.07f))
+                  .Add(kit.Bead, P.GemShine, new Vector3(0.035f, 0.29f, 0.025f), new Vector3(0.02f));
             Jewels = jewels.Build("Jewelry");
             var broken = new Sculpt()
                 .Add(kit.Cube, P.JewelBox, new Vector3(-0.06f, 0.03f, 0f), new Vector3(0.26f, 0.06f, 0.22f), new Vector3(0f, 14f, 6f))

@@ -26,27 +26,25 @@ public static class ManOnFireBuilder
     public static GameObject Build(Transform parent, Vector3 position, float yaw)
     {
         var model = Shared.Value;
-        var root = FigureAnimator.Root("ManOnFire", parent, position, yaw, model.Controller);
-        var rig = PersonModel.Assemble(root.Transform, model.Shape, model.Parts);
+        var rig = model.Build(parent, position, yaw);
+        var root = rig.Root;
         var fire = CharacterKit.Effect(rig.Body, new Vector3(0f, 1.1f, 0f), active: true);
         CharacterKit.Part("Flames", fire.Transform, model.Flames, material: CharacterKit.Glow);
         return root;
     }
 
-    private sealed class Model
+    private sealed class Model : PersonKind
     {
-        public readonly PersonShape Shape = PersonShape.Adult;
-        public readonly PersonParts Parts;
         public readonly Mesh Flames;
-        public readonly AnimatorController Controller;
 
         public Model()
+            : base("ManOnFire", PersonShape.Adult)
         {
             var s = Shape;
             var kit = CharacterKit.Kit;
             var k = s.HeadScale;
             var head = PersonModel.Hair(PersonModel.Face(s, P.Skin, P.Soot, nose: true), s, P.SingedHair)
-                .Add(kit.Sphere, P.Soot, new Vector3(0.12f, 0.05f, 0.21f) * k, new Vector3(0.08f, 0.05f, 0.03f) * k);
+                .Add(kit.Bead, P.Soot, new Vector3(0.12f, 0.05f, 0.21f) * k, new Vector3(0.08f, 0.05f, 0.03f) * k);
             for (var i = 0; i < 7; i++)
             {
                 var (sin, cos) = MathF.SinCos(MathF.PI * (i + 0.5f) / 7f);
@@ -77,7 +75,7 @@ public static class ManOnFireBuilder
                 Tongue(flames, foot, height, new Vector3(22f * sin, 0f, -22f * cos), i % 3 == 0 ? P.FlameRed : P.Flame);
             }
             Tongue(flames, new Vector3(-0.1f, 0.8f, -0.06f), 0.34f, new Vector3(-10f, 0f, 18f), P.Flame);
-            Tongue(flames, new Vector3(0.09f, 0.83f, -0.02f), 0.42f, new Vector3(-6f, 0f, -14f), P.FlameRed);
+            Tongue(flames, new Vector3(0.09f, 0.82f, -0.04f), 0.32f, new Vector3(-14f, 0f, -22f), P.FlameRed);
             Tongue(flames, new Vector3(0f, 0.78f, -0.16f), 0.3f, new Vector3(-24f, 0f, 0f), P.Flame);
             Flames = flames.Build("Flames");
 
@@ -99,9 +97,9 @@ public static class ManOnFireBuilder
         {
             var kit = CharacterKit.Kit;
             var up = Vector3.Transform(Vector3.UnitY, MathEx.Euler(lean));
-            flames.Add(kit.Sphere, outer, foot, new Vector3(height * 0.55f), lean)
+            flames.Add(kit.Bead, outer, foot, new Vector3(height * 0.55f), lean)
                   .Add(kit.Cone, outer, foot + up * height * 0.45f, new Vector3(height * 0.5f, height, height * 0.5f), lean)
-                  .Add(kit.Sphere, P.FlameCore, foot + up * height * 0.05f, new Vector3(height * 0.35f), lean)
+                  .Add(kit.Bead, P.FlameCore, foot + up * height * 0.05f, new Vector3(height * 0.35f), lean)
                   .Add(kit.Cone, P.FlameCore, foot + up * height * 0.3f, new Vector3(height * 0.3f, height * 0.6f, height * 0.3f), lean);
         }
 
@@ -151,15 +149,10 @@ public static class ManOnFireBuilder
             return GirlPose.Between(keys, t);
         }
 
+        /// <summary>Jerking with the current, then knocked flat on his back.</summary>
         private static GirlPose Shock(float t)
         {
-            var jolt = MathF.Sin(MathF.Tau * t / 0.08f);
-            var stiff = GirlPose.Rest.WithArms(new Vector3(-20f + 10f * jolt, 0f, -70f - 10f * jolt), new Vector3(-10f, 0f, 0f)) with
-            {
-                BodyOffset = new Vector3(0f, 0.03f + 0.02f * jolt, 0f),
-                Body = new Vector3(-4f, 0f, 4f * jolt),
-                Head = new Vector3(-18f, 0f, -8f * jolt),
-            };
+            var stiff = PersonPoses.Jolted(t);
             return t < 0.6f ? stiff : PersonPoses.FallBack(t - 0.6f, 0.2f, stiff);
         }
     }

@@ -40,8 +40,28 @@ internal sealed record PersonShape(
 /// <summary>The five meshes of a person figure: head, torso, and one of each limb part (left and right share them).</summary>
 internal sealed record PersonParts(Mesh Head, Mesh Torso, Mesh UpperArm, Mesh Forearm, Mesh Leg);
 
-/// <summary>The nodes of a built person that figures hang things on.</summary>
-internal sealed record PersonRig(Transform Body, Transform Head, Transform HandL, Transform HandR);
+/// <summary>A built person: its root, and the nodes that figures hang things on.</summary>
+internal sealed record PersonRig(GameObject Root, Transform Body, Transform Head, Transform HandL, Transform HandR);
+
+/// <summary>
+/// One kind of person figure (grandma, the thief ...): its name, proportions, meshes and animator
+/// controller, made once by the kind's constructor; <see cref="Build"/> makes a copy.
+/// </summary>
+internal abstract class PersonKind(string name, PersonShape shape)
+{
+    public PersonShape Shape { get; } = shape;
+
+    protected PersonParts Parts { get; set; } = null!;
+
+    protected AnimatorController Controller { get; set; } = null!;
+
+    /// <summary>A copy under <paramref name="parent"/>: the root with its animator, and the skeleton in the rest pose.</summary>
+    public PersonRig Build(Transform parent, Vector3 position, float yaw)
+    {
+        var root = FigureAnimator.Root(name, parent, position, yaw, Controller);
+        return PersonModel.Assemble(root.Transform, Shape, Parts);
+    }
+}
 
 /// <summary>
 /// Builds person figures on the girl's skeleton, so that her poses (<see cref="GirlPose"/>) play on them:
@@ -56,7 +76,7 @@ internal sealed record PersonRig(Transform Body, Transform Head, Transform HandL
 /// </summary>
 internal static class PersonModel
 {
-    private static ActorKit Kit => CharacterKit.Kit;
+    private static FigurePrimitives Kit => CharacterKit.Kit;
 
     /// <summary>The skeleton with its parts under <paramref name="root"/>, in the rest pose.</summary>
     public static PersonRig Assemble(Transform root, PersonShape s, PersonParts parts)
@@ -68,7 +88,7 @@ internal static class PersonModel
         var handR = Arm(body, s, parts, "R", 1f);
         ActorKit.Part("HipL", body, parts.Leg, CharacterKit.Solid, new Vector3(-s.HipSpread, s.HipHeight, 0f));
         ActorKit.Part("HipR", body, parts.Leg, CharacterKit.Solid, new Vector3(s.HipSpread, s.HipHeight, 0f));
-        return new PersonRig(body, head, handL, handR);
+        return new PersonRig(root.GameObject, body, head, handL, handR);
     }
 
     private static Transform Arm(Transform body, PersonShape s, PersonParts parts, string side, float sign)
@@ -89,16 +109,16 @@ internal static class PersonModel
         var face = new Sculpt()
             .Add(Kit.Sphere, skin, Vector3.Zero, new Vector3(0.5f, 0.48f, 0.48f) * k)
             .Add(Kit.Cylinder, skin, new Vector3(0f, -0.27f, 0f) * k, new Vector3(0.1f, 0.06f, 0.1f) * k)
-            .Add(Kit.Sphere, ActorPalette.Mouth, new Vector3(0f, -0.1f, 0.222f) * k, new Vector3(0.06f, 0.025f, 0.02f) * k);
-        if (nose) face.Add(Kit.Sphere, skin, new Vector3(0f, -0.04f, 0.24f) * k, new Vector3(0.05f, 0.05f, 0.04f) * k);
+            .Add(Kit.Bead, ActorPalette.Mouth, new Vector3(0f, -0.1f, 0.222f) * k, new Vector3(0.06f, 0.025f, 0.02f) * k);
+        if (nose) face.Add(Kit.Bead, skin, new Vector3(0f, -0.04f, 0.24f) * k, new Vector3(0.05f, 0.05f, 0.04f) * k);
         // Grown-ups' eyes are a little smaller than the girl's big round ones.
         var e = nose ? 0.8f : 1f;
         foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            face.Add(Kit.Sphere, eye, new Vector3(0.085f * x, -0.01f, 0.222f) * k, new Vector3(0.06f, 0.075f, 0.04f) * (k * e))
-                .Add(Kit.Sphere, Color.White, new Vector3(0.085f * x - 0.012f, 0.01f, 0.24f) * k, new Vector3(0.022f, 0.022f, 0.01f) * (k * e))
-                .Add(Kit.Sphere, cheek, new Vector3(0.14f * x, -0.08f, 0.185f) * k, new Vector3(0.08f, 0.045f, 0.03f) * k)
-                .Add(Kit.Sphere, skin, new Vector3(0.24f * x, -0.02f, 0f) * k, new Vector3(0.07f, 0.09f, 0.06f) * k);
+            face.Add(Kit.Bead, eye, new Vector3(0.085f * x, -0.01f, 0.222f) * k, new Vector3(0.06f, 0.075f, 0.04f) * (k * e))
+                .Add(Kit.Bead, Color.White, new Vector3(0.085f * x - 0.012f, 0.01f, 0.24f) * k, new Vector3(0.022f, 0.022f, 0.01f) * (k * e))
+                .Add(Kit.Bead, cheek, new Vector3(0.14f * x, -0.08f, 0.185f) * k, new Vector3(0.08f, 0.045f, 0.03f) * k)
+                .Add(Kit.Bead, skin, new Vector3(0.24f * x, -0.02f, 0f) * k, new Vector3(0.07f, 0.09f, 0.06f) * k);
         }
         return face;
     }

@@ -28,12 +28,13 @@ internal static class PersonPoses
     /// <summary>
     /// Leaning back with both hands on something held at chest height in front, yanking at it in a
     /// rhythm of <paramref name="period"/> seconds; <paramref name="phase"/> (0 to 1) shifts the rhythm so
-    /// that two pullers heave in turn.
+    /// that two pullers heave in turn; <paramref name="reach"/> is how high the arms are raised (degrees
+    /// from hanging), so that a tall puller's hands come down to the same grip as a small one's.
     /// </summary>
-    public static GirlPose Tug(float t, float period, float phase, float lean)
+    public static GirlPose Tug(float t, float period, float phase, float lean, float reach = 72f)
     {
         var pull = 0.5f - 0.5f * MathF.Cos(MathF.Tau * (t / period + phase));
-        return GirlPose.Rest.WithArms(new Vector3(-72f + 8f * pull, 0f, 16f), new Vector3(-10f - 18f * pull, 0f, 0f)) with
+        return GirlPose.Rest.WithArms(new Vector3(-reach + 8f * pull, 0f, 16f), new Vector3(-10f - 18f * pull, 0f, 0f)) with
         {
             BodyOffset = new Vector3(0f, 0f, -0.03f * pull),
             Body = new Vector3(-lean - 6f * pull, 0f, 0f),
@@ -71,6 +72,18 @@ internal static class PersonPoses
             (0.9f, down),
         ];
         return GirlPose.Between(keys, t);
+    }
+
+    /// <summary>Rigid with an electric current at <paramref name="t"/> seconds: arms thrown out, the whole body jerking a dozen times a second.</summary>
+    public static GirlPose Jolted(float t)
+    {
+        var jolt = MathF.Sin(MathF.Tau * t / 0.08f);
+        return GirlPose.Rest.WithArms(new Vector3(-20f + 10f * jolt, 0f, -65f - 10f * jolt), new Vector3(-10f, 0f, 0f)) with
+        {
+            BodyOffset = new Vector3(0f, 0.025f + 0.02f * jolt, 0f),
+            Body = new Vector3(-4f, 0f, 4f * jolt),
+            Head = new Vector3(-18f, 0f, -8f * jolt),
+        };
     }
 
     /// <summary>Both arms flung up in a V.</summary>

@@ -69,7 +69,7 @@ public static class PoleBuilder
             ReadOnlySpan<Vector3> hanging = [new(0.55f, 3.15f, 0f), new(0.5f, 2.2f, 0.1f), new(0.42f, 1.0f, 0.22f), new(0.35f, 0.3f, 0.3f), WireEnd];
             for (var i = 0; i + 1 < hanging.Length; i++) pole.AddBetween(kit.Cylinder, P.Wire, hanging[i], hanging[i + 1], 0.03f);
             pole.Add(kit.Torus, P.Wire, WireEnd + new Vector3(0.05f, -0.02f, 0.02f), new Vector3(0.3f, 0.3f, 0.24f))
-                .Add(kit.Sphere, P.Spark, WireEnd, new Vector3(0.06f));
+                .Add(kit.Bead, P.Spark, WireEnd, new Vector3(0.06f));
             // A warning sign: a lightning bolt on a yellow triangle, facing the road.
             var sign = new Vector3(0f, 1.55f, 0.1f);
             pole.Add(kit.Cone, P.SignYellow, sign, new Vector3(0.42f, 0.36f, 0.02f))

@@ -19,6 +19,9 @@ public static class SneakersBuilder
     private const string PairPath = "Model/Pair";
     private static readonly Vector3 PairAt = new(0f, 0.5f, 0f);
 
+    /// <summary>Shop-window size: half as large again as a child's pair, to be seen from the road.</summary>
+    private const float PairSize = 1.5f;
+
     private static readonly Lazy<Model> Shared = new(() => new Model());
 
     public static GameObject Build(Transform parent, Vector3 position, float yaw)
@@ -26,7 +29,7 @@ public static class SneakersBuilder
         var model = Shared.Value;
         var root = FigureAnimator.Root("Sneakers", parent, position, yaw, model.Controller);
         var stand = CharacterKit.Part("Model", root.Transform, model.Stand).Transform;
-        CharacterKit.Part("Pair", stand, model.Pair, PairAt);
+        CharacterKit.Part("Pair", stand, model.Pair, PairAt).Transform.LocalScale = new Vector3(PairSize);
         CharacterKit.Effect(root.Transform, PairAt + new Vector3(0f, 0.3f, 0f));
         return root;
     }
@@ -59,14 +62,14 @@ public static class SneakersBuilder
             }
             Pair = pair.Build("Sneakers");
 
-            var rest = Place.At(PairAt);
+            var rest = Place.At(PairAt, scale: PairSize);
             var idle = new AnimationClip("SneakersIdle", 1f, loop: true).Hold(PairPath, rest);
-            var jump = new AnimationClip("SneakersJump", 0.4f).Move(PairPath, (0f, rest), (0.15f, rest.Squashed(0.8f)), (0.4f, Place.At(PairAt + new Vector3(0f, 0.2f, 0f))));
+            var jump = new AnimationClip("SneakersJump", 0.4f).Move(PairPath, (0f, rest), (0.15f, rest.Squashed(0.8f)), (0.4f, Place.At(PairAt + new Vector3(0f, 0.2f, 0f), scale: PairSize)));
             var hop = new AnimationClip("SneakersHop", 0.5f, loop: true).Move(PairPath,
-                (0f, Place.At(PairAt + new Vector3(0f, 0.2f, 0f))), (0.2f, rest), (0.25f, rest.Squashed(0.85f)), (0.5f, Place.At(PairAt + new Vector3(0f, 0.2f, 0f))));
-            var fallen = Place.At(PairAt + new Vector3(0.1f, 0.03f, 0.02f), new Vector3(0f, 30f, -82f)).Squashed(0.75f);
+                (0f, Place.At(PairAt + new Vector3(0f, 0.2f, 0f), scale: PairSize)), (0.2f, rest), (0.25f, rest.Squashed(0.85f)), (0.5f, Place.At(PairAt + new Vector3(0f, 0.2f, 0f), scale: PairSize)));
+            var fallen = Place.At(PairAt + new Vector3(0.1f, 0.03f, 0.02f), new Vector3(0f, 30f, -82f), PairSize).Squashed(0.75f);
             var knock = new AnimationClip("SneakersKnock", 0.6f).Move(PairPath,
-                (0f, rest), (0.08f, rest.Squashed(0.5f)), (0.3f, Place.At(PairAt + new Vector3(0.06f, 0.12f, 0f), new Vector3(0f, 15f, -50f))), (0.6f, fallen));
+                (0f, rest), (0.08f, rest.Squashed(0.5f)), (0.3f, Place.At(PairAt + new Vector3(0.06f, 0.12f, 0f), new Vector3(0f, 15f, -50f), PairSize)), (0.6f, fallen));
             Controller = FigureAnimator.Controller("Sneakers", idle,
                 new Reaction(FigureAnimator.Good, jump, hop),
                 new Reaction(FigureAnimator.Bad, knock));

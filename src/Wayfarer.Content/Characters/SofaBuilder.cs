@@ -48,8 +48,8 @@ public static class SofaBuilder
             var old = Frame(new Sculpt(), -Width / 2f, Width / 2f, 0f, 0f)
                 .Add(kit.Cube, P.PatchGreen, new Vector3(-0.36f, 0.5f, 0.3f), new Vector3(0.18f, 0.02f, 0.16f), new Vector3(0f, 12f, 0f))
                 .Add(kit.Cube, P.PatchBlue, new Vector3(0.45f, 0.85f, -0.12f), new Vector3(0.16f, 0.14f, 0.02f), new Vector3(0f, 0f, -10f))
-                .Add(kit.Sphere, P.Stuffing, new Vector3(0.25f, 0.5f, 0.36f), new Vector3(0.1f, 0.07f, 0.08f))
-                .Add(kit.Sphere, P.Stuffing, new Vector3(0.3f, 0.52f, 0.33f), new Vector3(0.08f, 0.06f, 0.07f));
+                .Add(kit.Bead, P.Stuffing, new Vector3(0.25f, 0.5f, 0.36f), new Vector3(0.1f, 0.07f, 0.08f))
+                .Add(kit.Bead, P.Stuffing, new Vector3(0.3f, 0.52f, 0.33f), new Vector3(0.08f, 0.06f, 0.07f));
             for (var i = 0; i < 4; i++)
                 old.Add(kit.Torus, P.Spring, new Vector3(-0.05f, 0.52f + 0.04f * i, 0.1f), new Vector3(0.09f, 0.3f, 0.09f));
             Old = old.Build("OldSofa");

@@ -21,7 +21,7 @@ namespace Wayfarer.Content.Characters;
 public static class ThiefBuilder
 {
     /// <summary>How far apart grandma and the thief stand, face to face, for both to hold the one bag.</summary>
-    public const float PullSpacing = 1.2f;
+    public const float PullSpacing = 0.9f;
 
     private const string StarsPath = "Body/Head/" + CharacterKit.StarsName;
 
@@ -31,25 +31,26 @@ public static class ThiefBuilder
     public static GameObject Build(Transform parent, Vector3 position, float yaw)
     {
         var model = Shared.Value;
-        var root = FigureAnimator.Root("Thief", parent, position, yaw, model.Controller);
-        var rig = PersonModel.Assemble(root.Transform, model.Shape, model.Parts);
+        var rig = model.Build(parent, position, yaw);
+        var root = rig.Root;
         ActorKit.Node(FigureParts.HandbagRoot, rig.HandL, Vector3.Zero);
-        CharacterKit.Part(FigureParts.Handbag, root.Transform, CharacterKit.Handbag, BagRest);
+        CharacterKit.Part(FigureParts.Handbag, root.Transform, CharacterKit.Handbag, BagRest, BagTurn);
         CharacterKit.Stars(rig.Head, 0.32f);
         CharacterKit.Effect(root.Transform, new Vector3(0f, 1.2f, 0.2f));
         return root;
     }
 
-    /// <summary>Where the bag hangs between the pullers, by its handle, in the thief's space.</summary>
-    private static readonly Vector3 BagRest = new(0f, 1.08f, PullSpacing / 2f);
+    /// <summary>Where the bag hangs between the pullers, by its handle, in the thief's space; turned to show its face to the road behind his left.</summary>
+    private static readonly Vector3 BagRest = new(0f, 1.16f, PullSpacing / 2f);
+    private static readonly Vector3 BagTurn = new(0f, -90f, 0f);
 
-    private sealed class Model
+    private sealed class Model : PersonKind
     {
-        public readonly PersonShape Shape = PersonShape.Adult with { ShoulderSpread = 0.28f, Arm = 0.13f };
-        public readonly PersonParts Parts;
-        public readonly AnimatorController Controller;
+        /// <summary>How high his arms reach forward for the bag: lower than grandma's, as he is taller.</summary>
+        private const float Reach = 56f;
 
         public Model()
+            : base("Thief", PersonShape.Adult with { ShoulderSpread = 0.28f, Arm = 0.13f })
         {
             var s = Shape;
             var kit = CharacterKit.Kit;
@@ -62,8 +63,8 @@ public static class ThiefBuilder
                 .Add(kit.Cylinder, P.BeanieRim, new Vector3(0f, 0.1f, -0.01f) * k, new Vector3(0.55f, 0.04f, 0.54f) * k)
                 .Add(kit.Sphere, P.BeanieRim, new Vector3(0f, 0.32f, -0.03f) * k, new Vector3(0.12f) * k);
             foreach (var x in (ReadOnlySpan<float>)[-1f, 1f])
-                head.Add(kit.Sphere, Color.White, new Vector3(0.085f * x, -0.01f, 0.248f) * k, new Vector3(0.075f, 0.05f, 0.03f) * k)
-                    .Add(kit.Sphere, P.Pupil, new Vector3(0.085f * x, -0.01f, 0.262f) * k, new Vector3(0.03f, 0.035f, 0.01f) * k);
+                head.Add(kit.Bead, Color.White, new Vector3(0.085f * x, -0.01f, 0.248f) * k, new Vector3(0.075f, 0.05f, 0.03f) * k)
+                    .Add(kit.Bead, P.Pupil, new Vector3(0.085f * x, -0.01f, 0.262f) * k, new Vector3(0.03f, 0.035f, 0.01f) * k);
 
             // A jumper of broad black and white bands round the trunk and the sleeves.
             var torso = PersonModel.Torso(s, P.StripeDark)
@@ -82,16 +83,12 @@ public static class ThiefBuilder
                 PersonModel.Forearm(s, P.StripeDark, P.Glove),
                 PersonModel.Leg(s, P.Trousers, P.BlackShoe));
 
-            var idle = GirlPose.Sample("ThiefTug", 1.2f, loop: true, t => PersonPoses.Tug(t, 1.2f, 0.5f, lean: 12f));
+            var idle = GirlPose.Sample("ThiefTug", 1.2f, loop: true, t => PersonPoses.Tug(t, 1.2f, 0.5f, lean: 12f, reach: Reach));
             // The bag yanks to and fro between the pullers as they heave in turn.
-            var bag = idle.Position(FigureParts.Handbag);
-            for (var i = 0; i <= 12; i++)
-            {
-                var t = 1.2f * i / 12f;
-                bag.Key(t, BagRest + new Vector3(0f, 0f, -0.06f * MathF.Cos(MathF.Tau * t / 1.2f)));
-            }
+            idle.Move(FigureParts.Handbag, (0f, Place.At(BagRest + new Vector3(0f, 0f, -0.06f), BagTurn)), (0.6f, Place.At(BagRest + new Vector3(0f, 0f, 0.06f), BagTurn)),
+                (1.2f, Place.At(BagRest + new Vector3(0f, 0f, -0.06f), BagTurn)));
             idle.Active(StarsPath).Key(0f, false);
-            var knocked = GirlPose.Sample("ThiefKnocked", 1f, loop: false, t => PersonPoses.FallBack(t, 0.2f, PersonPoses.Tug(0f, 1.2f, 0.5f, 12f)));
+            var knocked = GirlPose.Sample("ThiefKnocked", 1f, loop: false, t => PersonPoses.FallBack(t, 0.2f, PersonPoses.Tug(0f, 1.2f, 0.5f, 12f, Reach)));
             knocked.Active(StarsPath).Key(0f, false).Key(0.6f, true);
             var dazed = ClipKit.Still("ThiefDazed", 1.2f, PersonPoses.OnTheBack(0.2f));
             ClipKit.Spin(dazed, StarsPath, 1.2f);
@@ -117,8 +114,8 @@ public static class ThiefBuilder
         {
             ReadOnlySpan<(float, GirlPose)> keys =
             [
-                (0f, PersonPoses.Tug(0f, 1.2f, 0.5f, 12f)),
-                (0.3f, PersonPoses.Tug(0f, 1.2f, 0.5f, 22f) with { ShoulderL = new Vector3(-40f, 0f, -10f), ElbowL = new Vector3(-70f, 0f, 0f) }),
+                (0f, PersonPoses.Tug(0f, 1.2f, 0.5f, 12f, Reach)),
+                (0.3f, PersonPoses.Tug(0f, 1.2f, 0.5f, 22f, Reach) with { ShoulderL = new Vector3(-40f, 0f, -10f), ElbowL = new Vector3(-70f, 0f, 0f) }),
                 (0.8f, Triumph),
             ];
             return GirlPose.Between(keys, t);
