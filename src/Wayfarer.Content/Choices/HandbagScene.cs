@@ -9,8 +9,9 @@ namespace Wayfarer.Content.Choices;
 
 /// <summary>
 /// Grandma and the thief pulling at one handbag, face to face: the bat is bad on grandma (the thief gets
-/// the bag) and good on the thief (he falls and lets go). The thief stands to grandma's right, just
-/// <see cref="ThiefBuilder.PullSpacing"/> away, so that both hold the one bag.
+/// the bag) and good on the thief (he falls and lets go). The thief's trigger stands to the right of
+/// grandma's; the two of them stand between their triggers, just <see cref="ThiefBuilder.PullSpacing"/>
+/// apart, so that both hold the one bag.
 /// </summary>
 internal sealed class HandbagScene : ChoiceScene
 {
@@ -23,17 +24,21 @@ internal sealed class HandbagScene : ChoiceScene
         var grandma = triggers.FirstOrDefault(t => t.Kind == MultipleChoiceType.GrandmaPull);
         var thief = triggers.FirstOrDefault(t => t.Kind == MultipleChoiceType.KillerPull);
         if (grandma is null || thief is null) return;
-        var apart = thief.Offset - grandma.Offset;
-        if (MathF.Abs(apart - ThiefBuilder.PullSpacing) > 1e-3f)
-            parameters.Fault($"grandma and the thief pull one bag: the KillerPull trigger stands {ParameterReader.Format(ThiefBuilder.PullSpacing)} to the right of the GrandmaPull one, not {ParameterReader.Format(apart)}");
+        if (thief.Offset <= grandma.Offset)
+            parameters.Fault("grandma and the thief pull one bag face to face: the KillerPull trigger stands to the right of the GrandmaPull one");
     }
 
     public override void Furnish(Transform root, IReadOnlyDictionary<MultipleChoiceType, MultipleChoiceTrigger> triggers)
     {
-        var grandma = GrandmaBuilder.Build(triggers[MultipleChoiceType.GrandmaPull].Transform, Stand, 90f);
+        var grandmaSpot = triggers[MultipleChoiceType.GrandmaPull].Transform;
+        var thiefSpot = triggers[MultipleChoiceType.KillerPull].Transform;
+        // Both stand about the middle of their two triggers, close enough to hold the one bag.
+        var middle = (grandmaSpot.LocalPosition.X + thiefSpot.LocalPosition.X) / 2f;
+        var half = ThiefBuilder.PullSpacing / 2f;
+        var grandma = GrandmaBuilder.Build(grandmaSpot, Stand with { X = middle - half - grandmaSpot.LocalPosition.X }, 90f);
         React<GrandmaAction>(grandma)._effectGo = EffectOf(grandma, node => Effect.Bad(node, 0.8f));
 
-        var thief = ThiefBuilder.Build(triggers[MultipleChoiceType.KillerPull].Transform, Stand, -90f);
+        var thief = ThiefBuilder.Build(thiefSpot, Stand with { X = middle + half - thiefSpot.LocalPosition.X }, -90f);
         var pull = React<KillerAction>(thief);
         pull._effectGo = EffectOf(thief, node => Effect.Good(node));
         pull._handbagGo = Part(thief, FigureParts.Handbag);

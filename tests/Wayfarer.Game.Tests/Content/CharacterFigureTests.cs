@@ -140,7 +140,7 @@ public sealed class CharacterFigureTests : IDisposable
     }
 
     [Fact]
-    public void TheWallsRubble_FillsTheWallsPlace_WithRigidBlocksThatFallWhenShown()
+    public void TheWallsRubble_FillsTheWallsPlace_WithRigidBlocksThatStandOnOneAnotherWhenShown()
     {
         var scene = new GameObject("Scene");
         var wall = WallBuilder.Build(scene.Transform, new Vector3(1f, 0f, 4f), 180f, out var fragments);
@@ -168,7 +168,9 @@ public sealed class CharacterFigureTests : IDisposable
         wall.SetActive(false);
         fragments.SetActive(true);
         _world.Runner.StepSeconds(0.5f);
-        Assert.True(top.Position.Y < height - 0.3f);
+        // Shown, the blocks rest on one another where the wall stood; the scene that uses the wall bursts
+        // them apart (the studio's choice scene, whose shatter is tested with it).
+        Assert.Equal(height, top.Position.Y, 2);
     }
 
     [Fact]
