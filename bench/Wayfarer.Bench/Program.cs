@@ -7,6 +7,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         if (args is ["game-frame", ..]) return GameFrameTiming.Run(args);
+        if (args is ["choice-frame", ..]) return ChoiceFrameTiming.Run(args);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

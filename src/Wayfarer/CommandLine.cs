@@ -41,6 +41,8 @@ internal sealed record CommandLine
                                 back (the back key), more-games or about (repeatable)
           --levels DIR          play the level files in DIR (Level1.json...) in place of the
                                 packaged ones; a missing or refused one is the packaged level
+          --side X              start her X units to the right of the path (left when negative)
+          --prop NAME           start her carrying the prop NAME (BaseballBat, Money, Bucket, ...)
           --data-dir DIR        keep the save file and other progress in DIR
           --config-dir DIR      keep stored settings in DIR
           --help                show this text
@@ -93,6 +95,10 @@ internal sealed record CommandLine
 
     public float? At { get; private init; }
 
+    public float? Side { get; private init; }
+
+    public Game.Core.PropType? Prop { get; private init; }
+
     /// <summary>Parses the arguments; on a mistake returns null and sets <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -137,6 +143,8 @@ internal sealed record CommandLine
                     "--ads" => options with { Ads = ParseAds(Value()) },
                     "--show" => options with { Show = [.. options.Show, ParseShow(Value())] },
                     "--levels" => options with { Levels = Value() },
+                    "--side" => options with { Side = ParseSide(args, ref i) },
+                    "--prop" => options with { Prop = ParseProp(Value()) },
                     "--data-dir" => options with { DataDir = Value() },
                     "--config-dir" => options with { ConfigDir = Value() },
                     "--help" or "-h" => options with { Help = true },
@@ -197,6 +205,21 @@ internal sealed record CommandLine
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var d) && float.IsFinite(d)
             ? d
             : throw new FormatException($"--at takes a distance along the path, not \"{text}\"");
+
+    // Like the score, a side to the left is negative and read here.
+    private static float ParseSide(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count) throw new FormatException("--side needs a value");
+        var text = args[++i];
+        return float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var x) && float.IsFinite(x)
+            ? x
+            : throw new FormatException($"--side takes a distance to the right of the path, not \"{text}\"");
+    }
+
+    private static Game.Core.PropType ParseProp(string name) =>
+        Enum.TryParse<Game.Core.PropType>(name, ignoreCase: false, out var prop) && prop != Game.Core.PropType.None && Enum.GetName(prop) == name
+            ? prop
+            : throw new FormatException($"--prop takes a prop's name ({string.Join(", ", Enum.GetNames<Game.Core.PropType>().Skip(1))}), not \"{name}\"");
 
     private static int[] ParseCounts(string text) =>
         [.. text.Split(',', StringSplitOptions.TrimEntries).Select(part => ParseCount("--bench-render", part))];

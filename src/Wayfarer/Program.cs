@@ -12,6 +12,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (GalleryCommand.TryRun(args, out var galleryExit)) return galleryExit;
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {
@@ -137,6 +138,6 @@ internal static class Program
         ContentLibrary.Prepare(world, options.Levels);
         DesktopHost.Start(host);
         if (options.Level is { } level) PlayerData.Instance.CurLevel = level;
-        return RunDirector.Create(options.Score, options.At, options.Show);
+        return RunDirector.Create(options.Score, options.At, options.Side, options.Prop, options.Show);
     }
 }

@@ -23,6 +23,12 @@ internal sealed class RunDirector : Behaviour
     /// <summary>Where along the path the girl starts, for shots of a given spot.</summary>
     public float? StartDistance { get; set; }
 
+    /// <summary>How far to the right of the path she starts (left when negative), for shots of a given spot.</summary>
+    public float? StartSide { get; set; }
+
+    /// <summary>The prop she starts with, for shots of a choice.</summary>
+    public PropType? StartProp { get; set; }
+
     public int? FinishedFrame { get; private set; }
 
     public int? AllFinishedFrame { get; private set; }
@@ -35,13 +41,15 @@ internal sealed class RunDirector : Behaviour
     /// <summary>The results the advertisement requests were given, as "placement:True" or "placement:False", in order.</summary>
     public List<string> AdResults { get; } = [];
 
-    public static RunDirector Create(int? startScore, float? startDistance, IReadOnlyList<string>? requests = null)
+    public static RunDirector Create(int? startScore, float? startDistance, float? startSide = null, PropType? startProp = null, IReadOnlyList<string>? requests = null)
     {
         var holder = new GameObject("RunDirector");
         holder.KeepAcrossLoads();
         var director = holder.AddComponent<RunDirector>();
         director.StartScore = startScore;
         director.StartDistance = startDistance;
+        director.StartSide = startSide;
+        director.StartProp = startProp;
         director.Requests = requests ?? [];
         return director;
     }
@@ -69,7 +77,15 @@ internal sealed class RunDirector : Behaviour
     {
         if (_applied || !Alive(LevelService.Instance.LevelGo)) return;
         _applied = true;
-        if (StartDistance is { } distance) LevelService.Instance.LevelController?.PlayerController?.PlaceAt(distance);
+        var player = LevelService.Instance.LevelController?.PlayerController;
+        if (StartDistance is { } distance) player?.PlaceAt(distance);
+        if (StartSide is { } side && player?.GirlMove is { } model)
+        {
+            // No further than she could steer herself.
+            var reach = Game.Player.PlayerConfigData.Instance.MaxDis;
+            model.Transform.LocalPosition = model.Transform.LocalPosition with { X = Math.Clamp(side, -reach, reach) };
+        }
+        if (StartProp is { } prop) player?.GetProp(prop);
         if (StartScore is { } score) ScoreService.Instance.UpdateScore(score);
         foreach (var what in Requests) AskFor(what);
     }

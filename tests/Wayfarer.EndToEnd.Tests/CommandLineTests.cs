@@ -29,6 +29,9 @@ public class CommandLineTests
     [InlineData("--data-dir")]
     [InlineData("--msaa", "8x")]
     [InlineData("--bench-window", "--headless", "--frames", "10")]
+    [InlineData("--prop", "Sword")]
+    [InlineData("--prop", "None")]
+    [InlineData("--side", "left")]
     public void BadArguments_ExitWithUsage(params string[] args)
     {
         var run = GameProcess.Run(args);
@@ -127,6 +130,27 @@ public class CommandLineTests
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("0", 10)]
+    [InlineData("-1.2", -10)]
+    public void APropAndAPlace_PutTheGirlIntoAChoice_WhichMovesTheScore(string side, int score)
+    {
+        // Level1's handbag pull stands at 19: the thief on the middle, grandma 1.2 to his left.
+        var data = Directory.CreateTempSubdirectory("wayfarer-e2e-").FullName;
+        try
+        {
+            var run = GameProcess.Run("--headless", "--frames", "300", "--data-dir", data, "--config-dir", Path.Combine(data, "config"),
+                "--level", "1", "--at", "18.6", "--side", side, "--prop", "BaseballBat");
+            Assert.Equal(0, run.ExitCode);
+            using var status = JsonDocument.Parse(run.LastLine);
+            Assert.Equal(score, status.RootElement.GetProperty("score").GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
         }
     }
 

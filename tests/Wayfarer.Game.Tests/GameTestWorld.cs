@@ -23,6 +23,7 @@ internal sealed class GameTestWorld : IDisposable
     private static void ForgetGameServices()
     {
         LevelService.DropInstance();
+        Wayfarer.Game.UI.GiftPanelState.isGiftturn = false;
         ScoreService.DropInstance();
         PlayerData.DropInstance();
         SendEventService.DropInstance();

@@ -61,6 +61,7 @@ internal static class LevelReader
         var site = new LevelSite(new VertexPath(new BezierPath(anchors), Matrix4x4.Identity), width);
         var finish = ReadFinish(file.Finish, site, faults);
         var objects = ReadPlacements(file.Placements, site, faults);
+        if (file.Finish?.Distance is not null) EndGateKind.CheckAll(objects, finish, faults);
         return new LevelPlan(name, anchors, site, finish, objects);
     }
 

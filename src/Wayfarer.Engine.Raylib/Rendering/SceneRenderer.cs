@@ -11,7 +11,8 @@ namespace Wayfarer.Engine.Raylib;
 /// to front. Renderers outside the view or beyond the draw distance are skipped; with fog on, the draw
 /// distance is the fog's end, past which everything is the fog's colour. Lit and unlit meshes are drawn
 /// instanced: the opaque ones in one draw call per mesh and shader, the transparent ones in one call per
-/// run of neighbours in the back-to-front order that share a mesh and shader, so the order holds.
+/// run of neighbours in the back-to-front order that share a mesh and shader, so the order holds. Particles
+/// come last, batched by emitter.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -32,12 +33,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<BlendedDraw> _blendedDraws = [];
     private readonly Comparison<(Renderer Renderer, float Distance)> _farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private Matrix4x4 _viewProjection;
+    private readonly ParticleDrawer _particles;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures, FontAtlas font)
     {
         _meshes = meshes;
         _textures = textures;
         _font = font;
+        _particles = new ParticleDrawer(textures);
     }
 
     /// <summary>Renderers drawn and skipped by culling in the last <see cref="Render"/>.</summary>
@@ -86,6 +89,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFaceFront);
         DrawOpaque();
         DrawBlended(eye, right, up);
+        _particles.Draw(right, up);
         Rlgl.SetCullFace(CullFaceBack);
         End3D();
     }
@@ -159,6 +163,7 @@ internal sealed class SceneRenderer : IDisposable
         _instances.Clear();
         _water.Clear();
         _blended.Clear();
+        _particles.Clear();
         var frustum = camera.GetFrustum(far);
         var eye = camera.Transform.Position;
         var drawn = 0;
@@ -173,6 +178,11 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
             drawn++;
+            if (renderer is ParticleEmitter emitter)
+            {
+                _particles.Add(emitter);
+                continue;
+            }
             if (renderer is MeshRenderer meshRenderer)
             {
                 var material = meshRenderer.SharedMaterial;

@@ -10,6 +10,9 @@ public sealed class LevelValidatorTests
 
     private static string Level1Text => File.ReadAllText(Path.Combine(LevelsFolder, "Level1.json"));
 
+    private static int Level1PlacementCount =>
+        System.Text.Json.JsonDocument.Parse(Level1Text, new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true }).RootElement.GetProperty("placements").GetArrayLength();
+
     [Fact]
     public void ShippedLevels_PassEveryCheck()
     {
@@ -19,7 +22,7 @@ public sealed class LevelValidatorTests
         Assert.Equal(["Level1.json", "Level2.json"], LevelValidator.LevelFiles(LevelsFolder).Select(Path.GetFileName).Take(2));
     }
 
-    private const string Kinds = "Wall, Diamond, Prop, Spikes, Mantrap, WireObstacle, CylinderTrap, Killer";
+    private const string Kinds = "Wall, Diamond, Prop, Spikes, Mantrap, WireObstacle, CylinderTrap, Killer, Choice, Gates, Gift, EndGate";
 
     // Each breakage puts a replacement for one anchor string of Level1's text (which must be there) to make one fault.
     public static TheoryData<string, string, string, string> BrokenCopies => new()
@@ -53,7 +56,7 @@ public sealed class LevelValidatorTests
         { "anchor beyond a float", "[14, 0, 50]", "[14, 0, 1e39]", "path anchor 3 must be three numbers [x, y, z]" },
         { "path too long", "[6, 0, 160]", "[6, 0, 9000]", "the path runs 9010.305 along its anchors; a level's path may be at most 5000 long" },
         { "too many anchors", "\"anchors\": [", "\"anchors\": [" + string.Concat(Enumerable.Repeat("[0, 0, 0], ", 500)), "the path has 511 anchors; a level may have at most 500" },
-        { "too many placements", "\"placements\": [", "\"placements\": [" + string.Concat(Enumerable.Repeat("{ \"kind\": \"Diamond\", \"distance\": 8 }, ", 2000)), "the level places 2026 things; a level may place at most 2000" },
+        { "too many placements", "\"placements\": [", "\"placements\": [" + string.Concat(Enumerable.Repeat("{ \"kind\": \"Diamond\", \"distance\": 8 }, ", 2000)), $"the level places {2000 + Level1PlacementCount} things; a level may place at most 2000" },
     };
 
     [Theory]
@@ -77,7 +80,7 @@ public sealed class LevelValidatorTests
         {
             File.WriteAllText(Path.Combine(folder, "Level1.json"), Level1Text);
             var broken = Level1Text.Replace("\"kind\": \"Wall\", \"distance\": 24", "\"kind\": \"Trapdoor\", \"distance\": 24")
-                .Replace("\"distance\": 142", "\"distance\": 1420");
+                .Replace("\"distance\": 148", "\"distance\": 1480");
             File.WriteAllText(Path.Combine(folder, "Level2.json"), broken);
 
             var faults = LevelValidator.ValidateAll(folder);
@@ -85,7 +88,7 @@ public sealed class LevelValidatorTests
             Assert.Equal(2, faults.Count);
             Assert.All(faults, f => Assert.Equal("Level2.json", f.File));
             Assert.Contains("unknown kind \"Trapdoor\"", faults[0].Message);
-            Assert.Contains("distance 1420 is beyond the path", faults[1].Message);
+            Assert.Contains("distance 1480 is beyond the path", faults[1].Message);
         }
         finally
         {
