@@ -9,11 +9,12 @@ namespace Wayfarer.Engine.Raylib;
 
 /// <summary>
 /// Draws the canvases over the 3D picture, each element in hierarchy order (parents under children):
-/// images as plain or rounded rectangles or tinted sprites, cut to their fill amount, and text labels.
+/// images as plain or rounded rectangles or tinted sprites, cut to their fill amount, raw images showing
+/// what a camera drew into a texture, and text labels.
 /// Interface positions are picture pixels with the origin bottom left; Raylib draws from the top left
 /// of the window, so every point is turned over inside the letterbox.
 /// </summary>
-internal sealed class InterfaceRenderer(TextureCache textures, FontAtlas font)
+internal sealed class InterfaceRenderer(TextureCache textures, TextureTargets targets, FontAtlas font)
 {
     private const int RoundedSegments = 10;
 
@@ -41,6 +42,7 @@ internal sealed class InterfaceRenderer(TextureCache textures, FontAtlas font)
                 switch (graphic)
                 {
                     case UIImage image: DrawImage(image, colour); break;
+                    case RawImage raw: DrawRawImage(raw, colour); break;
                     case UIText text: DrawText(text, colour); break;
                 }
                 drawn++;
@@ -95,6 +97,23 @@ internal sealed class InterfaceRenderer(TextureCache textures, FontAtlas font)
         BeginScissorMode((int)visible.X, (int)visible.Y, (int)MathF.Ceiling(visible.Width), (int)MathF.Ceiling(visible.Height));
         DrawRectangleRounded(pill, Roundness(pill, radius), RoundedSegments, tint);
         BeginScissorMode((int)_viewport.X, (int)_viewport.Y, (int)_viewport.Width, (int)_viewport.Height);
+    }
+
+    private void DrawRawImage(RawImage raw, Color colour)
+    {
+        if (raw.Texture is not { } texture || !targets.TryGet(texture, out var picture)) return;
+        var rect = raw.RectTransform;
+        var m = rect.Transform.LocalToWorldMatrix;
+        var (x, y, w, h) = rect.Rect;
+        var rotation = MathF.Atan2(m.M12, m.M11) * MathEx.Rad2Deg;
+        // OpenGL keeps a render texture's rows bottom first, so the source runs upwards. The camera cleared
+        // to transparent and drew solid colour over it, which is colour already multiplied by its alpha: blended
+        // that way, the averaged edge texels fade out instead of darkening.
+        var source = new Rectangle(0, 0, picture.Width, -picture.Height);
+        var tint = RaylibSpace.ToRaylib(new Color(colour.R * colour.A, colour.G * colour.A, colour.B * colour.A, colour.A));
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawTextureInBox(picture, source, m, x, y, w, h, rotation, tint);
+        EndBlendMode();
     }
 
     private void DrawTextureInBox(Texture2D texture, Rectangle source, in Matrix4x4 m, float x, float y, float w, float h, float rotation, Raylib_cs.Color tint)
