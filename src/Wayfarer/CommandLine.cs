@@ -28,6 +28,9 @@ internal sealed record CommandLine
           --msaa on|off|auto    4× antialiasing in the window, kept as a stored setting (auto:
                                 on for a hardware GL renderer, off under a software one)
           --autoplay hold       hold the pointer from the first frame of the game scene on
+          --press PANEL=CHOICE  press a panel's button as soon as it can be pressed, where a player
+                                would: win=ad|noad, fail=revive|giveup, reward=build|continue,
+                                gift=accept|refuse|close, several joined by commas
           --level N             start at level N (saved as the level reached, like play)
           --score N             add N to the moral score once the level is built
           --at D                start the girl D units along the path
@@ -87,6 +90,9 @@ internal sealed record CommandLine
 
     public bool AutoplayHold { get; private init; }
 
+    /// <summary>The panels "--press" presses buttons on, each with its choice.</summary>
+    public IReadOnlyList<Press.PanelPress> Presses { get; private init; } = [];
+
     public AntialiasingMode? Msaa { get; private init; }
 
     public int? Level { get; private init; }
@@ -135,6 +141,7 @@ internal sealed record CommandLine
                     "--bench-render" => options with { BenchRenderers = ParseCounts(Value()) },
                     "--bench-window" => options with { BenchWindow = true, AutoplayHold = true },
                     "--autoplay" => options with { AutoplayHold = ParseAutoplay(Value()) },
+                    "--press" => options with { Presses = Press.PanelPress.Parse(Value(), options.Presses) },
                     "--msaa" => options with { Msaa = ParseMsaa(Value()) },
                     "--level" => options with { Level = ParseCount("--level", Value()) },
                     "--score" => options with { Score = ParseScore(args, ref i) },

@@ -1,6 +1,7 @@
 using Wayfarer.Engine;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Platform;
+using Wayfarer.Game.Player;
 
 namespace Wayfarer;
 
@@ -17,6 +18,7 @@ internal sealed class RunDirector : Behaviour
     private const string About = "about";
 
     private bool _applied;
+    private PlayerController? _fallen;
 
     public int? StartScore { get; set; }
 
@@ -34,6 +36,11 @@ internal sealed class RunDirector : Behaviour
     public int? AllFinishedFrame { get; private set; }
 
     public int? DiedFrame { get; private set; }
+
+    public int Deaths { get; private set; }
+
+    /// <summary>How often a girl who died got up again in the same level.</summary>
+    public int Revivals { get; private set; }
 
     /// <summary>What the run asks for once the level is built, as a panel or a key would (see <see cref="CanAskFor"/>).</summary>
     public IReadOnlyList<string> Requests { get; set; } = [];
@@ -75,6 +82,7 @@ internal sealed class RunDirector : Behaviour
 
     protected override void Update()
     {
+        CountRevival();
         if (_applied || !Alive(LevelService.Instance.LevelGo)) return;
         _applied = true;
         var player = LevelService.Instance.LevelController?.PlayerController;
@@ -113,5 +121,22 @@ internal sealed class RunDirector : Behaviour
 
     private void OnAllFinish() => AllFinishedFrame ??= Time.FrameCount;
 
-    private void OnDie() => DiedFrame ??= Time.FrameCount;
+    private void OnDie()
+    {
+        DiedFrame ??= Time.FrameCount;
+        Deaths++;
+        _fallen = LevelService.Instance.LevelController?.PlayerController;
+    }
+
+    // A revival is the fallen girl standing again; a reloaded level brings a new girl and counts none.
+    private void CountRevival()
+    {
+        if (_fallen is null) return;
+        if (!Alive(_fallen)) _fallen = null;
+        else if (!_fallen.IsDeath)
+        {
+            Revivals++;
+            _fallen = null;
+        }
+    }
 }

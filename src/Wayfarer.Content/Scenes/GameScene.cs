@@ -9,7 +9,8 @@ namespace Wayfarer.Content.Scenes;
 
 /// <summary>
 /// The game scene: the game controller, the pool manager, the camera with its controller and the light
-/// below it, the interface root and the scene's fog. The level itself is built by the level service.
+/// below it, the interface (the panel manager with every panel) and the scene's fog. The level itself is
+/// built by the level service.
 /// </summary>
 public static class GameScene
 {
@@ -44,7 +45,23 @@ public static class GameScene
         cameraObject.AddComponent<CameraController>();
 
         var interfaceRoot = UiKit.Canvas("UIRoot");
+        BuildPanels(interfaceRoot.Transform);
         AddNotice(interfaceRoot.Transform);
+    }
+
+    /// <summary>
+    /// The panel manager and every panel, each hidden until opened. The home panel comes last so that its
+    /// counters stay above whatever panel is open (the purses during the coin flight and the building,
+    /// the level and progress over the gift and fail panels).
+    /// </summary>
+    private static void BuildPanels(Transform root)
+    {
+        var manage = root.GameObject.AddComponent<UIManage>();
+        RewardPanelLayout.Build(root, manage);
+        WinPanelLayout.Build(root, manage);
+        FailPanelLayout.Build(root, manage);
+        GiftPanelLayout.Build(root, manage);
+        HomePanelLayout.Build(root, manage);
     }
 
     // A dark rounded board across the top of the view, with one or two lines of white text.
