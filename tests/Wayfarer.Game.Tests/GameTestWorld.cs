@@ -23,7 +23,6 @@ internal sealed class GameTestWorld : IDisposable
     private static void ForgetGameServices()
     {
         LevelService.DropInstance();
-        Wayfarer.Game.UI.GiftPanelState.isGiftturn = false;
         ScoreService.DropInstance();
         PlayerData.DropInstance();
         SendEventService.DropInstance();

@@ -19,6 +19,9 @@ internal sealed class InterfaceRenderer(TextureCache textures, TextureTargets ta
     private const int RoundedSegments = 10;
 
     private readonly List<Graphic> _graphics = [];
+    private readonly Dictionary<UIText, WrappedLines> _wrapped = new(ReferenceEqualityComparer.Instance);
+    private readonly List<UIText> _gone = [];
+    private int _frame;
     private Viewport _viewport = new();
 
     public int Drawn { get; private set; }
@@ -51,6 +54,7 @@ internal sealed class InterfaceRenderer(TextureCache textures, TextureTargets ta
         _graphics.Clear();
         EndScissorMode();
         Drawn = drawn;
+        if (++_frame % 600 == 0) ForgetDestroyedTexts();
     }
 
     private void DrawImage(UIImage image, Color colour)
@@ -133,12 +137,32 @@ internal sealed class InterfaceRenderer(TextureCache textures, TextureTargets ta
         var scaleY = new Vector2(m.M21, m.M22).Length();
         var size = text.FontSize * scaleY;
         if (size < 1f) return;
+        if (text.Wrap) codepoints = Wrapped(text, size, box.Width);
         var (width, height) = font.Measure(codepoints, size, text.LineSpacing);
         var alignment = text.Alignment;
         var left = MathF.Round(box.X + (box.Width - width) * alignment.Horizontal());
         var top = MathF.Round(box.Y + (box.Height - height) * (1f - alignment.Vertical()));
         var sink = new ScreenGlyphSink(font.Texture, new Vector2(left, top), RaylibSpace.ToRaylib(colour));
         font.Layout(codepoints, size, text.LineSpacing, alignment, width, ref sink);
+    }
+
+    /// <summary>The label's characters with its line breaks for this size and width, worked out again only when one of them (or the font) changed.</summary>
+    private int[] Wrapped(UIText text, float size, float width)
+    {
+        if (_wrapped.TryGetValue(text, out var lines) && lines.Source == text.Codepoints && lines.Size == size && lines.Width == width
+            && lines.Glyphs == font.GlyphCount)
+            return lines.Lines;
+        lines = new WrappedLines(text.Codepoints, size, width, font.GlyphCount, font.Wrap(text.Codepoints, size, width));
+        _wrapped[text] = lines;
+        return lines.Lines;
+    }
+
+    private void ForgetDestroyedTexts()
+    {
+        foreach (var text in _wrapped.Keys)
+            if (!EngineObject.Alive(text)) _gone.Add(text);
+        foreach (var text in _gone) _wrapped.Remove(text);
+        _gone.Clear();
     }
 
     /// <summary>A local box of an element as a window rectangle (top-left origin), ignoring any turn.</summary>
@@ -162,6 +186,8 @@ internal sealed class InterfaceRenderer(TextureCache textures, TextureTargets ta
     }
 
     private static float Roundness(Rectangle r, float radius) => Math.Clamp(2f * radius / MathF.Min(r.Width, r.Height), 0f, 1f);
+
+    private sealed record WrappedLines(int[] Source, float Size, float Width, int Glyphs, int[] Lines);
 
     /// <summary>Draws glyphs as textured quads from the atlas, batched by Raylib.</summary>
     private readonly struct ScreenGlyphSink(Texture2D texture, Vector2 origin, Raylib_cs.Color tint) : IGlyphSink
