@@ -88,14 +88,21 @@ public sealed class UIHomePanel : BasePanel
 
     protected override void Update()
     {
-        var progress = LevelService.Instance.GetMovedPrecent();
-        LevelSlider.FillAmount = (double)progress > FullBarProgress ? 1f : progress;
+        LevelSlider.FillAmount = SliderFill(LevelService.Instance.GetMovedPrecent());
 
         if (!Input.GetMouseButtonDown(0) && !(Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began)) return;
         var pointerId = Input.TouchCount > 0 ? Input.GetTouch(0).FingerId : -1;
         var player = LevelService.Instance.LevelController?.PlayerController;
-        if (Interface.IsPointerOverInterface(pointerId) && player is { IsFinish: false }) UIGameshow();
+        // A press a button took (more games, a panel's buttons) is the button's: switching views under it
+        // would hide the more-games button before its release and it could never be clicked.
+        if (Interface.IsPointerOverInterface(pointerId) && !Input.ConsumedByInterface && player is { IsFinish: false }) UIGameshow();
     }
+
+    /// <summary>
+    /// The bar's fill for a progress along the path: full above 0.97, compared in double precision, so the
+    /// single-precision 0.97 (a little above 0.97) already shows a full bar.
+    /// </summary>
+    public static float SliderFill(float progress) => (double)progress > FullBarProgress ? 1f : progress;
 
     public override void OpenPanel()
     {
@@ -182,6 +189,7 @@ public sealed class UIHomePanel : BasePanel
         Slider.SetActiveEx(slider);
         Level.SetActiveEx(level);
         Diamond.SetActiveEx(diamond);
+        // The small looping card belongs to the home screen, the one view with the lower part.
         ADInterface.Instance.canLoopBanner = bottom;
     }
 
