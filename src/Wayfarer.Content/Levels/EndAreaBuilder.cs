@@ -14,6 +14,19 @@ internal sealed class EndAreaBuilder
 {
     public const string StatueTag = "Model";
 
+    // Where the things of each area stand, around the spot where the girl stops, so that the camera that
+    // shows the area (and the reward panel over it) sees all of them: in the garden, the follow camera looks
+    // over her shoulder, so the items stand in an arc ahead of her with the statue further back, above the low fruit stand.
+    // The hell view looks back at her from ahead and to her right (from about 22° right of straight ahead),
+    // so the devil's things stand behind her as that view sees them, clear of the stairs she came down.
+    private static readonly Arc GardenItems = new(Centre: 0f, Spacing: 15f, Radius: 6f);
+    private static readonly Vector3 AngelStatuePosition = new(-1.6f, 0f, 11.5f);
+    private const float AngelStatueYaw = 180f;
+    private static readonly Arc RoomItems = new(Centre: 238f, Spacing: 24f, Radius: 4.8f);
+    private const float DevilStatueAzimuth = 232f;
+    private const float DevilStatueDistance = 8.5f;
+    private const float HellViewAzimuth = 22f;
+
     // The drifting layer repeats every this many units along z, so its restart from the beginning does not show.
     private const float CloudPeriod = 300f;
 
@@ -48,11 +61,11 @@ internal sealed class EndAreaBuilder
         string[] names = ["Fountain", "Fruit", "Harp", "DrawingBoard", "AppleTree"];
         for (var k = 0; k < items.Length; k++)
         {
-            var item = ItemNode($"Item{k}_{names[k]}", root.Transform, k, facingIn: true);
+            var item = ItemNode($"Item{k}_{names[k]}", root.Transform, GardenItems, k);
             items[k](item, parts);
             area.meshLists.Add(new MeshList { render = parts.Take() });
         }
-        AngelStatue(Statue(root.Transform), parts);
+        AngelStatue(Statue(root.Transform, AngelStatuePosition, AngelStatueYaw), parts);
     }
 
     private void BuildHell(Transform finish)
@@ -66,30 +79,38 @@ internal sealed class EndAreaBuilder
         string[] names = ["WineRack", "Weapons", "TreasureChest", "Instruments", "Prisoner"];
         for (var k = 0; k < items.Length; k++)
         {
-            // The hell view looks back at the girl from ahead, so the devil's things face that way.
-            var item = ItemNode($"Item{k}_{names[k]}", root.Transform, k, facingIn: false);
+            var item = ItemNode($"Item{k}_{names[k]}", root.Transform, RoomItems, k);
             items[k](item, parts);
             area.meshLists.Add(new MeshList { render = parts.Take() });
         }
-        DevilStatue(Statue(root.Transform), parts);
+        DevilStatue(Statue(root.Transform, OnCircle(DevilStatueAzimuth, DevilStatueDistance), HellViewAzimuth), parts);
     }
 
-    /// <summary>Item k of five on an arc ahead of the area's origin, from left to right.</summary>
-    private static Transform ItemNode(string name, Transform area, int k, bool facingIn)
+    /// <summary>Item k of five on <paramref name="arc"/>, from left to right as the area's camera sees it, turned to face the girl.</summary>
+    private static Transform ItemNode(string name, Transform area, Arc arc, int k)
     {
-        var angle = (k - 2) * 32f;
-        var (sin, cos) = MathF.SinCos(angle * MathF.PI / 180f);
+        var azimuth = arc.Centre + (k - 2) * arc.Spacing;
         var node = new GameObject(name, area).Transform;
-        node.LocalPosition = new Vector3(sin * 5.6f, 0f, cos * 5.6f);
-        node.LocalEulerAngles = new Vector3(0f, facingIn ? angle + 180f : angle, 0f);
+        node.LocalPosition = OnCircle(azimuth, arc.Radius);
+        node.LocalEulerAngles = new Vector3(0f, azimuth + 180f, 0f);
         return node;
     }
 
-    private static Transform Statue(Transform area)
+    /// <summary>The point <paramref name="radius"/> from the area's origin at <paramref name="azimuth"/> degrees right of straight ahead.</summary>
+    private static Vector3 OnCircle(float azimuth, float radius)
+    {
+        var (sin, cos) = MathF.SinCos(azimuth * MathF.PI / 180f);
+        return new Vector3(sin * radius, 0f, cos * radius);
+    }
+
+    /// <summary>Five items' places: the middle one's azimuth, the degrees between neighbours and the distance from the origin.</summary>
+    private readonly record struct Arc(float Centre, float Spacing, float Radius);
+
+    private static Transform Statue(Transform area, Vector3 position, float yaw)
     {
         var statue = new GameObject("Statue", area) { Tag = StatueTag };
-        statue.Transform.LocalPosition = new Vector3(0f, 0f, 9.5f);
-        statue.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        statue.Transform.LocalPosition = position;
+        statue.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         var box = statue.AddComponent<BoxCollider>();
         box.Size = new Vector3(1.6f, 3.2f, 1.2f);
         box.Center = new Vector3(0f, 1.6f, 0f);
