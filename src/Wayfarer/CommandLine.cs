@@ -31,6 +31,9 @@ internal sealed record CommandLine
           --press PANEL=CHOICE  press a panel's button as soon as it can be pressed, where a player
                                 would: win=ad|noad, fail=revive|giveup, reward=build|continue,
                                 gift=accept|refuse|close, several joined by commas
+          --tap X,Y@FRAME       press and release the pointer at X,Y of the 1080 × 1920 picture
+                                (origin bottom left) at frame FRAME, as a hand would (repeatable;
+                                the autoplay's hold is lifted from the first tap on)
           --level N             start at level N (saved as the level reached, like play)
           --score N             add N to the moral score once the level is built
           --at D                start the girl D units along the path
@@ -93,6 +96,9 @@ internal sealed record CommandLine
     /// <summary>The panels "--press" presses buttons on, each with its choice.</summary>
     public IReadOnlyList<Press.PanelPress> Presses { get; private init; } = [];
 
+    /// <summary>The "--tap" presses, each at its point and frame.</summary>
+    public IReadOnlyList<Tap> Taps { get; private init; } = [];
+
     public AntialiasingMode? Msaa { get; private init; }
 
     public int? Level { get; private init; }
@@ -142,6 +148,7 @@ internal sealed record CommandLine
                     "--bench-window" => options with { BenchWindow = true, AutoplayHold = true },
                     "--autoplay" => options with { AutoplayHold = ParseAutoplay(Value()) },
                     "--press" => options with { Presses = Press.PanelPress.Parse(Value(), options.Presses) },
+                    "--tap" => options with { Taps = [.. options.Taps, Tap.Parse(Value())] },
                     "--msaa" => options with { Msaa = ParseMsaa(Value()) },
                     "--level" => options with { Level = ParseCount("--level", Value()) },
                     "--score" => options with { Score = ParseScore(args, ref i) },

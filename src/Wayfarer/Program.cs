@@ -80,6 +80,7 @@ internal static class Program
         var director = Prepare(runner.World, options, host);
         if (options.AutoplayHold) runner.World.Input.Source = new AutoplayHold(runner.Input, GameScenes.GameIndex);
         var presses = PressOn(runner.World, options);
+        TapOn(runner.World, options);
         try
         {
             runner.Boot(first);
@@ -106,6 +107,7 @@ internal static class Program
         };
         if (options.AutoplayHold) world.Input.Source = new AutoplayHold(world.Input.Source, GameScenes.GameIndex);
         var presses = PressOn(world, options);
+        TapOn(world, options);
         world.Boot(first);
         if (options.BenchWindow) return RunWindowBench(window, world, options);
         int ran;
@@ -132,6 +134,12 @@ internal static class Program
         {
             world.Quit();
         }
+    }
+
+    /// <summary>The "--tap" script over everything else, when there are taps.</summary>
+    private static void TapOn(World world, CommandLine options)
+    {
+        if (options.Taps.Count > 0) world.Input.Source = new TapScript(world.Input.Source, options.Taps);
     }
 
     /// <summary>The "--press" driver over the run's input, outermost so it can lift the autoplay's finger; null without "--press".</summary>

@@ -8,8 +8,8 @@ using Wayfarer.Game.UI;
 namespace Wayfarer.Content.Scenes;
 
 /// <summary>
-/// The game scene: the game controller, the pool manager, the camera with its controller and the light
-/// below it, the interface (the panel manager with every panel) and the scene's fog. The level itself is
+/// The game scene: the game controller, the pool manager, the camera with its controller, the statue tap
+/// and the light below it, the interface (the panel manager with every panel) and the scene's fog. The level itself is
 /// built by the level service.
 /// </summary>
 public static class GameScene
@@ -43,6 +43,7 @@ public static class GameScene
         light.Color = new Color(1f, 0.96f, 0.9f);
         light.Intensity = 0.8f;
         cameraObject.AddComponent<CameraController>();
+        cameraObject.AddComponent<OnClickEvent>();
 
         var interfaceRoot = UiKit.Canvas("UIRoot");
         BuildPanels(interfaceRoot.Transform);
