@@ -32,7 +32,7 @@ public sealed class UIHomePanel : BasePanel
 
     public const float ArrowSeconds = 0.5f;
 
-    /// <summary>A progress above this shows a full bar: the girl stops a little short of the path's end.</summary>
+    /// <summary>A progress above this shows a full bar.</summary>
     public const double FullBarProgress = 0.97;
 
     public GameObject Bottom = null!;
