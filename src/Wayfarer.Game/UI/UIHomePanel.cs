@@ -32,7 +32,7 @@ public sealed class UIHomePanel : BasePanel
 
     public const float ArrowSeconds = 0.5f;
 
-    /// <summary>A progress above this shows a full bar: the girl stops a little short of the path's end.</summary>
+    /// <summary>A progress above this shows a full bar.</summary>
     public const double FullBarProgress = 0.97;
 
     public GameObject Bottom = null!;
@@ -56,6 +56,8 @@ public sealed class UIHomePanel : BasePanel
     public Text? Text_SliderNextLevelNum;
 
     private Tween _arrowTween;
+    private Action? _openFailPanel;
+    private Action? _openWinPanel;
 
     protected override void Awake() => btn_MoreGame.OnClick.AddListener(BtnOnClick_MoreGame);
 
@@ -63,9 +65,12 @@ public sealed class UIHomePanel : BasePanel
     {
         var levels = LevelService.Instance;
         var panels = UIManage.Instance!;
+        // Kept, so that the same two handlers come off again even if the manager is gone by then.
+        _openFailPanel = panels.FailPanel.OpenPanel;
+        _openWinPanel = panels.WinPanel.OpenPanel;
         levels.FinishEvent += UIWinshow;
-        levels.DieEvent += panels.FailPanel.OpenPanel;
-        levels.AllFinishEvent += panels.WinPanel.OpenPanel;
+        levels.DieEvent += _openFailPanel;
+        levels.AllFinishEvent += _openWinPanel;
         ScoreService.Instance.ScoreChange += UpdataArrow;
         levels.DiamondChange += UpdateDiamondNum;
         levels.Gift += TurnGiftPanel;
@@ -74,13 +79,9 @@ public sealed class UIHomePanel : BasePanel
     protected override void OnDisable()
     {
         var levels = LevelService.Instance;
-        var panels = UIManage.Instance;
         levels.FinishEvent -= UIWinshow;
-        if (panels is not null)
-        {
-            levels.DieEvent -= panels.FailPanel.OpenPanel;
-            levels.AllFinishEvent -= panels.WinPanel.OpenPanel;
-        }
+        levels.DieEvent -= _openFailPanel;
+        levels.AllFinishEvent -= _openWinPanel;
         ScoreService.Instance.ScoreChange -= UpdataArrow;
         levels.DiamondChange -= UpdateDiamondNum;
         levels.Gift -= TurnGiftPanel;
