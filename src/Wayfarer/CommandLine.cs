@@ -41,7 +41,8 @@ internal sealed record CommandLine
                                 finish (the headless default), fail or nofill
           --show WHAT           once the level is built, ask for what a panel or a key would: an
                                 advertisement placement (AdDoubleCoin, ShowWinPanel, Banner, ...),
-                                back (the back key), more-games or about (repeatable)
+                                back (the back key), more-games or about; or open a panel: win,
+                                reward, gift, or fail (she dies) (repeatable)
           --levels DIR          play the level files in DIR (Level1.json...) in place of the
                                 packaged ones; a missing or refused one is the packaged level
           --side X              start her X units to the right of the path (left when negative)
@@ -190,7 +191,7 @@ internal sealed record CommandLine
     private static string ParseShow(string what) =>
         RunDirector.CanAskFor(what)
             ? what
-            : throw new FormatException($"--show takes an advertisement placement, back, more-games or about, not \"{what}\"");
+            : throw new FormatException($"--show takes an advertisement placement, back, more-games, about, win, fail, reward or gift, not \"{what}\"");
 
     private static bool ParseAutoplay(string mode) =>
         mode == "hold" ? true : throw new FormatException($"--autoplay knows only \"hold\", not \"{mode}\"");

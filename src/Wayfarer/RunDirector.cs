@@ -2,6 +2,7 @@ using Wayfarer.Engine;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Platform;
 using Wayfarer.Game.Player;
+using Wayfarer.Game.UI;
 
 namespace Wayfarer;
 
@@ -16,6 +17,14 @@ internal sealed class RunDirector : Behaviour
     private const string Back = "back";
     private const string MoreGames = "more-games";
     private const string About = "about";
+
+    private const string Win = "win";
+    private const string Fail = "fail";
+    private const string Reward = "reward";
+    private const string Gift = "gift";
+
+    /// <summary>The panels a run can open once the level is built, by the names "--press" uses.</summary>
+    private static readonly string[] Panels = [Win, Fail, Reward, Gift];
 
     private bool _applied;
     private PlayerController? _fallen;
@@ -61,8 +70,8 @@ internal sealed class RunDirector : Behaviour
         return director;
     }
 
-    /// <summary>Whether <paramref name="what"/> is something a run can ask for: an advertisement placement, "back", "more-games" or "about".</summary>
-    public static bool CanAskFor(string what) => what is Back or MoreGames or About || Enum.IsDefined(typeof(ADSpot), what);
+    /// <summary>Whether <paramref name="what"/> is something a run can ask for: an advertisement placement, "back", "more-games", "about" or a panel.</summary>
+    public static bool CanAskFor(string what) => what is Back or MoreGames or About || Panels.Contains(what) || Enum.IsDefined(typeof(ADSpot), what);
 
     protected override void OnEnable()
     {
@@ -110,6 +119,19 @@ internal sealed class RunDirector : Behaviour
                 break;
             case About:
                 PlatformSetting.Instance.AboutInfo();
+                break;
+            case Fail:
+                // The fail panel comes with a death, as in play.
+                LevelService.Instance.LevelController?.PlayerController?.Die();
+                break;
+            case Win:
+                UIManage.Instance?.WinPanel.OpenPanel();
+                break;
+            case Reward:
+                UIManage.Instance?.RewardPanel.OpenPanel();
+                break;
+            case Gift:
+                UIManage.Instance?.giftPanel.OpenPanel();
                 break;
             default:
                 AdManager.Instance.ShowAD(Enum.Parse<ADSpot>(what), watched => AdResults.Add($"{what}:{watched}"));

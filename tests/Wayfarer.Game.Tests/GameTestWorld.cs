@@ -24,6 +24,7 @@ internal sealed class GameTestWorld : IDisposable
     {
         LevelService.DropInstance();
         Wayfarer.Game.UI.GiftPanelState.isGiftturn = false;
+        Wayfarer.Game.UI.UIManage.Instance = null;
         ScoreService.DropInstance();
         PlayerData.DropInstance();
         SendEventService.DropInstance();

@@ -55,12 +55,12 @@ public static class HomePanelLayout
         startArea.RectTransform.StretchToParent();
         startArea.ConsumesPress = false;
 
-        var hand = UiKit.Icon("Hand", bottom.Transform, PanelSprites.Hand, new Vector2(40f, 470f), new Vector2(170f, 170f), BottomCentre);
-        // The hand presses and lifts, as the player is asked to.
+        var hand = UiKit.Icon("Hand", bottom.Transform, PanelSprites.Hand, new Vector2(210f, 620f), new Vector2(170f, 170f), BottomCentre);
+        // The hand presses and lifts, as the player is asked to. The hint stands clear of the host's banner card along the bottom edge.
         hand.Transform.TweenScale(0.86f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         var hintPlate = UiKit.Panel("HintPlate", bottom.Transform, PanelStyle.Plate, 56f);
         hintPlate.RaycastTarget = false;
-        UiKit.Place(hintPlate.RectTransform, BottomCentre, new Vector2(0f, 290f), new Vector2(640f, 176f));
+        UiKit.Place(hintPlate.RectTransform, BottomCentre, new Vector2(0f, 450f), new Vector2(640f, 176f));
         UiKit.Label("StartHint", hintPlate.Transform, StartHint, PanelStyle.HeadingSize, PanelStyle.Cream, new Vector2(0f, 28f), new Vector2(620f, 90f));
         UiKit.Label("SteerHint", hintPlate.Transform, SteerHint, PanelStyle.CaptionSize, PanelStyle.Cream with { A = 0.8f }, new Vector2(0f, -44f), new Vector2(620f, 60f));
 
@@ -113,7 +113,7 @@ public static class HomePanelLayout
     {
         var level = PlateGroup("Level", parent, Top, new Vector2(0f, -120f), new Vector2(300f, 100f));
         UiKit.Label("Caption", level.Transform, LevelCaption, PanelStyle.CaptionSize + 4f, PanelStyle.Cream with { A = 0.85f }, new Vector2(-62f, 0f), new Vector2(120f, 80f), TextAnchor.MiddleRight);
-        panel.Text_LevelNum = UiKit.Label("Text_LevelNum", level.Transform, "", PanelStyle.HeadingSize, PanelStyle.Cream, new Vector2(58f, 0f), new Vector2(150f, 90f), TextAnchor.MiddleLeft);
+        panel.Text_LevelNum = UiKit.Label("Text_LevelNum", level.Transform, "", PanelStyle.HeadingSize, PanelStyle.Cream, new Vector2(88f, 0f), new Vector2(150f, 90f), TextAnchor.MiddleLeft);
         panel.Level = level.GameObject;
     }
 

@@ -32,7 +32,7 @@ public sealed class UIHomePanel : BasePanel
 
     public const float ArrowSeconds = 0.5f;
 
-    /// <summary>A progress above this shows a full bar: the girl stops a little short of the path's end.</summary>
+    /// <summary>A progress above this shows a full bar.</summary>
     public const double FullBarProgress = 0.97;
 
     public GameObject Bottom = null!;
@@ -56,6 +56,8 @@ public sealed class UIHomePanel : BasePanel
     public Text? Text_SliderNextLevelNum;
 
     private Tween _arrowTween;
+    private Action? _openFailPanel;
+    private Action? _openWinPanel;
 
     protected override void Awake() => btn_MoreGame.OnClick.AddListener(BtnOnClick_MoreGame);
 
@@ -63,9 +65,12 @@ public sealed class UIHomePanel : BasePanel
     {
         var levels = LevelService.Instance;
         var panels = UIManage.Instance!;
+        // Kept, so that the same two handlers come off again even if the manager is gone by then.
+        _openFailPanel = panels.FailPanel.OpenPanel;
+        _openWinPanel = panels.WinPanel.OpenPanel;
         levels.FinishEvent += UIWinshow;
-        levels.DieEvent += panels.FailPanel.OpenPanel;
-        levels.AllFinishEvent += panels.WinPanel.OpenPanel;
+        levels.DieEvent += _openFailPanel;
+        levels.AllFinishEvent += _openWinPanel;
         ScoreService.Instance.ScoreChange += UpdataArrow;
         levels.DiamondChange += UpdateDiamondNum;
         levels.Gift += TurnGiftPanel;
@@ -74,13 +79,9 @@ public sealed class UIHomePanel : BasePanel
     protected override void OnDisable()
     {
         var levels = LevelService.Instance;
-        var panels = UIManage.Instance;
         levels.FinishEvent -= UIWinshow;
-        if (panels is not null)
-        {
-            levels.DieEvent -= panels.FailPanel.OpenPanel;
-            levels.AllFinishEvent -= panels.WinPanel.OpenPanel;
-        }
+        levels.DieEvent -= _openFailPanel;
+        levels.AllFinishEvent -= _openWinPanel;
         ScoreService.Instance.ScoreChange -= UpdataArrow;
         levels.DiamondChange -= UpdateDiamondNum;
         levels.Gift -= TurnGiftPanel;
@@ -88,14 +89,21 @@ public sealed class UIHomePanel : BasePanel
 
     protected override void Update()
     {
-        var progress = LevelService.Instance.GetMovedPrecent();
-        LevelSlider.FillAmount = (double)progress > FullBarProgress ? 1f : progress;
+        LevelSlider.FillAmount = SliderFill(LevelService.Instance.GetMovedPrecent());
 
         if (!Input.GetMouseButtonDown(0) && !(Input.TouchCount > 0 && Input.GetTouch(0).Phase == TouchPhase.Began)) return;
         var pointerId = Input.TouchCount > 0 ? Input.GetTouch(0).FingerId : -1;
         var player = LevelService.Instance.LevelController?.PlayerController;
-        if (Interface.IsPointerOverInterface(pointerId) && player is { IsFinish: false }) UIGameshow();
+        // A press a button took (more games, a panel's buttons) is the button's: switching views under it
+        // would hide the more-games button before its release and it could never be clicked.
+        if (Interface.IsPointerOverInterface(pointerId) && !Input.ConsumedByInterface && player is { IsFinish: false }) UIGameshow();
     }
+
+    /// <summary>
+    /// The bar's fill for a progress along the path: full above 0.97, compared in double precision, so the
+    /// single-precision 0.97 (a little above 0.97) already shows a full bar.
+    /// </summary>
+    public static float SliderFill(float progress) => (double)progress > FullBarProgress ? 1f : progress;
 
     public override void OpenPanel()
     {
@@ -182,6 +190,7 @@ public sealed class UIHomePanel : BasePanel
         Slider.SetActiveEx(slider);
         Level.SetActiveEx(level);
         Diamond.SetActiveEx(diamond);
+        // The small looping card belongs to the home screen, the one view with the lower part.
         ADInterface.Instance.canLoopBanner = bottom;
     }
 

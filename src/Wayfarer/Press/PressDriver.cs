@@ -65,6 +65,9 @@ internal sealed class PressDriver(IInputSource? inner, IReadOnlyList<PanelPress>
     {
         at = default;
         if (!EngineObject.Alive(button) || !button.IsActiveAndEnabled || !button.Interactable) return false;
+        // Input is read before the frame's interface step: lay out now, so an overlay that came up since the
+        // last step is seen where it will stand when the press lands.
+        Interface.UpdateLayout();
         Span<Vector2> corners = stackalloc Vector2[4];
         button.GetRectTransform().GetScreenCorners(corners);
         at = (corners[0] + corners[2]) / 2f;
