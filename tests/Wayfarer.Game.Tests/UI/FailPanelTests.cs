@@ -39,8 +39,8 @@ public sealed class FailPanelTests
         Assert.Same(level, LevelService.Instance.LevelGo);
         Assert.Equal((false, true), (Home.Bottom.ActiveSelf, Home.Diamond.ActiveSelf));
         Assert.False(Fail.btn_NoAd.Interactable);
-        Assert.Contains("showAd(RewardVideoAD, AdReborn)", game.AdCalls.Lines);
-        Assert.Contains("closeAd(NativeAD_M_End, ShowFailPanel)", game.AdCalls.Lines);
+        Assert.Contains("showAd(RewardVideoAD, AdReborn)", game.AdCalls);
+        Assert.Contains("closeAd(NativeAD_M_End, ShowFailPanel)", game.AdCalls);
         var rested = Fail.TiltleText.Transform.LocalScale;
         game.StepSeconds(PlayerController.InvincibleTime + 0.5f);
         Assert.Equal(rested, Fail.TiltleText.Transform.LocalScale);
@@ -61,7 +61,7 @@ public sealed class FailPanelTests
         using var game = new PanelGame();
         // Only the first levels are authored yet: a renamed Level2 stands in for level 7.
         var stand = Resources.Load(LevelService.LevelResource(2))!;
-        game.World.World.Resources.Register(LevelService.LevelResource(7), () => new Template("Level7", () =>
+        game.Screen.W.World.Resources.Register(LevelService.LevelResource(7), () => new Template("Level7", () =>
         {
             var level = stand.Instantiate();
             level.Name = "Level7";
@@ -82,6 +82,6 @@ public sealed class FailPanelTests
         Assert.Equal("Level7", LevelService.Instance.LevelGo!.Name);
         Assert.False(Girl.IsDeath);
         Assert.True(Home.Bottom.ActiveSelf);
-        Assert.Contains("SendEvent(LevelFail, LevelID-7|Reason-Killer)", game.Analytics.Lines);
+        Assert.Equal([("LevelFail", "LevelID-7|Reason-Killer")], game.Analytics.Named("LevelFail"));
     }
 }

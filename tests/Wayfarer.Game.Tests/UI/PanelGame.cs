@@ -1,46 +1,46 @@
 using System.Numerics;
-using Wayfarer.Content;
-using Wayfarer.Content.Scenes;
 using Wayfarer.Engine;
 using Wayfarer.Engine.UI;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Platform;
 using Wayfarer.Game.Tests.Platform;
+using Wayfarer.Game.Tests.Player;
 using Wayfarer.Game.UI;
 
 namespace Wayfarer.Game.Tests.UI;
 
 /// <summary>
-/// The game scene with its real content and panels, a level built, at 0.1 s a frame. The host is a
-/// recorder that answers nothing, so an advertisement's result comes only when a test sends the host's
-/// message (<see cref="ADInterface.FinishAdvertisement"/> or <see cref="ADInterface.FailAdvertisement"/>).
+/// The home screen of the real game with a recording host for advertisements, which answers nothing: an
+/// advertisement's result comes only when a test sends the host's message
+/// (<see cref="ADInterface.FinishAdvertisement"/> or <see cref="ADInterface.FailAdvertisement"/>).
 /// </summary>
 internal sealed class PanelGame : IDisposable
 {
+    private HostRecorder? _adCalls;
+
     public PanelGame()
     {
-        World = new GameTestWorld(GameScenes.BuildList);
-        ContentLibrary.Prepare(World.World);
-        AdCalls = HostRecorder.Register(ADInterface.HostClassName);
-        Analytics = HostRecorder.Register(CollectInfoEvent.HostClassName);
-        HostRecorder.Register(AdEventInterface.HostClassName);
-        World.Runner.Boot(GameScenes.GameIndex);
-        ADInterface.Instance.Init();
-        LevelService.Instance.LoadLevel();
-        Step();
+        Screen = new HomeScreen(() =>
+        {
+            _adCalls = HostRecorder.Register(ADInterface.HostClassName);
+            HostRecorder.Register(AdEventInterface.HostClassName);
+        });
     }
 
-    public GameTestWorld World { get; }
+    public HomeScreen Screen { get; }
 
-    public HostRecorder AdCalls { get; }
+    /// <summary>The advertisement calls made of the host, as "showAd(format, placement)".</summary>
+    public IEnumerable<string> AdCalls => _adCalls!.Lines;
 
-    public HostRecorder Analytics { get; }
+    public RecordingAnalytics Analytics => Screen.Analytics;
+
+    public HeadlessRunner Runner => Screen.W.Runner;
 
     public static UIManage Panels => UIManage.Instance!;
 
-    public void Step(int frames = 1) => World.Step(frames);
+    public void Step(int frames = 1) => Screen.W.Step(frames);
 
-    public void StepSeconds(float seconds) => World.Runner.StepSeconds(seconds);
+    public void StepSeconds(float seconds) => Runner.StepSeconds(seconds);
 
     /// <summary>Presses and releases on the centre of <paramref name="button"/>, as a finger would.</summary>
     public void Tap(Button button)
@@ -48,7 +48,7 @@ internal sealed class PanelGame : IDisposable
         Interface.UpdateLayout();
         Span<Vector2> corners = stackalloc Vector2[4];
         button.GetRectTransform().GetScreenCorners(corners);
-        World.Runner.Tap((corners[0] + corners[2]) / 2f);
+        Runner.Tap((corners[0] + corners[2]) / 2f);
     }
 
     /// <summary>
@@ -65,5 +65,5 @@ internal sealed class PanelGame : IDisposable
         levels.AllFinishEvent?.Invoke();
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose() => Screen.Dispose();
 }

@@ -112,7 +112,7 @@ public sealed class WinPanelTests : IDisposable
     [Fact]
     public void SlidingPointer_AlwaysClaimsTheMultiplierPrintedUnderIt_FromEndToEnd()
     {
-        _game.World.Runner.FrameTime = 1f / 60f;
+        _game.Runner.FrameTime = 1f / 60f;
         var bar = Win.trans_Pointer.Transform.Parent!;
         var zones = Enumerable.Range(0, bar.ChildCount).Select(bar.GetChild).Where(c => c.Name.StartsWith("Zone", StringComparison.Ordinal))
             .Select(c => (Box: c.GameObject.GetRectTransform(), Printed: c.Find("Mul")!.GameObject.GetComponent<Text>()!.Value)).ToList();
@@ -144,7 +144,7 @@ public sealed class WinPanelTests : IDisposable
         PanelGame.ReachTheTop(30, diamonds: 5);
         Assert.Equal(47, Player.GoodCoin);
         _game.StepSeconds(UntilBothButtons);
-        Assert.True(_game.World.Runner.StepUntil(() => Win.m_Mul == 3, 40), "the pointer never stood on ×3");
+        Assert.True(_game.Runner.StepUntil(() => Win.m_Mul == 3, 40), "the pointer never stood on ×3");
 
         Win.BtnOnClick_Ads();
 
@@ -152,8 +152,8 @@ public sealed class WinPanelTests : IDisposable
         var stoppedAt = Win.trans_Pointer.AnchoredPosition;
         Assert.Equal((false, false), (Win.Ad.Interactable, Win.NoAd.Interactable));
         Assert.Equal(1, Player.AD3TimeCoinsClick);
-        Assert.Contains("SendEvent(AD3TimeCoinsClick, Frequency-1)", _game.Analytics.Lines);
-        Assert.Contains("showAd(RewardVideoAD, AdDoubleCoin)", _game.AdCalls.Lines);
+        Assert.Equal([("AD3TimeCoinsClick", "Frequency-1")], _game.Analytics.Named("AD3TimeCoinsClick"));
+        Assert.Contains("showAd(RewardVideoAD, AdDoubleCoin)", _game.AdCalls);
         var answer = ADInterface.Instance.adFinishCallBack!;
         _game.StepSeconds(1f);
         Assert.Equal(stoppedAt, Win.trans_Pointer.AnchoredPosition);
