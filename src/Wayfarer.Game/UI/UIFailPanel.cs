@@ -20,11 +20,11 @@ namespace Wayfarer.Game.UI;
 /// </summary>
 public sealed class UIFailPanel : BasePanel
 {
-    public const float TitleWaitSeconds = 0.5f;
-    public const float BannerGrowSeconds = 0.5f;
-    public const float TitlePopSeconds = 0.3f;
-    public const float PulseSeconds = 0.5f;
-    public const float PulseScale = 1.3f;
+    private const float TitleWaitSeconds = 0.5f;
+    private const float BannerGrowSeconds = 0.5f;
+    private const float TitlePopSeconds = 0.3f;
+    private const float PulseSeconds = 0.5f;
+    private const float PulseScale = 1.3f;
 
     public RectTransform RedTiltle = null!;
     public RectTransform TiltleText = null!;

@@ -44,16 +44,16 @@ public sealed class UIWinPanel : BasePanel
     public const string NoAdCaption = "不需要";
     public const string MultiplierSuffix = "倍领取";
 
-    public const float PointerLegSeconds = 1f;
-    public const float TitleWaitSeconds = 0.5f;
-    public const float TitleGrowSeconds = 0.5f;
-    public const float NoAdDelaySeconds = 1.5f;
-    public const float CoinLegSeconds = 0.5f;
-    public const float ShakeSeconds = 0.5f;
-    public const float CountUpSeconds = 0.5f;
+    private const float PointerLegSeconds = 1f;
+    private const float TitleWaitSeconds = 0.5f;
+    private const float TitleGrowSeconds = 0.5f;
+    private const float NoAdDelaySeconds = 1.5f;
+    private const float CoinLegSeconds = 0.5f;
+    private const float ShakeSeconds = 0.5f;
+    private const float CountUpSeconds = 0.5f;
 
-    /// <summary>Coins scatter by −Scatter to Scatter − 1 on each axis before flying off.</summary>
-    public const int Scatter = 50;
+    // Coins scatter by −Scatter to Scatter − 1 on each axis before flying off.
+    private const int Scatter = 50;
 
     // "2倍领取" to "5倍领取", made once so the sliding pointer builds no text.
     private static readonly string[] MultiplierCaptions = [.. Enumerable.Range(0, 6).Select(m => Number(m) + MultiplierSuffix)];
@@ -173,7 +173,7 @@ public sealed class UIWinPanel : BasePanel
     }
 
     /// <summary>⌊(|score| ÷ 10 + 1) × diamonds × 2⌋ in single precision: the product first, then doubled, then rounded down.</summary>
-    public static int CoinsFor(int score, int diamonds)
+    private static int CoinsFor(int score, int diamonds)
     {
         var k = Math.Abs(score) / 10f + 1f;
         var product = k * diamonds;
@@ -184,7 +184,7 @@ public sealed class UIWinPanel : BasePanel
     /// The steps still missing to the top of her road, or null once she entered (|score| ≥ 45). The road
     /// to Paradise counts ten more for scores up to 9; the road to Hell has no such rule.
     /// </summary>
-    public static int? StepsMissing(int score) => score switch
+    private static int? StepsMissing(int score) => score switch
     {
         >= EntryScore or <= -EntryScore => null,
         >= 0 and <= 9 => 60 - score,
@@ -193,7 +193,7 @@ public sealed class UIWinPanel : BasePanel
     };
 
     /// <summary>Whether the day check counts a new day: never checked before, or another calendar date (the year included).</summary>
-    public static bool IsNewDay(long lastTime, DateTime now) =>
+    private static bool IsNewDay(long lastTime, DateTime now) =>
         lastTime == 0 || Util.TimeStamp2DateTime(lastTime).Date != now.Date;
 
     /// <summary>
