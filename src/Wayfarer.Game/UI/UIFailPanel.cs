@@ -8,7 +8,6 @@ using Wayfarer.Game.Audio;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Data;
 using Wayfarer.Game.Platform;
-using Wayfarer.Game.Utilities;
 using static Wayfarer.Game.Platform.CollectInfoEvent;
 
 namespace Wayfarer.Game.UI;
