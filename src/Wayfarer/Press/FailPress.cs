@@ -3,7 +3,7 @@ using Wayfarer.Game.UI;
 
 namespace Wayfarer.Press;
 
-/// <summary>Which button of the fail panel "--press fail=..." presses.</summary>
+/// <summary>Which button of the fail panel "--press fail=..." presses: "revive" gets her up where she fell, "giveup" replays the level.</summary>
 internal sealed class FailPress : IPressPolicy
 {
     public string Panel => "fail";
@@ -12,5 +12,5 @@ internal sealed class FailPress : IPressPolicy
 
     public bool IsShowing(UIManage panels) => panels.FailPanel.m_IsShowing;
 
-    public Button? Next(UIManage panels, string choice) => null;
+    public Button? Next(UIManage panels, string choice) => choice == "revive" ? panels.FailPanel.btn_Ad : panels.FailPanel.btn_NoAd;
 }
