@@ -212,7 +212,7 @@ public sealed class UIRewardPanel : BasePanel
         Report(EventType.UnlockNo, IsAngleSide, index);
         IsOpenUnlock = true;
         AdManager.Instance.ShowAD(ADSpot.CloseUnLockPanel, null);
-        MesPanel.SetActiveEx(false);
+        CloseMessage();
     }
 
     public void BtnOnClick_Unlock()
@@ -239,6 +239,14 @@ public sealed class UIRewardPanel : BasePanel
             SendEventService.Instance.TriggerEvent(isAngle ? EventType.AllUnlcokAngelRoom : EventType.AllUnlcokDemonlRoom, level);
         }
         StartCoroutine(Refresh(isAngle, index));
+        CloseMessage();
+    }
+
+    // The native advertisement that opened with the message goes with it: left up, it would lie over the
+    // panel's own buttons, and nothing else ever takes it down.
+    private void CloseMessage()
+    {
+        AdManager.Instance.CloseAD(ADType.NativeAD_M_End, ADSpot.OpenUnLockPanel);
         MesPanel.SetActiveEx(false);
         IsOpenUnlock = true;
     }

@@ -5,6 +5,7 @@ using Wayfarer.Game.Core;
 using Wayfarer.Game.Data;
 using Wayfarer.Game.Platform;
 using Wayfarer.Game.Player;
+using Wayfarer.Game.Tests.Platform;
 using Wayfarer.Game.UI;
 
 namespace Wayfarer.Game.Tests.UI;
@@ -12,10 +13,11 @@ namespace Wayfarer.Game.Tests.UI;
 public sealed class UIRewardPanelTests
 {
     /// <summary>The game's home screen with the reward panel opened on one side, as the win panel's closing opens it after a complete entry.</summary>
-    private static HomeScreen Opened(bool angel, int coins, int[]? built = null, int level = 2)
+    private static HomeScreen Opened(bool angel, int coins, int[]? built = null, int level = 2, Action? beforeBoot = null)
     {
         var screen = new HomeScreen(() =>
         {
+            beforeBoot?.Invoke();
             var data = PlayerData.Instance;
             data.CurLevel = level;
             if (angel) data.GoodCoin = coins;
@@ -74,7 +76,8 @@ public sealed class UIRewardPanelTests
         bool angel, int id, int spare, Answer answer, bool builds)
     {
         var price = RewardPanelLayout.ItemPrices[id];
-        using var screen = Opened(angel, coins: price + spare);
+        HostRecorder? host = null;
+        using var screen = Opened(angel, coins: price + spare, beforeBoot: () => host = HostRecorder.Register(ADInterface.HostClassName));
         var side = angel ? "Angle" : "Devil";
 
         screen.Click(Item(angel, id).btn_Reward);
@@ -87,8 +90,10 @@ public sealed class UIRewardPanelTests
         screen.W.Step();
 
         Assert.Equal(builds, Built(angel).ContainsKey(id));
+        // The native card that opened with the message goes with it, or it would lie over the panel's buttons.
+        Assert.Equal(!ShortOfCoins(answer, builds), host!.Lines.Contains("closeAd(NativeAD_M_End, OpenUnLockPanel)"));
         Assert.Equal(builds ? 0 : price + spare, Purse(angel));
-        var shortOfCoins = answer == Answer.Build && !builds;
+        var shortOfCoins = ShortOfCoins(answer, builds);
         Assert.Equal(shortOfCoins, Panel.MesPanel.ActiveSelf);
         Assert.Equal(!shortOfCoins, Panel.IsOpenUnlock);
         Assert.Equal(!builds, Item(angel, id).btn_Reward.GameObject.ActiveSelf);
@@ -186,6 +191,8 @@ public sealed class UIRewardPanelTests
         screen.Click(Panel.Btn_Close);
         Assert.False(Panel.TipPanel.ActiveSelf);
     }
+
+    private static bool ShortOfCoins(Answer answer, bool builds) => answer == Answer.Build && !builds;
 
     private static string PlayerConfigName(bool angel, int id) =>
         angel ? PlayerConfigData.Instance.AngleObj[id] : PlayerConfigData.Instance.DevilObj[id];
