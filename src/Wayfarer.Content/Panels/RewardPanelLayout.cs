@@ -181,16 +181,16 @@ public static class RewardPanelLayout
         var b = tip.Board;
         panel.TipPanel = tip.Root;
         panel.Tiltle = UiKit.Label("Tiltle", b, "", PanelStyle.HeadingSize, PanelStyle.Ink, new Vector2(0f, 200f), new Vector2(700f, 100f));
-        UiKit.Label("Progress", b, BuiltCountCaption, PanelStyle.CaptionSize + 4f, PanelStyle.Ink with { A = 0.8f }, new Vector2(-60f, 118f), new Vector2(200f, 70f), TextAnchor.MiddleRight);
-        panel.Num = UiKit.Label("Num", b, "0", PanelStyle.HeadingSize - 8f, PanelStyle.ButtonGreen, new Vector2(0f, 118f), new Vector2(80f, 80f));
-        UiKit.Label("Of", b, "/ " + UIRewardPanel.ItemCount.ToString(CultureInfo.InvariantCulture), PanelStyle.CaptionSize + 4f, PanelStyle.Ink with { A = 0.8f }, new Vector2(90f, 118f), new Vector2(120f, 70f), TextAnchor.MiddleLeft);
+        UiKit.Label("Progress", b, BuiltCountCaption, PanelStyle.CaptionSize + 4f, PanelStyle.Ink with { A = 0.8f }, new Vector2(-80f, 118f), new Vector2(200f, 70f), TextAnchor.MiddleRight);
+        panel.Num = UiKit.Label("Num", b, "0", PanelStyle.HeadingSize - 8f, PanelStyle.ButtonGreen, new Vector2(56f, 118f), new Vector2(70f, 80f));
+        UiKit.Label("Of", b, "/ " + UIRewardPanel.ItemCount.ToString(CultureInfo.InvariantCulture), PanelStyle.CaptionSize + 4f, PanelStyle.Ink with { A = 0.8f }, new Vector2(150f, 118f), new Vector2(120f, 70f), TextAnchor.MiddleLeft);
         panel.Mes = UiKit.Label("Mes", b, "", PanelStyle.CaptionSize + 2f, PanelStyle.Ink, new Vector2(0f, -10f), new Vector2(880f, 170f));
         panel.Mes.Wrap = true;
         panel.Btn_Go = UiKit.RaisedButton("Btn_Go", b, GoCaption, PanelStyle.ButtonBlue, new Vector2(0f, -180f), new Vector2(320f, 120f));
         panel.Btn_Close = CloseButton(b);
 
         // The seal over the way while the side is not complete, with its marker pulsing.
-        var seal = UiKit.Panel("NoGo", b, new Color(0.3f, 0.26f, 0.34f, 0.85f), 60f);
+        var seal = UiKit.Panel("NoGo", b, new Color(0.3f, 0.26f, 0.34f), 60f);
         seal.RaycastTarget = false;
         UiKit.Place(seal.RectTransform, UiKit.Centre, new Vector2(0f, -180f), new Vector2(320f, 120f));
         UiKit.Icon("Lock", seal.Transform, RewardSprites.Lock, new Vector2(-90f, 4f), new Vector2(80f, 80f));
