@@ -23,9 +23,9 @@ public static class GiftPanelLayout
     /// <summary>Where the figures stand, from the camera that follows the girl: out of its sight, straight below it.</summary>
     public static readonly Vector3 StagePosition = new(0f, -600f, 0f);
 
-    // The figure's picture: 4 : 5, drawn at about twice the size it is shown at in the window, for smooth edges.
-    private const int PictureWidth = 512;
-    private const int PictureHeight = 640;
+    // The figure's picture: 4 : 5, drawn at well over the size it is shown at in the window, for smooth edges.
+    private const int PictureWidth = 384;
+    private const int PictureHeight = 480;
     private static readonly Vector2 FigureBox = new(448f, 560f);
 
     private static readonly Color Glow = new(1f, 0.93f, 0.7f, 0.55f);

@@ -15,7 +15,7 @@ public sealed class FrameRenderer : IDisposable
 {
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
-    private readonly TextureTargets _targets = new();
+    private readonly TextureTargets _targets;
     private readonly FontAtlas _font;
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
@@ -29,6 +29,7 @@ public sealed class FrameRenderer : IDisposable
     {
         _font = new FontAtlas(fonts);
         _scene = new SceneRenderer(_meshes, _textures, _font);
+        _targets = new TextureTargets(new SceneRenderer(_meshes, _textures, _font));
         _interface = new InterfaceRenderer(_textures, _targets, _font);
     }
 
@@ -51,7 +52,7 @@ public sealed class FrameRenderer : IDisposable
             _cameras.Insert(i, camera);
         }
         var time = (float)(world.Clock.Elapsed % 3600.0);
-        _targets.Render(_scene, scene, _cameras, time);
+        _targets.Render(scene, _cameras, time);
         int drawn = 0, culled = 0, drawCalls = 0;
         foreach (var camera in _cameras)
         {

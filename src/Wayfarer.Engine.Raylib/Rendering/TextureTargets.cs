@@ -6,9 +6,11 @@ namespace Wayfarer.Engine.Raylib;
 /// <summary>
 /// The GPU side of <see cref="RenderTexture"/>: draws every camera that has a target texture into it,
 /// before the screen's cameras, in frames where a raw image shows that texture; and hands the interface
-/// the texture to show. Textures no camera drew for a while are released.
+/// the texture to show. Textures no camera drew for a while are released. It draws with a scene renderer
+/// of its own: sharing the screen's would have the screen's pass overwrite the instance buffer the
+/// texture's draws still read, and a software GL then waits for those draws to finish.
 /// </summary>
-internal sealed class TextureTargets : IDisposable
+internal sealed class TextureTargets(SceneRenderer renderer) : IDisposable
 {
     private const int EvictAfterFrames = MeshCache.EvictAfterFrames;
 
@@ -19,6 +21,7 @@ internal sealed class TextureTargets : IDisposable
     private sealed class Entry
     {
         public RenderTexture2D Target;
+        public Viewport Viewport = null!;
         public int LastDrawn;
     }
 
@@ -26,7 +29,7 @@ internal sealed class TextureTargets : IDisposable
     public int Drawn { get; private set; }
 
     /// <summary>Draws the texture cameras among <paramref name="cameras"/> (in the order given) that some raw image shows.</summary>
-    public void Render(SceneRenderer renderer, RenderScene scene, List<Camera> cameras, float time)
+    public void Render(RenderScene scene, List<Camera> cameras, float time)
     {
         var drawn = 0;
         foreach (var camera in cameras)
@@ -34,7 +37,7 @@ internal sealed class TextureTargets : IDisposable
             if (camera.TargetTexture is not { IsShown: true } texture) continue;
             var entry = EntryFor(texture);
             BeginTextureMode(entry.Target);
-            renderer.Render(scene, camera, Viewport.OfTexture(texture.Width, texture.Height), time);
+            renderer.Render(scene, camera, entry.Viewport, time);
             EndTextureMode();
             entry.LastDrawn = _frame;
             drawn++;
@@ -72,6 +75,7 @@ internal sealed class TextureTargets : IDisposable
     {
         foreach (var entry in _entries.Values) UnloadRenderTexture(entry.Target);
         _entries.Clear();
+        renderer.Dispose();
     }
 
     private Entry EntryFor(RenderTexture texture)
@@ -81,7 +85,7 @@ internal sealed class TextureTargets : IDisposable
         // Shown smaller than it is drawn, the picture is averaged down: that smooths the figure's edges.
         SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        entry = new Entry { Target = target, LastDrawn = _frame };
+        entry = new Entry { Target = target, Viewport = Viewport.OfTexture(texture.Width, texture.Height), LastDrawn = _frame };
         _entries[texture] = entry;
         return entry;
     }
