@@ -28,6 +28,12 @@ internal sealed record CommandLine
           --msaa on|off|auto    4× antialiasing in the window, kept as a stored setting (auto:
                                 on for a hardware GL renderer, off under a software one)
           --autoplay hold       hold the pointer from the first frame of the game scene on
+          --press PANEL=CHOICE  press a panel's button as soon as it can be pressed, where a player
+                                would: win=ad|noad, fail=revive|giveup, reward=build|continue,
+                                gift=accept|refuse|close, several joined by commas
+          --tap X,Y@FRAME       press and release the pointer at X,Y of the 1080 × 1920 picture
+                                (origin bottom left) at frame FRAME, as a hand would (repeatable;
+                                the autoplay's hold is lifted from the first tap on)
           --level N             start at level N (saved as the level reached, like play)
           --score N             add N to the moral score once the level is built
           --at D                start the girl D units along the path
@@ -38,7 +44,8 @@ internal sealed record CommandLine
                                 finish (the headless default), fail or nofill
           --show WHAT           once the level is built, ask for what a panel or a key would: an
                                 advertisement placement (AdDoubleCoin, ShowWinPanel, Banner, ...),
-                                back (the back key), more-games or about (repeatable)
+                                back (the back key), more-games or about; or open a panel: win,
+                                reward, gift, or fail (she dies) (repeatable)
           --levels DIR          play the level files in DIR (Level1.json...) in place of the
                                 packaged ones; a missing or refused one is the packaged level
           --side X              start her X units to the right of the path (left when negative)
@@ -86,6 +93,12 @@ internal sealed record CommandLine
     public string? ValidateLevels { get; private init; }
 
     public bool AutoplayHold { get; private init; }
+
+    /// <summary>The panels "--press" presses buttons on, each with its choice.</summary>
+    public IReadOnlyList<Press.PanelPress> Presses { get; private init; } = [];
+
+    /// <summary>The "--tap" presses, each at its point and frame.</summary>
+    public IReadOnlyList<Tap> Taps { get; private init; } = [];
 
     public AntialiasingMode? Msaa { get; private init; }
 
@@ -135,6 +148,8 @@ internal sealed record CommandLine
                     "--bench-render" => options with { BenchRenderers = ParseCounts(Value()) },
                     "--bench-window" => options with { BenchWindow = true, AutoplayHold = true },
                     "--autoplay" => options with { AutoplayHold = ParseAutoplay(Value()) },
+                    "--press" => options with { Presses = Press.PanelPress.Parse(Value(), options.Presses) },
+                    "--tap" => options with { Taps = [.. options.Taps, Tap.Parse(Value())] },
                     "--msaa" => options with { Msaa = ParseMsaa(Value()) },
                     "--level" => options with { Level = ParseCount("--level", Value()) },
                     "--score" => options with { Score = ParseScore(args, ref i) },
@@ -183,7 +198,7 @@ internal sealed record CommandLine
     private static string ParseShow(string what) =>
         RunDirector.CanAskFor(what)
             ? what
-            : throw new FormatException($"--show takes an advertisement placement, back, more-games or about, not \"{what}\"");
+            : throw new FormatException($"--show takes an advertisement placement, back, more-games, about, win, fail, reward or gift, not \"{what}\"");
 
     private static bool ParseAutoplay(string mode) =>
         mode == "hold" ? true : throw new FormatException($"--autoplay knows only \"hold\", not \"{mode}\"");

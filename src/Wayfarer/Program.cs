@@ -79,6 +79,8 @@ internal static class Program
         using var runner = new HeadlessRunner(scenes);
         var director = Prepare(runner.World, options, host);
         if (options.AutoplayHold) runner.World.Input.Source = new AutoplayHold(runner.Input, GameScenes.GameIndex);
+        var presses = PressOn(runner.World, options);
+        TapOn(runner.World, options);
         try
         {
             runner.Boot(first);
@@ -88,7 +90,7 @@ internal static class Program
         {
             runner.Quit();
         }
-        Console.WriteLine(StatusReport.Build(runner.World, runner.FramesRun, director));
+        Console.WriteLine(StatusReport.Build(runner.World, runner.FramesRun, director, presses));
         return 0;
     }
 
@@ -104,6 +106,8 @@ internal static class Program
             FixedFrameTime = options.ScreenshotPath is null ? null : HeadlessRunner.DefaultFrameTime,
         };
         if (options.AutoplayHold) world.Input.Source = new AutoplayHold(world.Input.Source, GameScenes.GameIndex);
+        var presses = PressOn(world, options);
+        TapOn(world, options);
         world.Boot(first);
         if (options.BenchWindow) return RunWindowBench(window, world, options);
         int ran;
@@ -116,7 +120,7 @@ internal static class Program
             Console.Error.WriteLine($"wayfarer: {e.Message}");
             return 1;
         }
-        Console.WriteLine(StatusReport.Build(world, ran, director));
+        Console.WriteLine(StatusReport.Build(world, ran, director, presses));
         return 0;
     }
 
@@ -130,6 +134,21 @@ internal static class Program
         {
             world.Quit();
         }
+    }
+
+    /// <summary>The "--tap" script over everything else, when there are taps.</summary>
+    private static void TapOn(World world, CommandLine options)
+    {
+        if (options.Taps.Count > 0) world.Input.Source = new TapScript(world.Input.Source, options.Taps);
+    }
+
+    /// <summary>The "--press" driver over the run's input, outermost so it can lift the autoplay's finger; null without "--press".</summary>
+    private static Press.PressDriver? PressOn(World world, CommandLine options)
+    {
+        if (options.Presses.Count == 0) return null;
+        var driver = new Press.PressDriver(world.Input.Source, options.Presses, GameScenes.GameIndex);
+        world.Input.Source = driver;
+        return driver;
     }
 
     /// <summary>The content, the host, the starting level and score of the command line, and the run's observer.</summary>

@@ -1,6 +1,8 @@
 using Wayfarer.Engine;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Platform;
+using Wayfarer.Game.Player;
+using Wayfarer.Game.UI;
 
 namespace Wayfarer;
 
@@ -16,7 +18,16 @@ internal sealed class RunDirector : Behaviour
     private const string MoreGames = "more-games";
     private const string About = "about";
 
+    private const string Win = "win";
+    private const string Fail = "fail";
+    private const string Reward = "reward";
+    private const string Gift = "gift";
+
+    /// <summary>The panels a run can open once the level is built, by the names "--press" uses.</summary>
+    private static readonly string[] Panels = [Win, Fail, Reward, Gift];
+
     private bool _applied;
+    private PlayerController? _fallen;
 
     public int? StartScore { get; set; }
 
@@ -34,6 +45,11 @@ internal sealed class RunDirector : Behaviour
     public int? AllFinishedFrame { get; private set; }
 
     public int? DiedFrame { get; private set; }
+
+    public int Deaths { get; private set; }
+
+    /// <summary>How often a girl who died got up again in the same level.</summary>
+    public int Revivals { get; private set; }
 
     /// <summary>What the run asks for once the level is built, as a panel or a key would (see <see cref="CanAskFor"/>).</summary>
     public IReadOnlyList<string> Requests { get; set; } = [];
@@ -54,8 +70,8 @@ internal sealed class RunDirector : Behaviour
         return director;
     }
 
-    /// <summary>Whether <paramref name="what"/> is something a run can ask for: an advertisement placement, "back", "more-games" or "about".</summary>
-    public static bool CanAskFor(string what) => what is Back or MoreGames or About || Enum.IsDefined(typeof(ADSpot), what);
+    /// <summary>Whether <paramref name="what"/> is something a run can ask for: an advertisement placement, "back", "more-games", "about" or a panel.</summary>
+    public static bool CanAskFor(string what) => what is Back or MoreGames or About || Panels.Contains(what) || Enum.IsDefined(typeof(ADSpot), what);
 
     protected override void OnEnable()
     {
@@ -75,6 +91,7 @@ internal sealed class RunDirector : Behaviour
 
     protected override void Update()
     {
+        CountRevival();
         if (_applied || !Alive(LevelService.Instance.LevelGo)) return;
         _applied = true;
         var player = LevelService.Instance.LevelController?.PlayerController;
@@ -103,6 +120,19 @@ internal sealed class RunDirector : Behaviour
             case About:
                 PlatformSetting.Instance.AboutInfo();
                 break;
+            case Fail:
+                // The fail panel comes with a death, as in play.
+                LevelService.Instance.LevelController?.PlayerController?.Die();
+                break;
+            case Win:
+                UIManage.Instance?.WinPanel.OpenPanel();
+                break;
+            case Reward:
+                UIManage.Instance?.RewardPanel.OpenPanel();
+                break;
+            case Gift:
+                UIManage.Instance?.giftPanel.OpenPanel();
+                break;
             default:
                 AdManager.Instance.ShowAD(Enum.Parse<ADSpot>(what), watched => AdResults.Add($"{what}:{watched}"));
                 break;
@@ -113,5 +143,22 @@ internal sealed class RunDirector : Behaviour
 
     private void OnAllFinish() => AllFinishedFrame ??= Time.FrameCount;
 
-    private void OnDie() => DiedFrame ??= Time.FrameCount;
+    private void OnDie()
+    {
+        DiedFrame ??= Time.FrameCount;
+        Deaths++;
+        _fallen = LevelService.Instance.LevelController?.PlayerController;
+    }
+
+    // A revival is the fallen girl standing again; a reloaded level brings a new girl and counts none.
+    private void CountRevival()
+    {
+        if (_fallen is null) return;
+        if (!Alive(_fallen)) _fallen = null;
+        else if (!_fallen.IsDeath)
+        {
+            Revivals++;
+            _fallen = null;
+        }
+    }
 }

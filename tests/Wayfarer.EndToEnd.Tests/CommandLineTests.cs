@@ -32,6 +32,10 @@ public class CommandLineTests
     [InlineData("--prop", "Sword")]
     [InlineData("--prop", "None")]
     [InlineData("--side", "left")]
+    [InlineData("--press", "lose=ad")]
+    [InlineData("--press", "win=maybe")]
+    [InlineData("--press", "win=ad,win=noad")]
+    [InlineData("--press", "fail=revive", "--press", "fail=giveup")]
     public void BadArguments_ExitWithUsage(params string[] args)
     {
         var run = GameProcess.Run(args);

@@ -102,16 +102,18 @@ internal sealed class SceneRenderer : IDisposable
 
     private static void Clear(Camera camera, Viewport viewport)
     {
-        // Clearing within a scissor box clears only the picture, depth included.
+        // Clearing within a scissor box clears only the picture, depth included. A render texture keeps the
+        // background's alpha, so a figure drawn into it stands on whatever the interface puts behind it.
         BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
-        ClearBackground(RaylibSpace.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
+        var background = camera.TargetTexture is null ? camera.BackgroundColor.WithAlpha(1f) : camera.BackgroundColor;
+        ClearBackground(RaylibSpace.ToRaylib(background));
         EndScissorMode();
     }
 
     private static void Begin3D(Camera camera, Viewport viewport, Vector3 eye, Vector3 forward, Vector3 up, float far)
     {
         Rlgl.DrawRenderBatchActive();
-        var windowHeight = GetScreenHeight();
+        var windowHeight = viewport.IsTexture ? (int)viewport.Height : GetScreenHeight();
         // OpenGL counts viewport rows from the bottom of the window.
         Rlgl.Viewport((int)viewport.X, windowHeight - (int)(viewport.Y + viewport.Height), (int)viewport.Width, (int)viewport.Height);
         var aspect = viewport.Width / viewport.Height;

@@ -51,6 +51,12 @@ public sealed class LevelService : SingletonBase<LevelService>
 
     public LevelController? LevelController => _levelController;
 
+    /// <summary>The paradise area of the current level, or null before the first load.</summary>
+    public ParadiesArea? ParadiesArea => _paradiesArea;
+
+    /// <summary>The hell area of the current level, or null before the first load.</summary>
+    public HellArea? HellArea => _hellArea;
+
     /// <summary>The level instance being played, or null before the first load.</summary>
     public GameObject? LevelGo => _levelGo;
 

@@ -43,7 +43,8 @@ public sealed class GiftAction : OneShotTrigger
 
     protected override void OnPlayerEnter()
     {
-        GiftPanelState.isGiftturn = isgifttrue;
+        var panels = UIManage.Instance;
+        if (panels is not null) panels.giftPanel.isGiftturn = isgifttrue;
         LevelService.Instance.Gift?.Invoke();
         Destroy(GameObject);
     }

@@ -102,7 +102,8 @@ public sealed class GateTests
     {
         using var w = new GameTestWorld(frameTime: 0.1f);
         var gift = GiftPoint(special);
-        GiftPanelState.isGiftturn = !special;
+        var panel = GiftPanelOnly();
+        panel.isGiftturn = !special;
         var raised = 0;
         LevelService.Instance.Gift += () => raised++;
 
@@ -117,7 +118,7 @@ public sealed class GateTests
         w.Step();
 
         Assert.Equal(1, raised);
-        Assert.Equal(special, GiftPanelState.isGiftturn);
+        Assert.Equal(special, panel.isGiftturn);
         Assert.True(gift.IsDestroyed);
     }
 
@@ -135,6 +136,16 @@ public sealed class GateTests
         Assert.Equal(start + 6f, gift.Transform.LocalPosition.X, 2);
         w.Step(40);
         Assert.Equal(start, gift.Transform.LocalPosition.X, 2);
+    }
+
+    /// <summary>A panel manager that holds only a (closed) gift panel, and keeps the home panel it lacks shut.</summary>
+    private static GiftPanel GiftPanelOnly()
+    {
+        var manage = new GameObject("UIRoot").AddComponent<UIManage>();
+        manage.Enabled = false;
+        var holder = new GameObject("GiftPanel");
+        holder.SetActive(false);
+        return manage.giftPanel = holder.AddComponent<GiftPanel>();
     }
 
     private static GiftAction GiftPoint(bool special)
