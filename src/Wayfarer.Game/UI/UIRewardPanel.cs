@@ -100,7 +100,7 @@ public sealed class UIRewardPanel : BasePanel
     {
         base.OpenPanel();
         var adImage = BuildSetting.Instance.isShowAdImage;
-        ((Image)AdAdd.TargetGraphic!).Sprite = adImage ? _spAd : _spNotAd;
+        AdAdd.GetComponent<Image>()!.Sprite = adImage ? _spAd : _spNotAd;
         if (!adImage) _adContentTrans.AnchoredPosition = Vector2.Zero;
         var home = UIManage.Instance!.HomePanel;
         home.UIRewardShow();
@@ -110,10 +110,10 @@ public sealed class UIRewardPanel : BasePanel
         home.BadCoin.Transform.LocalPosition = BadCoinShown;
         var isAngle = IsAngleSide;
         levels.AreaState(isAngle);
-        CameraController.Instance?.LightShow(true, isAngle);
         if (isAngle)
         {
             levels.ParadiesArea?.AngleShow();
+            CameraController.Instance?.LightShow(true, true);
             levels.IsNeedSkyBox(true);
             TipShow(true);
             foreach (var item in AngleList) item.UpdataState();
@@ -121,6 +121,7 @@ public sealed class UIRewardPanel : BasePanel
         else
         {
             levels.HellArea?.DevilShow();
+            CameraController.Instance?.LightShow(true, false);
             foreach (var item in DevilList) item.UpdataState();
         }
         Angle.SetActiveEx(isAngle);
@@ -210,7 +211,6 @@ public sealed class UIRewardPanel : BasePanel
     public void BtnOnClick_Closes()
     {
         Report(EventType.UnlockNo, IsAngleSide, index);
-        IsOpenUnlock = true;
         AdManager.Instance.ShowAD(ADSpot.CloseUnLockPanel, null);
         CloseMessage();
     }
@@ -298,8 +298,8 @@ public sealed class UIRewardPanel : BasePanel
     private IEnumerator Refresh(bool isAngle, int item)
     {
         yield return new WaitForSeconds(0.01f);
-        RewardItem? entry = isAngle ? (item < AngleList.Count ? AngleList[item] : null) : (item < DevilList.Count ? DevilList[item] : null);
-        entry?.UpdataState();
+        IReadOnlyList<RewardItem> items = isAngle ? AngleList : DevilList;
+        if (item < items.Count) items[item].UpdataState();
         UIManage.Instance!.HomePanel.UpdataInfo();
     }
 }
