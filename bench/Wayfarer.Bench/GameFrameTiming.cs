@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Wayfarer.Content;
 using Wayfarer.Content.Scenes;
@@ -47,16 +46,7 @@ internal static class GameFrameTiming
             runner.Step(WarmUpFrames);
             if (at is { } distance) LevelService.Instance.LevelController?.PlayerController?.PlaceAt(distance);
 
-            var times = new double[frames];
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < frames; i++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                runner.Step();
-                times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            }
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Array.Sort(times);
+            var sample = FrameSample.Take(runner, frames);
             var player = LevelService.Instance.LevelController?.PlayerController;
             var chasing = runner.World.ActiveScene.GetRootGameObjects()
                 .SelectMany(root => root.GetComponentsInChildren<KillerController>())
@@ -64,8 +54,7 @@ internal static class GameFrameTiming
             Console.WriteLine($"Level {level}, {frames} frames after {WarmUpFrames} warm-up frames, girl walking" +
                 $" (progress {LevelService.Instance.GetMovedPrecent():P0}, killers chasing at the end {chasing}," +
                 $" dead {player?.IsDeath}, finished {player?.IsFinish})");
-            Console.WriteLine($"median {Percentile(times, 0.5):F3} ms, p99 {Percentile(times, 0.99):F3} ms, max {times[^1]:F3} ms");
-            Console.WriteLine($"allocated {allocated} bytes in all, {allocated / (double)frames:F1} bytes per frame");
+            Console.WriteLine(sample.Report());
             return 0;
         }
         finally
@@ -73,6 +62,4 @@ internal static class GameFrameTiming
             Directory.Delete(folder, recursive: true);
         }
     }
-
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 }

@@ -14,18 +14,18 @@ public static class ContentLibrary
     /// <summary>The advertisement table: the format each placement shows on each store channel.</summary>
     public const string AdTableResource = "Data/CSV/" + AdConfigData.TableName;
 
-    /// <summary>Readies a new world for the game: its resources and its audio items.</summary>
-    public static void Prepare(World world)
+    /// <summary>Readies a new world for the game: its resources and its audio items; <paramref name="playerLevels"/> is a folder of the player's own levels, if any.</summary>
+    public static void Prepare(World world, string? playerLevels = null)
     {
-        Register(world.Resources);
+        Register(world.Resources, playerLevels);
         GameAudio.Register(world.Audio, nameof(SoundName.Diamond), nameof(SoundName.Button), nameof(MusicName.BGM));
     }
 
-    public static void Register(ResourceRegistry resources)
+    public static void Register(ResourceRegistry resources, string? playerLevels = null)
     {
         resources.RegisterAsset(BuildSetting.ResourcePath, () => ContentFiles.ReadAsset<BuildSetting>("BuildSetting.json"));
         TextResources.Register(AdTableResource, ContentFiles.ReadText("Data/CSV/AdConfigData.csv"));
         ActorLibrary.Register(resources);
-        LevelLibrary.Register(resources);
+        LevelLibrary.Register(resources, playerLevels);
     }
 }

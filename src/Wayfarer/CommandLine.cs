@@ -28,6 +28,12 @@ internal sealed record CommandLine
           --msaa on|off|auto    4× antialiasing in the window, kept as a stored setting (auto:
                                 on for a hardware GL renderer, off under a software one)
           --autoplay hold       hold the pointer from the first frame of the game scene on
+          --press PANEL=CHOICE  press a panel's button as soon as it can be pressed, where a player
+                                would: win=ad|noad, fail=revive|giveup, reward=build|continue,
+                                gift=accept|refuse|close, several joined by commas
+          --tap X,Y@FRAME       press and release the pointer at X,Y of the 1080 × 1920 picture
+                                (origin bottom left) at frame FRAME, as a hand would (repeatable;
+                                the autoplay's hold is lifted from the first tap on)
           --level N             start at level N (saved as the level reached, like play)
           --score N             add N to the moral score once the level is built
           --at D                start the girl D units along the path
@@ -38,7 +44,12 @@ internal sealed record CommandLine
                                 finish (the headless default), fail or nofill
           --show WHAT           once the level is built, ask for what a panel or a key would: an
                                 advertisement placement (AdDoubleCoin, ShowWinPanel, Banner, ...),
-                                back (the back key), more-games or about (repeatable)
+                                back (the back key), more-games or about; or open a panel: win,
+                                reward, gift, or fail (she dies) (repeatable)
+          --levels DIR          play the level files in DIR (Level1.json...) in place of the
+                                packaged ones; a missing or refused one is the packaged level
+          --side X              start her X units to the right of the path (left when negative)
+          --prop NAME           start her carrying the prop NAME (BaseballBat, Money, Bucket, ...)
           --data-dir DIR        keep the save file and other progress in DIR
           --config-dir DIR      keep stored settings in DIR
           --help                show this text
@@ -62,6 +73,9 @@ internal sealed record CommandLine
 
     public string? DataDir { get; private init; }
 
+    /// <summary>A folder of the player's own level files, played in place of the packaged ones.</summary>
+    public string? Levels { get; private init; }
+
     public string? ConfigDir { get; private init; }
 
     public bool Help { get; private init; }
@@ -80,6 +94,12 @@ internal sealed record CommandLine
 
     public bool AutoplayHold { get; private init; }
 
+    /// <summary>The panels "--press" presses buttons on, each with its choice.</summary>
+    public IReadOnlyList<Press.PanelPress> Presses { get; private init; } = [];
+
+    /// <summary>The "--tap" presses, each at its point and frame.</summary>
+    public IReadOnlyList<Tap> Taps { get; private init; } = [];
+
     public AntialiasingMode? Msaa { get; private init; }
 
     public int? Level { get; private init; }
@@ -87,6 +107,10 @@ internal sealed record CommandLine
     public int? Score { get; private init; }
 
     public float? At { get; private init; }
+
+    public float? Side { get; private init; }
+
+    public Game.Core.PropType? Prop { get; private init; }
 
     /// <summary>Parses the arguments; on a mistake returns null and sets <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -124,6 +148,8 @@ internal sealed record CommandLine
                     "--bench-render" => options with { BenchRenderers = ParseCounts(Value()) },
                     "--bench-window" => options with { BenchWindow = true, AutoplayHold = true },
                     "--autoplay" => options with { AutoplayHold = ParseAutoplay(Value()) },
+                    "--press" => options with { Presses = Press.PanelPress.Parse(Value(), options.Presses) },
+                    "--tap" => options with { Taps = [.. options.Taps, Tap.Parse(Value())] },
                     "--msaa" => options with { Msaa = ParseMsaa(Value()) },
                     "--level" => options with { Level = ParseCount("--level", Value()) },
                     "--score" => options with { Score = ParseScore(args, ref i) },
@@ -131,6 +157,9 @@ internal sealed record CommandLine
                     "--host" => options with { HostSettings = [.. options.HostSettings, Value()] },
                     "--ads" => options with { Ads = ParseAds(Value()) },
                     "--show" => options with { Show = [.. options.Show, ParseShow(Value())] },
+                    "--levels" => options with { Levels = Value() },
+                    "--side" => options with { Side = ParseSide(args, ref i) },
+                    "--prop" => options with { Prop = ParseProp(Value()) },
                     "--data-dir" => options with { DataDir = Value() },
                     "--config-dir" => options with { ConfigDir = Value() },
                     "--help" or "-h" => options with { Help = true },
@@ -154,6 +183,7 @@ internal sealed record CommandLine
         if (options.ScreenshotPath is not null && options.Headless) return "--screenshot needs the window; leave out --headless";
         if (options.BenchRenderers is not null && options.Headless) return "--bench-render needs the window; leave out --headless";
         if (options.BenchWindow && options.Headless) return "--bench-window needs the window; leave out --headless";
+        if (options.Levels is { } levels && !Directory.Exists(levels)) return $"--levels {levels}: there is no such folder";
         return null;
     }
 
@@ -168,7 +198,7 @@ internal sealed record CommandLine
     private static string ParseShow(string what) =>
         RunDirector.CanAskFor(what)
             ? what
-            : throw new FormatException($"--show takes an advertisement placement, back, more-games or about, not \"{what}\"");
+            : throw new FormatException($"--show takes an advertisement placement, back, more-games, about, win, fail, reward or gift, not \"{what}\"");
 
     private static bool ParseAutoplay(string mode) =>
         mode == "hold" ? true : throw new FormatException($"--autoplay knows only \"hold\", not \"{mode}\"");
@@ -190,6 +220,21 @@ internal sealed record CommandLine
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var d) && float.IsFinite(d)
             ? d
             : throw new FormatException($"--at takes a distance along the path, not \"{text}\"");
+
+    // Like the score, a side to the left is negative and read here.
+    private static float ParseSide(IReadOnlyList<string> args, ref int i)
+    {
+        if (i + 1 >= args.Count) throw new FormatException("--side needs a value");
+        var text = args[++i];
+        return float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var x) && float.IsFinite(x)
+            ? x
+            : throw new FormatException($"--side takes a distance to the right of the path, not \"{text}\"");
+    }
+
+    private static Game.Core.PropType ParseProp(string name) =>
+        Enum.TryParse<Game.Core.PropType>(name, ignoreCase: false, out var prop) && prop != Game.Core.PropType.None && Enum.GetName(prop) == name
+            ? prop
+            : throw new FormatException($"--prop takes a prop's name ({string.Join(", ", Enum.GetNames<Game.Core.PropType>().Skip(1))}), not \"{name}\"");
 
     private static int[] ParseCounts(string text) =>
         [.. text.Split(',', StringSplitOptions.TrimEntries).Select(part => ParseCount("--bench-render", part))];

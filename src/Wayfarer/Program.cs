@@ -12,6 +12,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (GalleryCommand.TryRun(args, out var galleryExit)) return galleryExit;
         var options = CommandLine.Parse(args, out var error);
         if (options is null)
         {
@@ -25,13 +26,18 @@ internal static class Program
             return 0;
         }
         if (options.ValidateLevels is { } folder) return ValidateLevelsCommand.Run(folder);
-        if (options.DataDir is not null) Application.PersistentDataPath = options.DataDir;
-        if (options.ConfigDir is not null) Application.ConfigPath = options.ConfigDir;
-        if (HostOptions(options, out var hostError) is not { } host)
+        if (HostSettings(options, out var hostError) is not { } hostSettings)
         {
             Console.Error.WriteLine($"wayfarer: {hostError}");
             return 2;
         }
+        // Before anything starts, so that a folder that cannot hold the save refuses the run instead of losing it.
+        if (Application.ChooseFolders(options.DataDir, options.ConfigDir) is { } problem)
+        {
+            Console.Error.WriteLine($"wayfarer: {problem}");
+            return 2;
+        }
+        var host = HostOptions(options, hostSettings);
 
         if (options.Msaa is { } msaa) Antialiasing.Store(msaa);
         if (options.BenchRenderers is { } counts)
@@ -45,15 +51,24 @@ internal static class Program
     /// The host's answers and its settings: those of host.json in the config folder, then the command
     /// line's. Null, naming the setting, when a --host option is not a setting the host sends.
     /// </summary>
-    private static DesktopHostOptions? HostOptions(CommandLine options, out string? error)
+    /// <summary>The "--host" settings, checked before anything starts; null (with <paramref name="error"/>) for a bad one.</summary>
+    private static List<HostSetting>? HostSettings(CommandLine options, out string? error)
     {
         error = null;
-        var settings = HostSettingsFile.Read(Application.ConfigPath);
+        var settings = new List<HostSetting>();
         foreach (var text in options.HostSettings)
         {
             if (!HostSetting.TryParse(text, out var setting, out error)) return null;
             settings.Add(setting);
         }
+        return settings;
+    }
+
+    /// <summary>How the host answers: the settings of host.json in the config folder, then those of the command line.</summary>
+    private static DesktopHostOptions HostOptions(CommandLine options, IEnumerable<HostSetting> commandLineSettings)
+    {
+        var settings = HostSettingsFile.Read(Application.ConfigPath);
+        settings.AddRange(commandLineSettings);
         // A headless run is a check: it must not wait for a hand to watch or close anything.
         var ads = options.Ads ?? (options.Headless ? AdAnswerMode.Finish : AdAnswerMode.Watch);
         return new DesktopHostOptions { Ads = ads, Settings = settings };
@@ -64,6 +79,8 @@ internal static class Program
         using var runner = new HeadlessRunner(scenes);
         var director = Prepare(runner.World, options, host);
         if (options.AutoplayHold) runner.World.Input.Source = new AutoplayHold(runner.Input, GameScenes.GameIndex);
+        var presses = PressOn(runner.World, options);
+        TapOn(runner.World, options);
         try
         {
             runner.Boot(first);
@@ -73,7 +90,7 @@ internal static class Program
         {
             runner.Quit();
         }
-        Console.WriteLine(StatusReport.Build(runner.World, runner.FramesRun, director));
+        Console.WriteLine(StatusReport.Build(runner.World, runner.FramesRun, director, presses));
         return 0;
     }
 
@@ -89,6 +106,8 @@ internal static class Program
             FixedFrameTime = options.ScreenshotPath is null ? null : HeadlessRunner.DefaultFrameTime,
         };
         if (options.AutoplayHold) world.Input.Source = new AutoplayHold(world.Input.Source, GameScenes.GameIndex);
+        var presses = PressOn(world, options);
+        TapOn(world, options);
         world.Boot(first);
         if (options.BenchWindow) return RunWindowBench(window, world, options);
         int ran;
@@ -101,7 +120,7 @@ internal static class Program
             Console.Error.WriteLine($"wayfarer: {e.Message}");
             return 1;
         }
-        Console.WriteLine(StatusReport.Build(world, ran, director));
+        Console.WriteLine(StatusReport.Build(world, ran, director, presses));
         return 0;
     }
 
@@ -117,12 +136,27 @@ internal static class Program
         }
     }
 
+    /// <summary>The "--tap" script over everything else, when there are taps.</summary>
+    private static void TapOn(World world, CommandLine options)
+    {
+        if (options.Taps.Count > 0) world.Input.Source = new TapScript(world.Input.Source, options.Taps);
+    }
+
+    /// <summary>The "--press" driver over the run's input, outermost so it can lift the autoplay's finger; null without "--press".</summary>
+    private static Press.PressDriver? PressOn(World world, CommandLine options)
+    {
+        if (options.Presses.Count == 0) return null;
+        var driver = new Press.PressDriver(world.Input.Source, options.Presses, GameScenes.GameIndex);
+        world.Input.Source = driver;
+        return driver;
+    }
+
     /// <summary>The content, the host, the starting level and score of the command line, and the run's observer.</summary>
     private static RunDirector Prepare(World world, CommandLine options, DesktopHostOptions host)
     {
-        ContentLibrary.Prepare(world);
+        ContentLibrary.Prepare(world, options.Levels);
         DesktopHost.Start(host);
         if (options.Level is { } level) PlayerData.Instance.CurLevel = level;
-        return RunDirector.Create(options.Score, options.At, options.Show);
+        return RunDirector.Create(options.Score, options.At, options.Side, options.Prop, options.Show);
     }
 }

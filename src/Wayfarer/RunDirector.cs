@@ -1,6 +1,8 @@
 using Wayfarer.Engine;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Platform;
+using Wayfarer.Game.Player;
+using Wayfarer.Game.UI;
 
 namespace Wayfarer;
 
@@ -16,12 +18,27 @@ internal sealed class RunDirector : Behaviour
     private const string MoreGames = "more-games";
     private const string About = "about";
 
+    private const string Win = "win";
+    private const string Fail = "fail";
+    private const string Reward = "reward";
+    private const string Gift = "gift";
+
+    /// <summary>The panels a run can open once the level is built, by the names "--press" uses.</summary>
+    private static readonly string[] Panels = [Win, Fail, Reward, Gift];
+
     private bool _applied;
+    private PlayerController? _fallen;
 
     public int? StartScore { get; set; }
 
     /// <summary>Where along the path the girl starts, for shots of a given spot.</summary>
     public float? StartDistance { get; set; }
+
+    /// <summary>How far to the right of the path she starts (left when negative), for shots of a given spot.</summary>
+    public float? StartSide { get; set; }
+
+    /// <summary>The prop she starts with, for shots of a choice.</summary>
+    public PropType? StartProp { get; set; }
 
     public int? FinishedFrame { get; private set; }
 
@@ -29,25 +46,32 @@ internal sealed class RunDirector : Behaviour
 
     public int? DiedFrame { get; private set; }
 
+    public int Deaths { get; private set; }
+
+    /// <summary>How often a girl who died got up again in the same level.</summary>
+    public int Revivals { get; private set; }
+
     /// <summary>What the run asks for once the level is built, as a panel or a key would (see <see cref="CanAskFor"/>).</summary>
     public IReadOnlyList<string> Requests { get; set; } = [];
 
     /// <summary>The results the advertisement requests were given, as "placement:True" or "placement:False", in order.</summary>
     public List<string> AdResults { get; } = [];
 
-    public static RunDirector Create(int? startScore, float? startDistance, IReadOnlyList<string>? requests = null)
+    public static RunDirector Create(int? startScore, float? startDistance, float? startSide = null, PropType? startProp = null, IReadOnlyList<string>? requests = null)
     {
         var holder = new GameObject("RunDirector");
         holder.KeepAcrossLoads();
         var director = holder.AddComponent<RunDirector>();
         director.StartScore = startScore;
         director.StartDistance = startDistance;
+        director.StartSide = startSide;
+        director.StartProp = startProp;
         director.Requests = requests ?? [];
         return director;
     }
 
-    /// <summary>Whether <paramref name="what"/> is something a run can ask for: an advertisement placement, "back", "more-games" or "about".</summary>
-    public static bool CanAskFor(string what) => what is Back or MoreGames or About || Enum.IsDefined(typeof(ADSpot), what);
+    /// <summary>Whether <paramref name="what"/> is something a run can ask for: an advertisement placement, "back", "more-games", "about" or a panel.</summary>
+    public static bool CanAskFor(string what) => what is Back or MoreGames or About || Panels.Contains(what) || Enum.IsDefined(typeof(ADSpot), what);
 
     protected override void OnEnable()
     {
@@ -67,9 +91,18 @@ internal sealed class RunDirector : Behaviour
 
     protected override void Update()
     {
+        CountRevival();
         if (_applied || !Alive(LevelService.Instance.LevelGo)) return;
         _applied = true;
-        if (StartDistance is { } distance) LevelService.Instance.LevelController?.PlayerController?.PlaceAt(distance);
+        var player = LevelService.Instance.LevelController?.PlayerController;
+        if (StartDistance is { } distance) player?.PlaceAt(distance);
+        if (StartSide is { } side && player?.GirlMove is { } model)
+        {
+            // No further than she could steer herself.
+            var reach = Game.Player.PlayerConfigData.Instance.MaxDis;
+            model.Transform.LocalPosition = model.Transform.LocalPosition with { X = Math.Clamp(side, -reach, reach) };
+        }
+        if (StartProp is { } prop) player?.GetProp(prop);
         if (StartScore is { } score) ScoreService.Instance.UpdateScore(score);
         foreach (var what in Requests) AskFor(what);
     }
@@ -87,6 +120,19 @@ internal sealed class RunDirector : Behaviour
             case About:
                 PlatformSetting.Instance.AboutInfo();
                 break;
+            case Fail:
+                // The fail panel comes with a death, as in play.
+                LevelService.Instance.LevelController?.PlayerController?.Die();
+                break;
+            case Win:
+                UIManage.Instance?.WinPanel.OpenPanel();
+                break;
+            case Reward:
+                UIManage.Instance?.RewardPanel.OpenPanel();
+                break;
+            case Gift:
+                UIManage.Instance?.giftPanel.OpenPanel();
+                break;
             default:
                 AdManager.Instance.ShowAD(Enum.Parse<ADSpot>(what), watched => AdResults.Add($"{what}:{watched}"));
                 break;
@@ -97,5 +143,22 @@ internal sealed class RunDirector : Behaviour
 
     private void OnAllFinish() => AllFinishedFrame ??= Time.FrameCount;
 
-    private void OnDie() => DiedFrame ??= Time.FrameCount;
+    private void OnDie()
+    {
+        DiedFrame ??= Time.FrameCount;
+        Deaths++;
+        _fallen = LevelService.Instance.LevelController?.PlayerController;
+    }
+
+    // A revival is the fallen girl standing again; a reloaded level brings a new girl and counts none.
+    private void CountRevival()
+    {
+        if (_fallen is null) return;
+        if (!Alive(_fallen)) _fallen = null;
+        else if (!_fallen.IsDeath)
+        {
+            Revivals++;
+            _fallen = null;
+        }
+    }
 }

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Wayfarer.Engine;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Data;
+using Wayfarer.Game.UI;
 
 namespace Wayfarer;
 
@@ -11,7 +12,7 @@ namespace Wayfarer;
 /// </summary>
 internal static class StatusReport
 {
-    public static string Build(World world, int frames, RunDirector? director = null)
+    public static string Build(World world, int frames, RunDirector? director = null, Press.PressDriver? presses = null)
     {
         var status = new JsonObject
         {
@@ -31,10 +32,28 @@ internal static class StatusReport
         status["dead"] = player?.IsDeath ?? false;
         status["goodCoin"] = PlayerData.Instance.GoodCoin;
         status["badCoin"] = PlayerData.Instance.BadCoin;
+        status["angelItems"] = PlayerData.Instance.AngleDict.Count;
+        status["devilItems"] = PlayerData.Instance.DevilDict.Count;
+        status["panels"] = new JsonArray([.. ShowingPanels().Select(name => (JsonNode)name)]);
+        if (director is not null)
+        {
+            status["deaths"] = director.Deaths;
+            status["revivals"] = director.Revivals;
+        }
+        if (presses is not null) status["pressed"] = new JsonArray([.. presses.Pressed.Select(p => (JsonNode)p)]);
         if (director?.FinishedFrame is { } finishedAt) status["finishedFrame"] = finishedAt;
         if (director?.AllFinishedFrame is { } allFinishedAt) status["allFinishedFrame"] = allFinishedAt;
         if (director?.DiedFrame is { } diedAt) status["diedFrame"] = diedAt;
         if (director is { Requests.Count: > 0 }) status["adResults"] = new JsonArray([.. director.AdResults.Select(r => (JsonNode)r)]);
         return status.ToJsonString();
+    }
+
+    /// <summary>The managed panels showing now, by the names "--press" uses (and "home").</summary>
+    private static IEnumerable<string> ShowingPanels()
+    {
+        if (UIManage.Instance is not { } ui) yield break;
+        if (ui.HomePanel.m_IsShowing) yield return "home";
+        foreach (var policy in Press.PanelPress.Policies)
+            if (policy.IsShowing(ui)) yield return policy.Panel;
     }
 }

@@ -13,12 +13,22 @@ internal static class ValidateLevelsCommand
             Console.Error.WriteLine($"wayfarer: no level folder at {folder}");
             return 2;
         }
-        var files = LevelValidator.LevelFiles(folder);
+        IReadOnlyList<string> files;
+        try
+        {
+            files = LevelValidator.LevelFiles(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"wayfarer: the level folder {folder} cannot be read: {e.Message}");
+            return 2;
+        }
         if (files.Count == 0)
         {
             Console.Error.WriteLine($"wayfarer: {folder} holds no level files (LevelN.json)");
             return 1;
         }
+        // A file that cannot be read is a fault of that file; the others are checked all the same.
         var faults = LevelValidator.ValidateAll(folder);
         foreach (var fault in faults) Console.WriteLine(fault);
         var broken = faults.Select(f => f.File).Distinct().Count();

@@ -29,11 +29,133 @@ public class CommandLineTests
     [InlineData("--data-dir")]
     [InlineData("--msaa", "8x")]
     [InlineData("--bench-window", "--headless", "--frames", "10")]
+    [InlineData("--prop", "Sword")]
+    [InlineData("--prop", "None")]
+    [InlineData("--side", "left")]
+    [InlineData("--press", "lose=ad")]
+    [InlineData("--press", "win=maybe")]
+    [InlineData("--press", "win=ad,win=noad")]
+    [InlineData("--press", "fail=revive", "--press", "fail=giveup")]
     public void BadArguments_ExitWithUsage(params string[] args)
     {
         var run = GameProcess.Run(args);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("Usage: wayfarer", run.StandardError);
+    }
+
+    // "{file}" is an existing file; "{dir}" a fresh folder. Each run must stop before anything starts.
+    [Theory]
+    [InlineData("--data-dir", "", "wayfarer: --data-dir is empty; it must name a folder")]
+    [InlineData("--data-dir", "{file}", "wayfarer: --data-dir {file} names a file, not a folder")]
+    [InlineData("--data-dir", "{file}/below", "wayfarer: --data-dir {file}/below lies below the file {file}, not in a folder")]
+    [InlineData("--config-dir", "", "wayfarer: --config-dir is empty; it must name a folder")]
+    [InlineData("WAYFARER_DATA_DIR", "{file}", "wayfarer: WAYFARER_DATA_DIR {file} names a file, not a folder")]
+    [InlineData("HOME", "not/absolute", "wayfarer: no folder for progress: HOME is not set to an absolute folder; give --data-dir DIR or set WAYFARER_DATA_DIR")]
+    public void UnusableDataFolder_IsRefusedWithOneLine_AndExitCode2(string source, string given, string expected)
+    {
+        var dir = Directory.CreateTempSubdirectory("wayfarer-e2e-").FullName;
+        try
+        {
+            var file = Path.Combine(dir, "a-file");
+            File.WriteAllText(file, "kept");
+            given = given.Replace("{file}", file);
+            var environment = new Dictionary<string, string?> { ["WAYFARER_DATA_DIR"] = null, ["XDG_DATA_HOME"] = null };
+            List<string> args = ["--headless", "--frames", "5"];
+            if (source.StartsWith("--", StringComparison.Ordinal)) args.AddRange([source, given]);
+            else environment[source] = given;
+            if (source != "--config-dir") args.AddRange(["--config-dir", Path.Combine(dir, "config")]);
+            if (source == "--config-dir") args.AddRange(["--data-dir", Path.Combine(dir, "data")]);
+
+            var run = GameProcess.Run(environment, [.. args]);
+
+            Assert.Equal(2, run.ExitCode);
+            Assert.Equal(expected.Replace("{file}", file), run.StandardError.Trim());
+            Assert.Equal("", run.StandardOutput);
+            Assert.Equal("kept", File.ReadAllText(file));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void OwnLevels_BrokenLevel1_IsNamedInTheLog_AndThePackagedLevel1IsPlayed()
+    {
+        var dir = Directory.CreateTempSubdirectory("wayfarer-e2e-").FullName;
+        try
+        {
+            var levels = Path.Combine(dir, "levels");
+            Directory.CreateDirectory(levels);
+            var packaged = Path.Combine(AppContext.BaseDirectory, "content", "levels", "Level1.json");
+            File.WriteAllText(Path.Combine(levels, "Level1.json"), File.ReadAllText(packaged).Replace("\"Wall\"", "\"Wal\""));
+
+            var run = GameProcess.Run("--headless", "--frames", "300", "--levels", levels, "--data-dir", Path.Combine(dir, "data"), "--config-dir", Path.Combine(dir, "config"));
+
+            Assert.Equal(0, run.ExitCode);
+            Assert.Contains($"[error] {levels}/Level1.json: placement 1 (Wal): unknown kind \"Wal\"", run.StandardError);
+            Assert.Contains("the packaged level \"Level/Packaged/Level1\" is built instead", run.StandardError);
+            using var status = JsonDocument.Parse(run.LastLine);
+            Assert.Equal("Level1", status.RootElement.GetProperty("built").GetString());
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void OwnLevels_FolderThatIsNotThere_IsABadCommandLine()
+    {
+        var run = GameProcess.Run("--headless", "--frames", "5", "--levels", "/no/such/wayfarer/levels");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.StartsWith("wayfarer: --levels /no/such/wayfarer/levels: there is no such folder", run.StandardError);
+    }
+
+    [Fact]
+    public void ValidateLevels_NamesAnUnreadableFile_AndChecksTheOthers()
+    {
+        var folder = Directory.CreateTempSubdirectory("wayfarer-levels-").FullName;
+        try
+        {
+            var packaged = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+            File.Copy(Path.Combine(packaged, "Level1.json"), Path.Combine(folder, "Level1.json"));
+            // Write-only even for the superuser.
+            File.CreateSymbolicLink(Path.Combine(folder, "Level2.json"), "/proc/sys/vm/drop_caches");
+            File.Copy(Path.Combine(packaged, "Level2.json"), Path.Combine(folder, "Level3.json"));
+
+            var run = GameProcess.Run("validate-levels", folder);
+
+            Assert.Equal(1, run.ExitCode);
+            Assert.StartsWith("Level2.json: cannot be read: ", run.StandardOutput);
+            Assert.Equal("3 level files checked, 1 with faults", run.LastLine);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("0", 10)]
+    [InlineData("-1.2", -10)]
+    public void APropAndAPlace_PutTheGirlIntoAChoice_WhichMovesTheScore(string side, int score)
+    {
+        // Level1's handbag pull stands at 19: the thief on the middle, grandma 1.2 to his left.
+        var data = Directory.CreateTempSubdirectory("wayfarer-e2e-").FullName;
+        try
+        {
+            var run = GameProcess.Run("--headless", "--frames", "300", "--data-dir", data, "--config-dir", Path.Combine(data, "config"),
+                "--level", "1", "--at", "18.6", "--side", side, "--prop", "BaseballBat");
+            Assert.Equal(0, run.ExitCode);
+            using var status = JsonDocument.Parse(run.LastLine);
+            Assert.Equal(score, status.RootElement.GetProperty("score").GetInt32());
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     [Fact]

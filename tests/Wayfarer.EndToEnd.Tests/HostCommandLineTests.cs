@@ -40,10 +40,16 @@ public sealed class HostCommandLineTests : IDisposable
         Assert.Equal(["SetAdChannel(2)", "SetIsShowMoreGame(true)", "SetAdChannel(4)"], lines.Where(l => l.Class == "PlatformSetting").Select(l => l.Call));
 
         var ads = lines.Where(l => l.Class == "com.ad.AdCall" && l.Method != "getInstance").ToList();
+        var large = ads.Where(l => l.Call.Contains(", LoopNativeL,", StringComparison.Ordinal)).ToList();
         Assert.Equal(
             ["closeAd(NativeAD_M_End, LoopNativeL, )", "closeAd(NativeAD_S_End, LoopNativeL, )", "closeAd(BannerEndAD, LoopNativeL, )", "showAd(NativeAD_L, LoopNativeL, )"],
-            ads.Select(l => l.Call));
-        Assert.InRange(ads[^1].GameTime, 43.0, 43.1);
+            large.Select(l => l.Call));
+        Assert.InRange(large[^1].GameTime, 43.0, 43.1);
+        // Meanwhile the home screen loops its small card: as soon as it shows, then every 37 s.
+        var banners = ads.Where(l => l.Call == "showAd(NativeAD_S, Banner, )").Select(l => l.GameTime).ToList();
+        Assert.Equal(2, banners.Count);
+        Assert.InRange(banners[1] - banners[0], 36.9, 37.1);
+        Assert.Equal(ads.Count, large.Count + ads.Count(l => l.Call.Contains(", Banner,", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -111,23 +111,21 @@ public class SceneTests
     }
 
     [Fact]
-    public void FailedLoad_IsReportedOnce_AndTriedAgainOnlyAfterAnUnload()
+    public void Template_WhoseLoaderFails_IsTriedAndLoggedOnce_UntilRegisteredAnew()
     {
         using var w = new TestWorld();
         var registry = w.World.Resources;
-        var broken = true;
-        registry.Register("Level/Broken", () => broken ? throw new InvalidDataException("line 3: no path") : new Template("Fixed", () => new GameObject("Fixed")));
+        var tries = 0;
+        registry.Register("Env/Broken", () => { tries++; throw new InvalidDataException("bad file"); });
         using var log = Log.Capture();
 
-        Assert.Null(Resources.Load("Level/Broken"));
-        Assert.Null(Resources.Load("Level/Broken"));
-        Assert.Single(log.Messages(LogLevel.Error), m => m.Contains("line 3: no path"));
-        Assert.Equal(1, registry.LoadCount("Level/Broken"));
+        Assert.Null(Resources.Load("Env/Broken"));
+        Assert.Null(Resources.Load("Env/Broken"));
+        Assert.Equal(1, tries);
+        Assert.Single(log.Messages(LogLevel.Error), m => m.Contains("bad file"));
 
-        broken = false;
-        registry.Unload("Level/Broken");
-        Assert.Equal("Fixed", Resources.Load("Level/Broken")!.Name);
-        Assert.Equal(2, registry.LoadCount("Level/Broken"));
+        registry.Register("Env/Broken", () => new Template("Mended", () => new GameObject("Mended")));
+        Assert.Equal("Mended", Resources.Load("Env/Broken")!.Name);
     }
 
     private static GameObject Named(string name, GameObject? parent)

@@ -23,6 +23,7 @@ internal sealed class GameTestWorld : IDisposable
     private static void ForgetGameServices()
     {
         LevelService.DropInstance();
+        Wayfarer.Game.UI.UIManage.Instance = null;
         ScoreService.DropInstance();
         PlayerData.DropInstance();
         SendEventService.DropInstance();

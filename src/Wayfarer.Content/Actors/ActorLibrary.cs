@@ -6,7 +6,7 @@ using Wayfarer.Game.Player;
 namespace Wayfarer.Content.Actors;
 
 /// <summary>
-/// Registers the girl, the props, the coins and the tuning assets. Templates share one set of primitive
+/// Registers the girl, her angel and devil figures, the props, the coins and the tuning assets. Templates share one set of primitive
 /// meshes and materials and the eight score icons, made when the first of them is loaded.
 /// </summary>
 public static class ActorLibrary
@@ -35,6 +35,10 @@ public static class ActorLibrary
         });
 
         resources.Register(GirlBuilder.ResourcePath, () => GirlBuilder.CreateTemplate(kit.Value, icons.Value[0], playerLayer));
+        // The gift panel's figures stand on the interface layer, which only the panel's figure camera draws.
+        var interfaceLayer = LayerMask.NameToLayer("UI");
+        resources.Register(GirlBuilder.AngelFigurePath, () => GirlBuilder.CreateFigureTemplate(kit.Value, angel: true, interfaceLayer));
+        resources.Register(GirlBuilder.DevilFigurePath, () => GirlBuilder.CreateFigureTemplate(kit.Value, angel: false, interfaceLayer));
         foreach (var name in PropBuilder.Names) resources.Register(PropBuilder.PathPrefix + name, () => PropBuilder.CreateTemplate(kit.Value, name));
         resources.Register(CoinBuilder.GoodPath, CoinBuilder.Good);
         resources.Register(CoinBuilder.BadPath, CoinBuilder.Bad);

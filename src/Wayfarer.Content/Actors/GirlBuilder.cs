@@ -29,6 +29,14 @@ internal sealed class GirlBuilder
 {
     public const string ResourcePath = "Player/Player";
 
+    /// <summary>The girl as a great angel and as a great devil, posed, for the gift panel to show.</summary>
+    public const string AngelFigurePath = "UI/Angle";
+    public const string DevilFigurePath = "UI/Devil";
+
+    // The figures' sway: a slow turn to either side, so her wings and tail show.
+    private const float FigureSwaySeconds = 6f;
+    private const float FigureSwayDegrees = 24f;
+
     /// <summary>The camera's follow point: behind her and above, looking down the path at her.</summary>
     public static readonly Vector3 CameraOffset = new(0f, 4.5f, -5.5f);
     public static readonly Vector3 CameraEuler = new(25f, 0f, 0f);
@@ -43,8 +51,9 @@ internal sealed class GirlBuilder
     private const float Forearm = 0.215f;
 
     private readonly ActorKit _kit;
-    private readonly Sprite _neutralIcon;
-    private readonly int _playerLayer;
+    private readonly Sprite? _neutralIcon;
+    // The layer of her model: "Player" for the girl who plays, the interface layer for the panel figures.
+    private readonly int _layer;
     private readonly AnimatorController _girlController;
     private readonly AnimatorController _rigController;
     private readonly AnimationClip _featherDrift = GirlAnimators.Drift("FeatherDrift", 9f);
@@ -55,11 +64,11 @@ internal sealed class GirlBuilder
     private readonly Mesh _defaultBody, _angelBody, _devilBody, _angelWing, _devilWing, _devilTail;
     private readonly Mesh _feathers, _smoke, _revive;
 
-    private GirlBuilder(ActorKit kit, Sprite neutralIcon, int playerLayer)
+    private GirlBuilder(ActorKit kit, Sprite? neutralIcon, int layer)
     {
         _kit = kit;
         _neutralIcon = neutralIcon;
-        _playerLayer = playerLayer;
+        _layer = layer;
         _girlController = GirlAnimators.Girl();
         _rigController = GirlAnimators.PropRig(RigPosition);
         _head = Head();
@@ -96,6 +105,69 @@ internal sealed class GirlBuilder
         return new Template("Player", builder.Build);
     }
 
+    /// <summary>
+    /// The girl in her great angel or great devil outfit with her arms held out, drawn on
+    /// <paramref name="layer"/> and swaying slowly: none of her gameplay parts, only her look.
+    /// </summary>
+    public static Template CreateFigureTemplate(ActorKit kit, bool angel, int layer)
+    {
+        var builder = new GirlBuilder(kit, neutralIcon: null, layer);
+        return new Template(angel ? "Angle" : "Devil", () => builder.BuildFigure(angel));
+    }
+
+    private GameObject BuildFigure(bool angel)
+    {
+        var root = new GameObject(angel ? "Angle" : "Devil");
+        var body = ActorKit.Node("Body", root.Transform, Vector3.Zero);
+        var head = ActorKit.Part("Head", body, _head, _kit.Solid, HeadPosition).Transform;
+        if (angel)
+        {
+            ActorKit.Part("AngleHair", head, _angelHair, _kit.Solid);
+            ActorKit.Part("AngleRing", head, _angelRing, _kit.Glow);
+            ActorKit.Part("AngleBody", body, _angelBody, _kit.Solid);
+            ActorKit.Part("AngleWing", body, _angelWing, _kit.Solid);
+            Effect("Tx_Feater", root.Transform, _feathers, _kit.Glow, _featherDrift);
+        }
+        else
+        {
+            ActorKit.Part("DevilHair", head, _devilHair, _kit.Solid);
+            ActorKit.Part("DevilRing", head, _devilRing, _kit.Solid);
+            ActorKit.Part("DevilBody", body, _devilBody, _kit.Solid);
+            ActorKit.Part("DevilWing", body, _devilWing, _kit.Solid);
+            ActorKit.Part("DevilTail", body, _devilTail, _kit.Solid);
+        }
+        Arm(body, "L", -1f);
+        Arm(body, "R", 1f);
+        ActorKit.Part("HipL", body, _leg, _kit.Solid, HipOffset with { X = -HipOffset.X });
+        ActorKit.Part("HipR", body, _leg, _kit.Solid, HipOffset);
+        // Arms held out from her sides, the angel's palms up in welcome, the devil's a little lower.
+        var open = angel ? GirlPose.Rest.WithArms(new(-20f, 0f, -48f), new(-35f, 0f, 0f)) : GirlPose.Rest.WithArms(new(10f, 0f, -34f), new(-70f, 0f, 0f));
+        SetArms(body, open);
+
+        var sway = new AnimationClip("FigureSway", FigureSwaySeconds, loop: true);
+        sway.Rotation(GirlPose.BodyPath)
+            .Key(0f, new Vector3(0f, -FigureSwayDegrees, 0f))
+            .Key(FigureSwaySeconds / 2f, new Vector3(0f, FigureSwayDegrees, 0f))
+            .Key(FigureSwaySeconds, new Vector3(0f, -FigureSwayDegrees, 0f));
+        root.AddComponent<Wayfarer.Engine.Animation>().Clip = sway;
+        SetLayer(root.Transform, _layer);
+        return root;
+    }
+
+    private static void SetArms(Transform body, in GirlPose pose)
+    {
+        body.Find("ShoulderL")!.LocalEulerAngles = pose.ShoulderL;
+        body.Find("ShoulderL/ElbowL")!.LocalEulerAngles = pose.ElbowL;
+        body.Find("ShoulderR")!.LocalEulerAngles = pose.ShoulderR;
+        body.Find("ShoulderR/ElbowR")!.LocalEulerAngles = pose.ElbowR;
+    }
+
+    private static void SetLayer(Transform node, int layer)
+    {
+        node.GameObject.Layer = layer;
+        for (var i = 0; i < node.ChildCount; i++) SetLayer(node.GetChild(i), layer);
+    }
+
     private GameObject Build()
     {
         var root = new GameObject("Player");
@@ -109,7 +181,7 @@ internal sealed class GirlBuilder
         rigAnimator.Controller = _rigController;
         rig.AddComponent<PickUpParent>();
 
-        var model = new GameObject("Player", root.Transform) { Tag = "Player", Layer = _playerLayer };
+        var model = new GameObject("Player", root.Transform) { Tag = "Player", Layer = _layer };
         var m = model.Transform;
 
         ActorKit.Node("Camera", m, CameraOffset, CameraEuler);

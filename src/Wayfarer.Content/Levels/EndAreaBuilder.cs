@@ -1,3 +1,4 @@
+using Wayfarer.Content.Actors;
 using System.Numerics;
 using Wayfarer.Engine;
 using Wayfarer.Game.Level;
@@ -14,12 +15,31 @@ internal sealed class EndAreaBuilder
 {
     public const string StatueTag = "Model";
 
+    // Where the things of each area stand, around the spot where the girl stops, so that the camera that
+    // shows the area (and the reward panel over it) sees all of them: in the garden, the follow camera looks
+    // over her shoulder, so the items stand in an arc ahead of her with the statue further back, above the low fruit stand.
+    // The hell view looks back at her from ahead and to her right (from about 22° right of straight ahead),
+    // so the devil's things stand behind her as that view sees them, clear of the stairs she came down.
+    private static readonly Arc GardenItems = new(Centre: 0f, Spacing: 15f, Radius: 6f);
+    private static readonly Vector3 AngelStatuePosition = new(-1.6f, 0f, 11.5f);
+    private const float AngelStatueYaw = 180f;
+    private static readonly Arc RoomItems = new(Centre: 238f, Spacing: 24f, Radius: 4.8f);
+    private const float DevilStatueAzimuth = 232f;
+    private const float DevilStatueDistance = 8.5f;
+    private const float HellViewAzimuth = 22f;
+
     // The drifting layer repeats every this many units along z, so its restart from the beginning does not show.
     private const float CloudPeriod = 300f;
 
     private readonly StaticGeometry _gardenLook = new();
     private readonly StaticGeometry _roomLook = new();
     private readonly StaticGeometry _cloudLayer = new();
+
+    // Each buildable item is one mesh with its colours in its vertices, drawn with a white material: the
+    // areas tint it white (its own colours) once built and grey or black before.
+    private readonly Material _itemMaterial = LevelKit.Lit(Color.White);
+    private readonly Mesh[] _gardenItems = [Item("Fountain", Fountain), Item("Fruit", Fruit), Item("Harp", Harp), Item("DrawingBoard", DrawingBoard), Item("AppleTree", AppleTree)];
+    private readonly Mesh[] _roomItems = [Item("WineRack", WineRack), Item("Weapons", Weapons), Item("TreasureChest", TreasureChest), Item("Instruments", Instruments), Item("Prisoner", Prisoner)];
 
     public EndAreaBuilder()
     {
@@ -43,16 +63,9 @@ internal sealed class EndAreaBuilder
         var cloud = new GameObject("Cloud", root.Transform);
         _cloudLayer.Build(cloud.Transform);
         area.Cloud = cloud;
-        var parts = new PartMaker();
-        Action<Transform, PartMaker>[] items = [Fountain, Fruit, Harp, DrawingBoard, AppleTree];
-        string[] names = ["Fountain", "Fruit", "Harp", "DrawingBoard", "AppleTree"];
-        for (var k = 0; k < items.Length; k++)
-        {
-            var item = ItemNode($"Item{k}_{names[k]}", root.Transform, k, facingIn: true);
-            items[k](item, parts);
-            area.meshLists.Add(new MeshList { render = parts.Take() });
-        }
-        AngelStatue(Statue(root.Transform), parts);
+        for (var k = 0; k < _gardenItems.Length; k++)
+            area.meshLists.Add(new MeshList { render = [PlaceItem(root.Transform, _gardenItems[k], GardenItems, k)] });
+        AngelStatue(Statue(root.Transform, AngelStatuePosition, AngelStatueYaw), new PartMaker());
     }
 
     private void BuildHell(Transform finish)
@@ -61,35 +74,46 @@ internal sealed class EndAreaBuilder
         root.Transform.LocalPosition = AreaOrigin(heaven: false);
         var area = root.AddComponent<HellArea>();
         _roomLook.Build(new GameObject("Look", root.Transform).Transform);
-        var parts = new PartMaker();
-        Action<Transform, PartMaker>[] items = [WineRack, Weapons, TreasureChest, Instruments, Prisoner];
-        string[] names = ["WineRack", "Weapons", "TreasureChest", "Instruments", "Prisoner"];
-        for (var k = 0; k < items.Length; k++)
-        {
-            // The hell view looks back at the girl from ahead, so the devil's things face that way.
-            var item = ItemNode($"Item{k}_{names[k]}", root.Transform, k, facingIn: false);
-            items[k](item, parts);
-            area.meshLists.Add(new MeshList { render = parts.Take() });
-        }
-        DevilStatue(Statue(root.Transform), parts);
+        for (var k = 0; k < _roomItems.Length; k++)
+            area.meshLists.Add(new MeshList { render = [PlaceItem(root.Transform, _roomItems[k], RoomItems, k)] });
+        DevilStatue(Statue(root.Transform, OnCircle(DevilStatueAzimuth, DevilStatueDistance), HellViewAzimuth), new PartMaker());
     }
 
-    /// <summary>Item k of five on an arc ahead of the area's origin, from left to right.</summary>
-    private static Transform ItemNode(string name, Transform area, int k, bool facingIn)
+    /// <summary>Item k of five on <paramref name="arc"/>, from left to right as the area's camera sees it, turned to face the girl.</summary>
+    private MeshRenderer PlaceItem(Transform area, Mesh mesh, Arc arc, int k)
     {
-        var angle = (k - 2) * 32f;
-        var (sin, cos) = MathF.SinCos(angle * MathF.PI / 180f);
-        var node = new GameObject(name, area).Transform;
-        node.LocalPosition = new Vector3(sin * 5.6f, 0f, cos * 5.6f);
-        node.LocalEulerAngles = new Vector3(0f, facingIn ? angle + 180f : angle, 0f);
-        return node;
+        var azimuth = arc.Centre + (k - 2) * arc.Spacing;
+        var node = new GameObject($"Item{k}_{mesh.Name}", area);
+        node.Transform.LocalPosition = OnCircle(azimuth, arc.Radius);
+        node.Transform.LocalEulerAngles = new Vector3(0f, azimuth + 180f, 0f);
+        node.AddComponent<MeshFilter>().Mesh = mesh;
+        var renderer = node.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = _itemMaterial;
+        return renderer;
     }
 
-    private static Transform Statue(Transform area)
+    private static Mesh Item(string name, Action<Sculpt> shape)
+    {
+        var sculpt = new Sculpt();
+        shape(sculpt);
+        return sculpt.Build(name);
+    }
+
+    /// <summary>The point <paramref name="radius"/> from the area's origin at <paramref name="azimuth"/> degrees right of straight ahead.</summary>
+    private static Vector3 OnCircle(float azimuth, float radius)
+    {
+        var (sin, cos) = MathF.SinCos(azimuth * MathF.PI / 180f);
+        return new Vector3(sin * radius, 0f, cos * radius);
+    }
+
+    /// <summary>Five items' places: the middle one's azimuth, the degrees between neighbours and the distance from the origin.</summary>
+    private readonly record struct Arc(float Centre, float Spacing, float Radius);
+
+    private static Transform Statue(Transform area, Vector3 position, float yaw)
     {
         var statue = new GameObject("Statue", area) { Tag = StatueTag };
-        statue.Transform.LocalPosition = new Vector3(0f, 0f, 9.5f);
-        statue.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        statue.Transform.LocalPosition = position;
+        statue.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         var box = statue.AddComponent<BoxCollider>();
         box.Size = new Vector3(1.6f, 3.2f, 1.2f);
         box.Center = new Vector3(0f, 1.6f, 0f);
@@ -140,130 +164,130 @@ internal sealed class EndAreaBuilder
                 FinishBuilder.AddPuff(_cloudLayer, centre + new Vector3(0f, 0f, shift), size, cloud, new Random(seed));
     }
 
-    private static void Fountain(Transform item, PartMaker p)
+    private static void Fountain(Sculpt s)
     {
-        var marble = LevelKit.Lit(LevelPalette.Marble);
-        var water = LevelKit.Lit(LevelPalette.FountainWater);
-        p.Part("Basin", item, LevelKit.Cylinder, marble, new Vector3(0f, 0.2f, 0f), new Vector3(1.7f, 0.4f, 1.7f));
-        p.Part("Pool", item, LevelKit.Cylinder, water, new Vector3(0f, 0.41f, 0f), new Vector3(1.45f, 0.04f, 1.45f));
-        p.Part("Column", item, LevelKit.Cylinder, marble, new Vector3(0f, 0.85f, 0f), new Vector3(0.28f, 0.9f, 0.28f));
-        p.Part("Bowl", item, LevelKit.Cylinder, marble, new Vector3(0f, 1.33f, 0f), new Vector3(0.85f, 0.14f, 0.85f));
-        p.Part("Spout", item, LevelKit.Sphere, water, new Vector3(0f, 1.55f, 0f), new Vector3(0.4f, 0.5f, 0.4f));
+        var marble = LevelPalette.Marble;
+        var water = LevelPalette.FountainWater;
+        s.Add(LevelKit.Cylinder, marble, new Vector3(0f, 0.2f, 0f), new Vector3(1.7f, 0.4f, 1.7f));
+        s.Add(LevelKit.Cylinder, water, new Vector3(0f, 0.41f, 0f), new Vector3(1.45f, 0.04f, 1.45f));
+        s.Add(LevelKit.Cylinder, marble, new Vector3(0f, 0.85f, 0f), new Vector3(0.28f, 0.9f, 0.28f));
+        s.Add(LevelKit.Cylinder, marble, new Vector3(0f, 1.33f, 0f), new Vector3(0.85f, 0.14f, 0.85f));
+        s.Add(LevelKit.Sphere, water, new Vector3(0f, 1.55f, 0f), new Vector3(0.4f, 0.5f, 0.4f));
     }
 
-    private static void Fruit(Transform item, PartMaker p)
+    private static void Fruit(Sculpt s)
     {
-        p.Part("Stand", item, LevelKit.Cylinder, LevelKit.Lit(LevelPalette.Marble), new Vector3(0f, 0.35f, 0f), new Vector3(0.35f, 0.7f, 0.35f));
-        p.Part("Dish", item, LevelKit.Cylinder, LevelKit.Lit(LevelPalette.Gold), new Vector3(0f, 0.74f, 0f), new Vector3(1.1f, 0.1f, 1.1f));
-        p.Part("Apple", item, LevelKit.Sphere, LevelKit.Lit(LevelPalette.Apple), new Vector3(-0.22f, 0.93f, 0.05f), new Vector3(0.32f));
-        p.Part("Orange", item, LevelKit.Sphere, LevelKit.Lit(LevelPalette.Orange), new Vector3(0.2f, 0.93f, -0.1f), new Vector3(0.32f));
-        p.Part("Grapes", item, LevelKit.Sphere, LevelKit.Lit(LevelPalette.Grape), new Vector3(0.05f, 0.95f, 0.25f), new Vector3(0.3f, 0.36f, 0.3f));
-        p.Part("Pear", item, LevelKit.Sphere, LevelKit.Lit(LevelPalette.Leaf), new Vector3(0f, 1.15f, 0f), new Vector3(0.26f, 0.34f, 0.26f));
+        s.Add(LevelKit.Cylinder, LevelPalette.Marble, new Vector3(0f, 0.35f, 0f), new Vector3(0.35f, 0.7f, 0.35f));
+        s.Add(LevelKit.Cylinder, LevelPalette.Gold, new Vector3(0f, 0.74f, 0f), new Vector3(1.1f, 0.1f, 1.1f));
+        s.Add(LevelKit.Sphere, LevelPalette.Apple, new Vector3(-0.22f, 0.93f, 0.05f), new Vector3(0.32f));
+        s.Add(LevelKit.Sphere, LevelPalette.Orange, new Vector3(0.2f, 0.93f, -0.1f), new Vector3(0.32f));
+        s.Add(LevelKit.Sphere, LevelPalette.Grape, new Vector3(0.05f, 0.95f, 0.25f), new Vector3(0.3f, 0.36f, 0.3f));
+        s.Add(LevelKit.Sphere, LevelPalette.Leaf, new Vector3(0f, 1.15f, 0f), new Vector3(0.26f, 0.34f, 0.26f));
     }
 
-    private static void Harp(Transform item, PartMaker p)
+    private static void Harp(Sculpt s)
     {
-        var gold = LevelKit.Lit(LevelPalette.Gold);
-        p.Part("Base", item, LevelKit.Cube, gold, new Vector3(0f, 0.08f, 0f), new Vector3(0.9f, 0.16f, 0.45f));
-        p.Part("Pillar", item, LevelKit.Cylinder, gold, new Vector3(-0.35f, 0.95f, 0f), new Vector3(0.11f, 1.6f, 0.11f));
-        p.Part("SoundBox", item, LevelKit.Cube, gold, new Vector3(0.18f, 0.9f, 0f), new Vector3(0.16f, 1.5f, 0.22f), new Vector3(0f, 0f, 20f));
-        p.Part("Neck", item, LevelKit.Cube, gold, new Vector3(-0.02f, 1.72f, 0f), new Vector3(0.85f, 0.12f, 0.12f), new Vector3(0f, 0f, -12f));
+        var gold = LevelPalette.Gold;
+        s.Add(LevelKit.Cube, gold, new Vector3(0f, 0.08f, 0f), new Vector3(0.9f, 0.16f, 0.45f));
+        s.Add(LevelKit.Cylinder, gold, new Vector3(-0.35f, 0.95f, 0f), new Vector3(0.11f, 1.6f, 0.11f));
+        s.Add(LevelKit.Cube, gold, new Vector3(0.18f, 0.9f, 0f), new Vector3(0.16f, 1.5f, 0.22f), new Vector3(0f, 0f, 20f));
+        s.Add(LevelKit.Cube, gold, new Vector3(-0.02f, 1.72f, 0f), new Vector3(0.85f, 0.12f, 0.12f), new Vector3(0f, 0f, -12f));
         for (var i = 0; i < 4; i++)
         {
             var x = -0.22f + i * 0.11f;
-            p.Part("String", item, LevelKit.Cylinder, LevelKit.Lit(LevelPalette.Marble), new Vector3(x, 0.95f + i * 0.04f, 0f), new Vector3(0.02f, 1.25f - i * 0.12f, 0.02f));
+            s.Add(LevelKit.Cylinder, LevelPalette.Marble, new Vector3(x, 0.95f + i * 0.04f, 0f), new Vector3(0.02f, 1.25f - i * 0.12f, 0.02f));
         }
     }
 
-    private static void DrawingBoard(Transform item, PartMaker p)
+    private static void DrawingBoard(Sculpt s)
     {
-        var wood = LevelKit.Lit(LevelPalette.Bark);
-        p.Part("LegLeft", item, LevelKit.Cube, wood, new Vector3(-0.35f, 0.8f, 0f), new Vector3(0.07f, 1.7f, 0.07f), new Vector3(-6f, 0f, -8f));
-        p.Part("LegRight", item, LevelKit.Cube, wood, new Vector3(0.35f, 0.8f, 0f), new Vector3(0.07f, 1.7f, 0.07f), new Vector3(-6f, 0f, 8f));
-        p.Part("LegBack", item, LevelKit.Cube, wood, new Vector3(0f, 0.75f, 0.35f), new Vector3(0.07f, 1.6f, 0.07f), new Vector3(22f, 0f, 0f));
-        p.Part("Ledge", item, LevelKit.Cube, wood, new Vector3(0f, 0.78f, -0.1f), new Vector3(0.95f, 0.06f, 0.14f));
-        p.Part("Canvas", item, LevelKit.Cube, LevelKit.Lit(LevelPalette.Canvas), new Vector3(0f, 1.22f, -0.08f), new Vector3(0.95f, 0.8f, 0.04f), new Vector3(-6f, 0f, 0f));
-        p.Part("PaintSky", item, LevelKit.Sphere, LevelKit.Lit(LevelPalette.Paint), new Vector3(-0.18f, 1.35f, -0.12f), new Vector3(0.28f, 0.2f, 0.02f));
-        p.Part("PaintSun", item, LevelKit.Sphere, LevelKit.Lit(LevelPalette.Orange), new Vector3(0.22f, 1.42f, -0.12f), new Vector3(0.16f, 0.16f, 0.02f));
-        p.Part("PaintHill", item, LevelKit.Sphere, LevelKit.Lit(LevelPalette.Leaf), new Vector3(0.05f, 1.05f, -0.11f), new Vector3(0.6f, 0.2f, 0.02f));
+        var wood = LevelPalette.Bark;
+        s.Add(LevelKit.Cube, wood, new Vector3(-0.35f, 0.8f, 0f), new Vector3(0.07f, 1.7f, 0.07f), new Vector3(-6f, 0f, -8f));
+        s.Add(LevelKit.Cube, wood, new Vector3(0.35f, 0.8f, 0f), new Vector3(0.07f, 1.7f, 0.07f), new Vector3(-6f, 0f, 8f));
+        s.Add(LevelKit.Cube, wood, new Vector3(0f, 0.75f, 0.35f), new Vector3(0.07f, 1.6f, 0.07f), new Vector3(22f, 0f, 0f));
+        s.Add(LevelKit.Cube, wood, new Vector3(0f, 0.78f, -0.1f), new Vector3(0.95f, 0.06f, 0.14f));
+        s.Add(LevelKit.Cube, LevelPalette.Canvas, new Vector3(0f, 1.22f, -0.08f), new Vector3(0.95f, 0.8f, 0.04f), new Vector3(-6f, 0f, 0f));
+        s.Add(LevelKit.Sphere, LevelPalette.Paint, new Vector3(-0.18f, 1.35f, -0.12f), new Vector3(0.28f, 0.2f, 0.02f));
+        s.Add(LevelKit.Sphere, LevelPalette.Orange, new Vector3(0.22f, 1.42f, -0.12f), new Vector3(0.16f, 0.16f, 0.02f));
+        s.Add(LevelKit.Sphere, LevelPalette.Leaf, new Vector3(0.05f, 1.05f, -0.11f), new Vector3(0.6f, 0.2f, 0.02f));
     }
 
-    private static void AppleTree(Transform item, PartMaker p)
+    private static void AppleTree(Sculpt s)
     {
-        p.Part("Trunk", item, LevelKit.Cylinder, LevelKit.Lit(LevelPalette.Bark), new Vector3(0f, 0.7f, 0f), new Vector3(0.26f, 1.4f, 0.26f));
-        var leaf = LevelKit.Lit(LevelPalette.Leaf);
-        p.Part("Crown", item, LevelKit.Sphere, leaf, new Vector3(0f, 1.9f, 0f), new Vector3(1.6f, 1.4f, 1.6f));
-        p.Part("CrownLeft", item, LevelKit.Sphere, leaf, new Vector3(-0.55f, 1.65f, 0.1f), new Vector3(0.9f));
-        p.Part("CrownRight", item, LevelKit.Sphere, leaf, new Vector3(0.55f, 1.7f, -0.1f), new Vector3(0.9f));
+        s.Add(LevelKit.Cylinder, LevelPalette.Bark, new Vector3(0f, 0.7f, 0f), new Vector3(0.26f, 1.4f, 0.26f));
+        var leaf = LevelPalette.Leaf;
+        s.Add(LevelKit.Sphere, leaf, new Vector3(0f, 1.9f, 0f), new Vector3(1.6f, 1.4f, 1.6f));
+        s.Add(LevelKit.Sphere, leaf, new Vector3(-0.55f, 1.65f, 0.1f), new Vector3(0.9f));
+        s.Add(LevelKit.Sphere, leaf, new Vector3(0.55f, 1.7f, -0.1f), new Vector3(0.9f));
         Vector3[] apples = [new(-0.5f, 1.5f, -0.55f), new(0.35f, 1.95f, -0.7f), new(0.7f, 1.45f, -0.4f), new(-0.2f, 2.3f, -0.55f), new(0.05f, 1.4f, -0.8f)];
-        foreach (var at in apples) p.Part("Apple", item, LevelKit.Sphere, LevelKit.Lit(LevelPalette.Apple), at, new Vector3(0.2f));
+        foreach (var at in apples) s.Add(LevelKit.Sphere, LevelPalette.Apple, at, new Vector3(0.2f));
     }
 
-    private static void WineRack(Transform item, PartMaker p)
+    private static void WineRack(Sculpt s)
     {
-        var wood = LevelKit.Lit(LevelPalette.DarkWood);
-        p.Part("SideLeft", item, LevelKit.Cube, wood, new Vector3(-0.7f, 0.75f, 0f), new Vector3(0.08f, 1.5f, 0.45f));
-        p.Part("SideRight", item, LevelKit.Cube, wood, new Vector3(0.7f, 0.75f, 0f), new Vector3(0.08f, 1.5f, 0.45f));
+        var wood = LevelPalette.DarkWood;
+        s.Add(LevelKit.Cube, wood, new Vector3(-0.7f, 0.75f, 0f), new Vector3(0.08f, 1.5f, 0.45f));
+        s.Add(LevelKit.Cube, wood, new Vector3(0.7f, 0.75f, 0f), new Vector3(0.08f, 1.5f, 0.45f));
         for (var row = 0; row < 3; row++)
         {
             var y = 0.1f + row * 0.55f;
-            p.Part("Shelf", item, LevelKit.Cube, wood, new Vector3(0f, y, 0f), new Vector3(1.4f, 0.06f, 0.45f));
+            s.Add(LevelKit.Cube, wood, new Vector3(0f, y, 0f), new Vector3(1.4f, 0.06f, 0.45f));
             if (row == 2) continue;
             for (var i = 0; i < 4; i++)
-                p.Part("Bottle", item, LevelKit.Cylinder, LevelKit.Lit(LevelPalette.Wine), new Vector3(-0.45f + i * 0.3f, y + 0.25f, 0f), new Vector3(0.14f, 0.42f, 0.14f));
+                s.Add(LevelKit.Cylinder, LevelPalette.Wine, new Vector3(-0.45f + i * 0.3f, y + 0.25f, 0f), new Vector3(0.14f, 0.42f, 0.14f));
         }
     }
 
-    private static void Weapons(Transform item, PartMaker p)
+    private static void Weapons(Sculpt s)
     {
-        var wood = LevelKit.Lit(LevelPalette.DarkWood);
-        var steel = LevelKit.Lit(LevelPalette.Steel);
-        p.Part("PostLeft", item, LevelKit.Cube, wood, new Vector3(-0.65f, 0.7f, 0.1f), new Vector3(0.1f, 1.4f, 0.1f));
-        p.Part("PostRight", item, LevelKit.Cube, wood, new Vector3(0.65f, 0.7f, 0.1f), new Vector3(0.1f, 1.4f, 0.1f));
-        p.Part("Bar", item, LevelKit.Cube, wood, new Vector3(0f, 1.3f, 0.1f), new Vector3(1.45f, 0.1f, 0.1f));
+        var wood = LevelPalette.DarkWood;
+        var steel = LevelPalette.Steel;
+        s.Add(LevelKit.Cube, wood, new Vector3(-0.65f, 0.7f, 0.1f), new Vector3(0.1f, 1.4f, 0.1f));
+        s.Add(LevelKit.Cube, wood, new Vector3(0.65f, 0.7f, 0.1f), new Vector3(0.1f, 1.4f, 0.1f));
+        s.Add(LevelKit.Cube, wood, new Vector3(0f, 1.3f, 0.1f), new Vector3(1.45f, 0.1f, 0.1f));
         for (var i = 0; i < 3; i++)
         {
             var x = -0.4f + i * 0.4f;
-            p.Part("Blade", item, LevelKit.Cube, steel, new Vector3(x, 0.75f, 0f), new Vector3(0.09f, 1.05f, 0.02f));
-            p.Part("Guard", item, LevelKit.Cube, LevelKit.Lit(LevelPalette.Gold), new Vector3(x, 1.3f, 0f), new Vector3(0.26f, 0.05f, 0.05f));
+            s.Add(LevelKit.Cube, steel, new Vector3(x, 0.75f, 0f), new Vector3(0.09f, 1.05f, 0.02f));
+            s.Add(LevelKit.Cube, LevelPalette.Gold, new Vector3(x, 1.3f, 0f), new Vector3(0.26f, 0.05f, 0.05f));
         }
-        p.Part("AxeHandle", item, LevelKit.Cylinder, wood, new Vector3(0.95f, 0.6f, 0f), new Vector3(0.07f, 1.2f, 0.07f), new Vector3(0f, 0f, -10f));
-        p.Part("AxeHead", item, LevelKit.Cube, steel, new Vector3(1.02f, 1.1f, 0f), new Vector3(0.35f, 0.28f, 0.04f));
+        s.Add(LevelKit.Cylinder, wood, new Vector3(0.95f, 0.6f, 0f), new Vector3(0.07f, 1.2f, 0.07f), new Vector3(0f, 0f, -10f));
+        s.Add(LevelKit.Cube, steel, new Vector3(1.02f, 1.1f, 0f), new Vector3(0.35f, 0.28f, 0.04f));
     }
 
-    private static void TreasureChest(Transform item, PartMaker p)
+    private static void TreasureChest(Sculpt s)
     {
-        var wood = LevelKit.Lit(LevelPalette.Chest);
-        var gold = LevelKit.Lit(LevelPalette.Gold);
-        p.Part("Body", item, LevelKit.Cube, wood, new Vector3(0f, 0.3f, 0f), new Vector3(1.1f, 0.6f, 0.7f));
-        p.Part("Lid", item, LevelKit.Cube, wood, new Vector3(0f, 0.7f, 0.1f), new Vector3(1.12f, 0.18f, 0.72f), new Vector3(-25f, 0f, 0f));
-        p.Part("Gold", item, LevelKit.Cube, gold, new Vector3(0f, 0.62f, -0.02f), new Vector3(1f, 0.08f, 0.6f));
-        p.Part("Band", item, LevelKit.Cube, gold, new Vector3(0f, 0.3f, -0.36f), new Vector3(0.14f, 0.6f, 0.03f));
+        var wood = LevelPalette.Chest;
+        var gold = LevelPalette.Gold;
+        s.Add(LevelKit.Cube, wood, new Vector3(0f, 0.3f, 0f), new Vector3(1.1f, 0.6f, 0.7f));
+        s.Add(LevelKit.Cube, wood, new Vector3(0f, 0.7f, 0.1f), new Vector3(1.12f, 0.18f, 0.72f), new Vector3(-25f, 0f, 0f));
+        s.Add(LevelKit.Cube, gold, new Vector3(0f, 0.62f, -0.02f), new Vector3(1f, 0.08f, 0.6f));
+        s.Add(LevelKit.Cube, gold, new Vector3(0f, 0.3f, -0.36f), new Vector3(0.14f, 0.6f, 0.03f));
         for (var i = 0; i < 3; i++)
-            p.Part("Coin", item, LevelKit.Cylinder, gold, new Vector3(-0.75f + i * 0.12f, 0.02f + i * 0.04f, -0.5f), new Vector3(0.24f, 0.04f, 0.24f));
+            s.Add(LevelKit.Cylinder, gold, new Vector3(-0.75f + i * 0.12f, 0.02f + i * 0.04f, -0.5f), new Vector3(0.24f, 0.04f, 0.24f));
     }
 
-    private static void Instruments(Transform item, PartMaker p)
+    private static void Instruments(Sculpt s)
     {
-        p.Part("Drum", item, LevelKit.Cylinder, LevelKit.Lit(LevelPalette.Drum), new Vector3(-0.35f, 0.32f, 0f), new Vector3(0.75f, 0.6f, 0.75f));
-        p.Part("DrumHead", item, LevelKit.Cylinder, LevelKit.Lit(LevelPalette.Canvas), new Vector3(-0.35f, 0.63f, 0f), new Vector3(0.7f, 0.02f, 0.7f));
-        p.Part("Horn", item, LevelKit.Cone, LevelKit.Lit(LevelPalette.Gold), new Vector3(0.5f, 0.55f, 0f), new Vector3(0.45f, 1f, 0.45f), new Vector3(0f, 0f, 70f));
-        p.Part("LuteBody", item, LevelKit.Sphere, LevelKit.Lit(LevelPalette.DarkWood), new Vector3(0.35f, 0.25f, -0.45f), new Vector3(0.5f, 0.2f, 0.4f));
-        p.Part("LuteNeck", item, LevelKit.Cube, LevelKit.Lit(LevelPalette.DarkWood), new Vector3(0.75f, 0.28f, -0.45f), new Vector3(0.6f, 0.06f, 0.08f));
+        s.Add(LevelKit.Cylinder, LevelPalette.Drum, new Vector3(-0.35f, 0.32f, 0f), new Vector3(0.75f, 0.6f, 0.75f));
+        s.Add(LevelKit.Cylinder, LevelPalette.Canvas, new Vector3(-0.35f, 0.63f, 0f), new Vector3(0.7f, 0.02f, 0.7f));
+        s.Add(LevelKit.Cone, LevelPalette.Gold, new Vector3(0.5f, 0.55f, 0f), new Vector3(0.45f, 1f, 0.45f), new Vector3(0f, 0f, 70f));
+        s.Add(LevelKit.Sphere, LevelPalette.DarkWood, new Vector3(0.35f, 0.25f, -0.45f), new Vector3(0.5f, 0.2f, 0.4f));
+        s.Add(LevelKit.Cube, LevelPalette.DarkWood, new Vector3(0.75f, 0.28f, -0.45f), new Vector3(0.6f, 0.06f, 0.08f));
     }
 
-    private static void Prisoner(Transform item, PartMaker p)
+    private static void Prisoner(Sculpt s)
     {
-        var iron = LevelKit.Lit(LevelPalette.Iron);
-        p.Part("Floor", item, LevelKit.Cylinder, iron, new Vector3(0f, 0.05f, 0f), new Vector3(1.25f, 0.1f, 1.25f));
-        p.Part("Roof", item, LevelKit.Cone, iron, new Vector3(0f, 1.95f, 0f), new Vector3(1.35f, 0.5f, 1.35f));
+        var iron = LevelPalette.Iron;
+        s.Add(LevelKit.Cylinder, iron, new Vector3(0f, 0.05f, 0f), new Vector3(1.25f, 0.1f, 1.25f));
+        s.Add(LevelKit.Cone, iron, new Vector3(0f, 1.95f, 0f), new Vector3(1.35f, 0.5f, 1.35f));
         for (var i = 0; i < 8; i++)
         {
             var (sin, cos) = MathF.SinCos(i * MathF.Tau / 8f);
-            p.Part("Bar", item, LevelKit.Cylinder, iron, new Vector3(sin * 0.58f, 0.9f, cos * 0.58f), new Vector3(0.05f, 1.7f, 0.05f));
+            s.Add(LevelKit.Cylinder, iron, new Vector3(sin * 0.58f, 0.9f, cos * 0.58f), new Vector3(0.05f, 1.7f, 0.05f));
         }
-        p.Part("Body", item, LevelKit.Capsule, LevelKit.Lit(LevelPalette.Prisoner), new Vector3(0f, 0.6f, 0f), new Vector3(0.34f, 0.5f, 0.34f));
-        p.Part("Head", item, LevelKit.Sphere, LevelKit.Lit(LevelPalette.Prisoner), new Vector3(0f, 1.22f, 0f), new Vector3(0.28f));
+        s.Add(LevelKit.Capsule, LevelPalette.Prisoner, new Vector3(0f, 0.6f, 0f), new Vector3(0.34f, 0.5f, 0.34f));
+        s.Add(LevelKit.Sphere, LevelPalette.Prisoner, new Vector3(0f, 1.22f, 0f), new Vector3(0.28f));
     }
 
     private static void AngelStatue(Transform statue, PartMaker p)

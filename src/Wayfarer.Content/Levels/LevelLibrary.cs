@@ -7,7 +7,9 @@ namespace Wayfarer.Content.Levels;
 /// <summary>
 /// Registers "Level/Level1", "Level/Level2", ... for every level file in content/levels. A file is read,
 /// checked and its meshes made when its level is first loaded; a file with any fault is refused whole, and
-/// the load logs the faults and returns null.
+/// the load logs the faults and returns null. A player's own folder of levels puts its files in place of the
+/// packaged ones of the same names, and keeps the packaged ones under "Level/Packaged/" for the level
+/// service to build when one of the player's is refused.
 /// </summary>
 public static class LevelLibrary
 {
@@ -16,15 +18,19 @@ public static class LevelLibrary
 
     public static string FolderPath => ContentFiles.PathOf(Folder);
 
-    public static void Register(ResourceRegistry resources)
+    public static void Register(ResourceRegistry resources, string? playerFolder = null)
     {
         GameLayers.Define();
-        if (!Directory.Exists(FolderPath)) return;
-        foreach (var file in LevelValidator.LevelFiles(FolderPath))
-        {
-            var name = Path.GetFileNameWithoutExtension(file);
-            resources.Register(ResourcePrefix + name, () => Load(file));
-        }
+        var packaged = Directory.Exists(FolderPath) ? LevelValidator.LevelFiles(FolderPath) : [];
+        foreach (var file in packaged) resources.Register(ResourcePrefix + LevelName(file), () => Load(file));
+        if (playerFolder is null) return;
+
+        foreach (var file in packaged) resources.Register(LevelService.PackagedLevelPrefix + LevelName(file), () => Load(file));
+        var own = LevelValidator.LevelFiles(playerFolder);
+        foreach (var file in own) resources.Register(ResourcePrefix + LevelName(file), () => LoadPlayerLevel(file));
+        Log.Info(own.Count == 0
+            ? $"{playerFolder} holds no level files (LevelN.json); the packaged levels are played."
+            : $"Levels from {playerFolder}: {string.Join(", ", own.Select(Path.GetFileName))}; every other level is the packaged one.");
     }
 
     /// <summary>The template of the level file at <paramref name="filePath"/>; throws <see cref="InvalidDataException"/> with every fault when it has any.</summary>
@@ -33,7 +39,24 @@ public static class LevelLibrary
         var faults = new List<LevelFault>();
         var plan = LevelValidator.Read(filePath, faults);
         if (plan is null) throw new InvalidDataException(string.Join(Environment.NewLine, faults));
+        return Template(plan);
+    }
+
+    /// <summary>As <see cref="Load"/>, but each fault of the player's file is logged on its own line, with the file's path.</summary>
+    private static Template LoadPlayerLevel(string filePath)
+    {
+        var faults = new List<LevelFault>();
+        var plan = LevelValidator.Read(filePath, faults);
+        if (plan is not null) return Template(plan);
+        foreach (var fault in faults) Log.Error($"{filePath}: {fault.Message}");
+        throw new InvalidDataException($"{filePath} was refused by the level check ({faults.Count} {(faults.Count == 1 ? "fault" : "faults")})");
+    }
+
+    private static Template Template(LevelPlan plan)
+    {
         var builder = new LevelBuilder(plan);
         return new Template(builder.Name, builder.Build);
     }
+
+    private static string LevelName(string filePath) => Path.GetFileNameWithoutExtension(filePath);
 }

@@ -49,6 +49,7 @@ internal static class LevelReader
             faults.Add("bad JSON: the file holds null, not a level");
             return null;
         }
+        if (!LevelBounds.Check(file, faults)) return null;
         var anchors = ReadAnchors(file.Path, faults);
         var width = ReadWidth(file.Path, faults);
         if (anchors is null)
@@ -60,6 +61,7 @@ internal static class LevelReader
         var site = new LevelSite(new VertexPath(new BezierPath(anchors), Matrix4x4.Identity), width);
         var finish = ReadFinish(file.Finish, site, faults);
         var objects = ReadPlacements(file.Placements, site, faults);
+        if (file.Finish?.Distance is not null) EndGateKind.CheckAll(objects, finish, faults);
         return new LevelPlan(name, anchors, site, finish, objects);
     }
 

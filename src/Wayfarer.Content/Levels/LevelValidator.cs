@@ -49,9 +49,16 @@ public static class LevelValidator
         string text;
         try
         {
-            text = File.ReadAllText(filePath);
+            using var stream = File.OpenRead(filePath);
+            if (stream.Length > LevelBounds.MaxFileBytes)
+            {
+                faults.Add(new LevelFault(name, LevelBounds.TooLarge(stream.Length)));
+                return null;
+            }
+            using var reader = new StreamReader(stream);
+            text = reader.ReadToEnd();
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             faults.Add(new LevelFault(name, $"cannot be read: {e.Message}"));
             return null;

@@ -71,6 +71,106 @@ internal sealed class ParameterReader
         return null;
     }
 
+    /// <summary>True or false, or <paramref name="fallback"/> when the parameter is left out.</summary>
+    public bool Flag(string name, bool fallback)
+    {
+        _asked.Add(name);
+        if (!_values.TryGetValue(name, out var value)) return fallback;
+        if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) return value.GetBoolean();
+        Fault($"parameter \"{name}\" must be true or false, not {value.GetRawText()}");
+        return fallback;
+    }
+
+    /// <summary>
+    /// The amount a spot moves the score by: a positive whole number that must be given. When it is left
+    /// out, <paramref name="missing"/> says what is then lacking.
+    /// </summary>
+    public int? Amount(string name, string missing)
+    {
+        _asked.Add(name);
+        if (!_values.TryGetValue(name, out var value))
+        {
+            Fault(missing);
+            return null;
+        }
+        if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var amount) && amount > 0) return amount;
+        Fault($"parameter \"{name}\" must be a positive whole number, not {value.GetRawText()}");
+        return null;
+    }
+
+    /// <summary>A list of words, or an empty one when the parameter is left out.</summary>
+    public IReadOnlyList<string> Words(string name)
+    {
+        _asked.Add(name);
+        if (!_values.TryGetValue(name, out var value)) return [];
+        var words = new List<string>();
+        if (value.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var item in value.EnumerateArray())
+            {
+                if (item.ValueKind != JsonValueKind.String) break;
+                words.Add(item.GetString()!);
+            }
+            if (words.Count == value.GetArrayLength()) return words;
+        }
+        Fault($"parameter \"{name}\" must be a list of names, not {value.GetRawText()}");
+        return [];
+    }
+
+    /// <summary>
+    /// A list of objects, each read by a reader of its own that names it as <paramref name="label"/> and its
+    /// index; null (and a fault) when the list is missing, empty or not a list of objects.
+    /// </summary>
+    public IReadOnlyList<ParameterReader>? Objects(string name, string label)
+    {
+        _asked.Add(name);
+        if (!_values.TryGetValue(name, out var value) || value.ValueKind != JsonValueKind.Array || value.GetArrayLength() == 0)
+        {
+            Fault(_values.ContainsKey(name) ? $"parameter \"{name}\" must be a list of one or more {label}s" : $"parameter \"{name}\" is missing: a list of one or more {label}s");
+            return null;
+        }
+        var readers = new List<ParameterReader>();
+        var index = 0;
+        foreach (var item in value.EnumerateArray())
+        {
+            var where = $"{_where}: {label} {index++}";
+            if (item.ValueKind != JsonValueKind.Object)
+            {
+                _faults.Add($"{where}: {item.GetRawText()} is not an object");
+                continue;
+            }
+            var fields = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+            foreach (var field in item.EnumerateObject()) fields[field.Name] = field.Value;
+            readers.Add(new ParameterReader(fields, where, _faults));
+        }
+        return readers.Count == value.GetArrayLength() ? readers : null;
+    }
+
+    /// <summary>A word that names something, which must be given; <paramref name="missing"/> says what lacks it.</summary>
+    public string? Word(string name, string missing)
+    {
+        _asked.Add(name);
+        if (!_values.TryGetValue(name, out var value))
+        {
+            Fault(missing);
+            return null;
+        }
+        if (value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } word) return word;
+        Fault($"parameter \"{name}\" must be a name, not {value.GetRawText()}");
+        return null;
+    }
+
+    /// <summary>Where this reader's faults say they are ("placement 3 (Choice at 40): trigger 1").</summary>
+    public string Where => _where;
+
+    /// <summary>The same values, with faults named <paramref name="where"/> from here on (once a list item's kind is known).</summary>
+    public ParameterReader Renamed(string where)
+    {
+        var renamed = new ParameterReader(_values, where, _faults);
+        renamed._asked.UnionWith(_asked);
+        return renamed;
+    }
+
     /// <summary>Reports every parameter that was given but never asked for: a misspelt name would otherwise be ignored.</summary>
     public void RejectUnknown()
     {

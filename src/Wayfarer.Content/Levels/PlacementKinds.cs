@@ -4,7 +4,8 @@ namespace Wayfarer.Content.Levels;
 internal static class PlacementKinds
 {
     private static readonly Dictionary<string, PlacementKind> ByName = Index(
-        new WallKind(), new DiamondKind(), new PropKind(), new SpikesKind(), new MantrapKind(), new WireObstacleKind(), new CylinderTrapKind(), new KillerKind());
+        new WallKind(), new DiamondKind(), new PropKind(), new SpikesKind(), new MantrapKind(), new WireObstacleKind(), new CylinderTrapKind(), new KillerKind(),
+        new ChoiceKind(), new GatesKind(), new GiftKind(), new EndGateKind());
 
     public static IEnumerable<string> Names => ByName.Keys;
 

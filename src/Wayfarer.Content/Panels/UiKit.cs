@@ -7,6 +7,8 @@ namespace Wayfarer.Content.Panels;
 /// <summary>Small builders for interface layouts: canvases, panels, labels and buttons on the 1080 × 1920 reference.</summary>
 public static class UiKit
 {
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     public static Canvas Canvas(string name, int sortingOrder = 0)
     {
         var canvas = new GameObject(name).AddComponent<Canvas>();
@@ -22,11 +24,41 @@ public static class UiKit
         return rect;
     }
 
+    /// <summary>
+    /// The object of a managed panel: it covers the whole canvas and starts inactive, so the panel's
+    /// component added to it wakes (and wires its buttons) on the panel's first opening.
+    /// </summary>
+    public static GameObject PanelRoot(string name, Transform parent)
+    {
+        var go = new GameObject(name, parent);
+        go.SetActive(false);
+        go.GetRectTransform().StretchToParent();
+        return go;
+    }
+
     public static Image Panel(string name, Transform parent, Color colour, float cornerRadius = 0f)
     {
         var image = new GameObject(name, parent).AddComponent<Image>();
         image.Color = colour;
         image.CornerRadius = cornerRadius;
+        return image;
+    }
+
+    /// <summary>A full-canvas dimming behind a panel's board; it takes the presses meant for the game behind.</summary>
+    public static Image Backdrop(Transform parent, Color colour)
+    {
+        var image = Panel("Backdrop", parent, colour);
+        image.RectTransform.StretchToParent();
+        return image;
+    }
+
+    /// <summary>A picture that does not catch the pointer.</summary>
+    public static Image Icon(string name, Transform parent, Sprite sprite, Vector2 position, Vector2 size, Vector2? anchor = null)
+    {
+        var image = Panel(name, parent, Color.White);
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+        Place(image.RectTransform, anchor ?? Centre, position, size);
         return image;
     }
 
@@ -40,11 +72,42 @@ public static class UiKit
         return text;
     }
 
+    /// <summary>A label placed in one step.</summary>
+    public static Text Label(string name, Transform parent, string value, float size, Color colour, Vector2 position, Vector2 boxSize,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Label(name, parent, value, size, colour, alignment);
+        Place(text.RectTransform, Centre, position, boxSize);
+        return text;
+    }
+
     public static Button Button(string name, Transform parent, string caption, Color colour, Color captionColour, float captionSize = 56f)
     {
         var image = Panel(name, parent, colour, 48f);
         var button = image.GameObject.AddComponent<Button>();
         Label("Label", image.Transform, caption, captionSize, captionColour).RectTransform.StretchToParent();
+        return button;
+    }
+
+    /// <summary>
+    /// A raised button: a darker lip under a rounded face that carries the caption ("Label") and shows the
+    /// pressed look. The whole box catches the pointer.
+    /// </summary>
+    public static Button RaisedButton(string name, Transform parent, string caption, Color colour, Vector2 position, Vector2 size,
+        float captionSize = PanelStyle.BodySize)
+    {
+        var lip = Panel(name, parent, Darker(colour), size.Y / 2f);
+        Place(lip.RectTransform, Centre, position, size);
+        var face = Panel("Face", lip.Transform, colour, size.Y / 2f);
+        face.RaycastTarget = false;
+        var faceRect = face.RectTransform;
+        faceRect.StretchToParent();
+        faceRect.SizeDelta = new Vector2(0f, -PanelStyle.ButtonLip);
+        faceRect.AnchoredPosition = new Vector2(0f, PanelStyle.ButtonLip / 2f);
+        var label = Label("Label", face.Transform, caption, captionSize, PanelStyle.Cream);
+        label.RectTransform.StretchToParent();
+        var button = lip.GameObject.AddComponent<Button>();
+        button.TargetGraphic = face;
         return button;
     }
 
@@ -54,4 +117,6 @@ public static class UiKit
         rect.SizeDelta = size;
         rect.AnchoredPosition = position;
     }
+
+    private static Color Darker(Color colour) => new(colour.R * 0.72f, colour.G * 0.72f, colour.B * 0.72f, colour.A);
 }

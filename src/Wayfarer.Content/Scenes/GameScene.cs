@@ -3,12 +3,14 @@ using Wayfarer.Content.Panels;
 using Wayfarer.Engine;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Player;
+using Wayfarer.Game.UI;
 
 namespace Wayfarer.Content.Scenes;
 
 /// <summary>
-/// The game scene: the game controller, the pool manager, the camera with its controller and the light
-/// below it, the interface root and the scene's fog. The level itself is built by the level service.
+/// The game scene: the game controller, the pool manager, the camera with its controller, the statue tap
+/// and the light below it, the interface (the panel manager with every panel) and the scene's fog. The level itself is
+/// built by the level service.
 /// </summary>
 public static class GameScene
 {
@@ -41,7 +43,39 @@ public static class GameScene
         light.Color = new Color(1f, 0.96f, 0.9f);
         light.Intensity = 0.8f;
         cameraObject.AddComponent<CameraController>();
+        cameraObject.AddComponent<OnClickEvent>();
 
-        UiKit.Canvas("UIRoot");
+        var interfaceRoot = UiKit.Canvas("UIRoot");
+        BuildPanels(interfaceRoot.Transform);
+        AddNotice(interfaceRoot.Transform);
+    }
+
+    /// <summary>
+    /// The panel manager and every panel, each hidden until opened. The home panel comes last so that its
+    /// counters stay above whatever panel is open (the purses during the coin flight and the building,
+    /// the level and progress over the gift and fail panels).
+    /// </summary>
+    private static void BuildPanels(Transform root)
+    {
+        var manage = root.GameObject.AddComponent<UIManage>();
+        RewardPanelLayout.Build(root, manage);
+        WinPanelLayout.Build(root, manage);
+        FailPanelLayout.Build(root, manage);
+        GiftPanelLayout.Build(root, manage);
+        HomePanelLayout.Build(root, manage);
+    }
+
+    // A dark rounded board across the top of the view, with one or two lines of white text.
+    private static void AddNotice(Transform root)
+    {
+        var holder = UiKit.Element("Notice", root, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(980f, 170f));
+        var board = UiKit.Panel("Board", holder.Transform, new Color(0.16f, 0.12f, 0.2f, 0.82f), 40f);
+        board.RectTransform.StretchToParent();
+        board.RaycastTarget = false;
+        var text = UiKit.Label("Message", board.Transform, "", 46f, new Color(1f, 0.97f, 0.92f));
+        text.RectTransform.StretchToParent();
+        var notice = holder.GameObject.AddComponent<UINotice>();
+        notice.obj_Board = board.GameObject;
+        notice.txt_Message = text;
     }
 }

@@ -7,13 +7,15 @@ namespace Wayfarer.Engine.Raylib;
 public readonly record struct RenderStats(int Cameras, int Renderers, int Culled, int DrawCalls, int Triangles, int InterfaceElements, int Glyphs);
 
 /// <summary>
-/// Draws a world's frame into the letterboxed picture: every enabled camera in depth order, then the
-/// interface on top. Runs after the world's frame step has returned, between BeginDrawing and EndDrawing.
+/// Draws a world's frame into the letterboxed picture: the cameras that draw into textures first, then
+/// every other enabled camera in depth order, then the interface on top. Runs after the world's frame
+/// step has returned, between BeginDrawing and EndDrawing.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
+    private readonly TextureTargets _targets;
     private readonly FontAtlas _font;
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
@@ -27,7 +29,8 @@ public sealed class FrameRenderer : IDisposable
     {
         _font = new FontAtlas(fonts);
         _scene = new SceneRenderer(_meshes, _textures, _font);
-        _interface = new InterfaceRenderer(_textures, _font);
+        _targets = new TextureTargets(new SceneRenderer(_meshes, _textures, _font));
+        _interface = new InterfaceRenderer(_textures, _targets, _font);
     }
 
     public RenderStats LastStats { get; private set; }
@@ -49,9 +52,11 @@ public sealed class FrameRenderer : IDisposable
             _cameras.Insert(i, camera);
         }
         var time = (float)(world.Clock.Elapsed % 3600.0);
+        _targets.Render(scene, _cameras, time);
         int drawn = 0, culled = 0, drawCalls = 0, triangles = 0;
         foreach (var camera in _cameras)
         {
+            if (camera.TargetTexture is not null) continue;
             _scene.Render(scene, camera, viewport, time);
             drawn += _scene.Drawn;
             culled += _scene.Culled;
@@ -64,6 +69,7 @@ public sealed class FrameRenderer : IDisposable
         UploadAhead(scene);
         _meshes.EndFrame();
         _textures.EndFrame();
+        _targets.EndFrame();
         return _cameras.Count > 0 || anyCanvas;
     }
 
@@ -95,6 +101,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _targets.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _font.Dispose();

@@ -9,15 +9,19 @@ namespace Wayfarer.Engine.Raylib;
 
 /// <summary>
 /// Draws the canvases over the 3D picture, each element in hierarchy order (parents under children):
-/// images as plain or rounded rectangles or tinted sprites, cut to their fill amount, and text labels.
+/// images as plain or rounded rectangles or tinted sprites, cut to their fill amount, raw images showing
+/// what a camera drew into a texture, and text labels.
 /// Interface positions are picture pixels with the origin bottom left; Raylib draws from the top left
 /// of the window, so every point is turned over inside the letterbox.
 /// </summary>
-internal sealed class InterfaceRenderer(TextureCache textures, FontAtlas font)
+internal sealed class InterfaceRenderer(TextureCache textures, TextureTargets targets, FontAtlas font)
 {
     private const int RoundedSegments = 10;
 
     private readonly List<Graphic> _graphics = [];
+    private readonly Dictionary<UIText, WrappedLines> _wrapped = new(ReferenceEqualityComparer.Instance);
+    private readonly List<UIText> _gone = [];
+    private int _frame;
     private Viewport _viewport = new();
 
     public int Drawn { get; private set; }
@@ -41,6 +45,7 @@ internal sealed class InterfaceRenderer(TextureCache textures, FontAtlas font)
                 switch (graphic)
                 {
                     case UIImage image: DrawImage(image, colour); break;
+                    case RawImage raw: DrawRawImage(raw, colour); break;
                     case UIText text: DrawText(text, colour); break;
                 }
                 drawn++;
@@ -49,6 +54,7 @@ internal sealed class InterfaceRenderer(TextureCache textures, FontAtlas font)
         _graphics.Clear();
         EndScissorMode();
         Drawn = drawn;
+        if (++_frame % 600 == 0) ForgetDestroyedTexts();
     }
 
     private void DrawImage(UIImage image, Color colour)
@@ -97,6 +103,23 @@ internal sealed class InterfaceRenderer(TextureCache textures, FontAtlas font)
         BeginScissorMode((int)_viewport.X, (int)_viewport.Y, (int)_viewport.Width, (int)_viewport.Height);
     }
 
+    private void DrawRawImage(RawImage raw, Color colour)
+    {
+        if (raw.Texture is not { } texture || !targets.TryGet(texture, out var picture)) return;
+        var rect = raw.RectTransform;
+        var m = rect.Transform.LocalToWorldMatrix;
+        var (x, y, w, h) = rect.Rect;
+        var rotation = MathF.Atan2(m.M12, m.M11) * MathEx.Rad2Deg;
+        // OpenGL keeps a render texture's rows bottom first, so the source runs upwards. The camera cleared
+        // to transparent and drew solid colour over it, which is colour already multiplied by its alpha: blended
+        // that way, the averaged edge texels fade out instead of darkening.
+        var source = new Rectangle(0, 0, picture.Width, -picture.Height);
+        var tint = RaylibSpace.ToRaylib(new Color(colour.R * colour.A, colour.G * colour.A, colour.B * colour.A, colour.A));
+        BeginBlendMode(BlendMode.AlphaPremultiply);
+        DrawTextureInBox(picture, source, m, x, y, w, h, rotation, tint);
+        EndBlendMode();
+    }
+
     private void DrawTextureInBox(Texture2D texture, Rectangle source, in Matrix4x4 m, float x, float y, float w, float h, float rotation, Raylib_cs.Color tint)
     {
         var (centre, size) = BoxOnWindow(m, x, y, w, h);
@@ -114,12 +137,32 @@ internal sealed class InterfaceRenderer(TextureCache textures, FontAtlas font)
         var scaleY = new Vector2(m.M21, m.M22).Length();
         var size = text.FontSize * scaleY;
         if (size < 1f) return;
+        if (text.Wrap) codepoints = Wrapped(text, size, box.Width);
         var (width, height) = font.Measure(codepoints, size, text.LineSpacing);
         var alignment = text.Alignment;
         var left = MathF.Round(box.X + (box.Width - width) * alignment.Horizontal());
         var top = MathF.Round(box.Y + (box.Height - height) * (1f - alignment.Vertical()));
         var sink = new ScreenGlyphSink(font.Texture, new Vector2(left, top), RaylibSpace.ToRaylib(colour));
         font.Layout(codepoints, size, text.LineSpacing, alignment, width, ref sink);
+    }
+
+    /// <summary>The label's characters with its line breaks for this size and width, worked out again only when one of them (or the font) changed.</summary>
+    private int[] Wrapped(UIText text, float size, float width)
+    {
+        if (_wrapped.TryGetValue(text, out var lines) && lines.Source == text.Codepoints && lines.Size == size && lines.Width == width
+            && lines.Glyphs == font.GlyphCount)
+            return lines.Lines;
+        lines = new WrappedLines(text.Codepoints, size, width, font.GlyphCount, font.Wrap(text.Codepoints, size, width));
+        _wrapped[text] = lines;
+        return lines.Lines;
+    }
+
+    private void ForgetDestroyedTexts()
+    {
+        foreach (var text in _wrapped.Keys)
+            if (!EngineObject.Alive(text)) _gone.Add(text);
+        foreach (var text in _gone) _wrapped.Remove(text);
+        _gone.Clear();
     }
 
     /// <summary>A local box of an element as a window rectangle (top-left origin), ignoring any turn.</summary>
@@ -143,6 +186,8 @@ internal sealed class InterfaceRenderer(TextureCache textures, FontAtlas font)
     }
 
     private static float Roundness(Rectangle r, float radius) => Math.Clamp(2f * radius / MathF.Min(r.Width, r.Height), 0f, 1f);
+
+    private sealed record WrappedLines(int[] Source, float Size, float Width, int Glyphs, int[] Lines);
 
     /// <summary>Draws glyphs as textured quads from the atlas, batched by Raylib.</summary>
     private readonly struct ScreenGlyphSink(Texture2D texture, Vector2 origin, Raylib_cs.Color tint) : IGlyphSink

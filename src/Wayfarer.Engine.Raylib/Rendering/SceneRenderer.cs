@@ -14,7 +14,8 @@ namespace Wayfarer.Engine.Raylib;
 /// are drawn instanced: the opaque ones in one draw call per mesh and shader, the transparent ones in one
 /// call per run of neighbours in the back-to-front order that share a mesh and shader, so the order holds.
 /// A mesh with coarser forms is drawn in the one its size on screen calls for (see <see cref="LevelOfDetail"/>),
-/// and a big mesh drawn once only in the pieces in view (see <see cref="MeshClusters"/>).
+/// and a big mesh drawn once only in the pieces in view (see <see cref="MeshClusters"/>). Particles come
+/// last, batched by emitter.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -46,6 +47,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<BlendedDraw> _blendedDraws = new(512);
     private readonly Comparison<(Renderer Renderer, float Distance, Mesh? Mesh)> _farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private Matrix4x4 _viewProjection;
+    private readonly ParticleDrawer _particles;
     private ViewFrustum _frustum;
     private int _handedOverAt;
 
@@ -54,6 +56,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes = meshes;
         _textures = textures;
         _font = font;
+        _particles = new ParticleDrawer(textures);
     }
 
     /// <summary>Renderers drawn and skipped by culling in the last <see cref="Render"/>.</summary>
@@ -108,6 +111,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawOpaque();
         if (sky is not null) DrawSky(sky, eye, far);
         DrawBlended(eye, right, up);
+        _particles.Draw(right, up);
         Rlgl.SetCullFace(CullFaceBack);
         End3D();
     }
@@ -120,16 +124,18 @@ internal sealed class SceneRenderer : IDisposable
 
     private static void Clear(Camera camera, Viewport viewport)
     {
-        // Clearing within a scissor box clears only the picture, depth included.
+        // Clearing within a scissor box clears only the picture, depth included. A render texture keeps the
+        // background's alpha, so a figure drawn into it stands on whatever the interface puts behind it.
         BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
-        ClearBackground(RaylibSpace.ToRaylib(camera.BackgroundColor.WithAlpha(1f)));
+        var background = camera.TargetTexture is null ? camera.BackgroundColor.WithAlpha(1f) : camera.BackgroundColor;
+        ClearBackground(RaylibSpace.ToRaylib(background));
         EndScissorMode();
     }
 
     private static void Begin3D(Camera camera, Viewport viewport, Vector3 eye, Vector3 forward, Vector3 up, float far)
     {
         Rlgl.DrawRenderBatchActive();
-        var windowHeight = GetScreenHeight();
+        var windowHeight = viewport.IsTexture ? (int)viewport.Height : GetScreenHeight();
         // OpenGL counts viewport rows from the bottom of the window.
         Rlgl.Viewport((int)viewport.X, windowHeight - (int)(viewport.Y + viewport.Height), (int)viewport.Width, (int)viewport.Height);
         var aspect = viewport.Width / viewport.Height;
@@ -185,6 +191,7 @@ internal sealed class SceneRenderer : IDisposable
         _water.Clear();
         _opaque.Clear();
         _blended.Clear();
+        _particles.Clear();
         var frustum = _frustum = camera.GetFrustum(far);
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
@@ -202,6 +209,11 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
             drawn++;
+            if (renderer is ParticleEmitter emitter)
+            {
+                _particles.Add(emitter);
+                continue;
+            }
             Mesh? form = null;
             if (renderer is MeshRenderer meshRenderer)
             {

@@ -91,6 +91,13 @@ internal sealed unsafe class FontAtlas : IDisposable
         return (widest, size + (lines - 1) * size * lineSpacing);
     }
 
+    /// <summary>The text with the line breaks that keep every line within <paramref name="maxWidth"/> at <paramref name="size"/> (see <see cref="LineBreaker"/>).</summary>
+    public int[] Wrap(int[] codepoints, float size, float maxWidth)
+    {
+        return UI.LineBreaker.Wrap(codepoints, maxWidth, (Atlas: this, Scale: size / BaseSize),
+            static (s, cp) => s.Atlas._glyphs.TryGetValue(cp, out var g) ? g.Advance * s.Scale : 0f);
+    }
+
     /// <summary>Lays a text block out line by line, each line placed by the horizontal part of <paramref name="anchor"/>, and hands every glyph to the sink.</summary>
     public void Layout<TSink>(int[] codepoints, float size, float lineSpacing, TextAnchor anchor, float blockWidth, ref TSink sink)
         where TSink : struct, IGlyphSink

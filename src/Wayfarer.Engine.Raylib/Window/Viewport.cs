@@ -18,6 +18,12 @@ public sealed class Viewport
 
     public float Height { get; private set; } = Screen.DefaultHeight;
 
+    /// <summary>True for the whole of a render texture, whose rows OpenGL counts from its own bottom rather than the window's.</summary>
+    public bool IsTexture { get; private init; }
+
+    /// <summary>The whole of a render texture of the given size, for a camera that draws into it.</summary>
+    public static Viewport OfTexture(int width, int height) => new() { Width = width, Height = height, IsTexture = true };
+
     /// <summary>Fits the picture into a window of the given size and publishes its size as <see cref="Screen"/>.</summary>
     public void Fit(int windowWidth, int windowHeight)
     {

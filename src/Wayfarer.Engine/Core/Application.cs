@@ -14,20 +14,24 @@ public static class Application
 
     private static string? _persistentDataPath;
     private static string? _configPath;
+    // The last failure to create the data folder, so that it is logged once rather than on every access.
+    private static string? _dataFolderFault;
 
     /// <summary>
     /// The folder that holds the player's progress: the --data-dir option, else WAYFARER_DATA_DIR,
-    /// else $XDG_DATA_HOME/wayfarer, else ~/.local/share/wayfarer. Created on first use.
+    /// else $XDG_DATA_HOME/wayfarer, else ~/.local/share/wayfarer (see <see cref="UserFolders"/>). Created
+    /// when missing; when it cannot be (it was replaced by a file while the game runs, say), that is logged
+    /// once and the file operations under it fail with their own logged errors, so the game runs on.
     /// </summary>
     public static string PersistentDataPath
     {
         get
         {
-            _persistentDataPath ??= DefaultFolder(EnvironmentDataDir, "XDG_DATA_HOME", Path.Combine(".local", "share"));
-            Directory.CreateDirectory(_persistentDataPath);
-            return _persistentDataPath;
+            var folder = _persistentDataPath ??= Chosen(UserFolders.Data);
+            EnsureFolder(folder);
+            return folder;
         }
-        set => _persistentDataPath = Path.GetFullPath(value);
+        set => _persistentDataPath = UserFolders.Normalise(value);
     }
 
     /// <summary>
@@ -36,8 +40,23 @@ public static class Application
     /// </summary>
     public static string ConfigPath
     {
-        get => _configPath ??= DefaultFolder(EnvironmentConfigDir, "XDG_CONFIG_HOME", ".config");
-        set => _configPath = Path.GetFullPath(value);
+        get => _configPath ??= Chosen(UserFolders.Config);
+        set => _configPath = UserFolders.Normalise(value);
+    }
+
+    /// <summary>
+    /// Chooses the data and config folders at start-up, the options (null when not given) before the
+    /// environment. Returns null, or one line naming the folder that cannot be used and why.
+    /// </summary>
+    public static string? ChooseFolders(string? dataOption, string? configOption)
+    {
+        var data = UserFolders.Choose(UserFolders.Data, dataOption, out var problem);
+        if (data is null) return problem;
+        var config = UserFolders.Choose(UserFolders.Config, configOption, out problem);
+        if (config is null) return problem;
+        _persistentDataPath = data;
+        _configPath = config;
+        return null;
     }
 
     /// <summary>The folder the program's packaged files are read from.</summary>
@@ -57,18 +76,33 @@ public static class Application
     {
         _persistentDataPath = null;
         _configPath = null;
+        _dataFolderFault = null;
         IsFocused = true;
         QuitRequested = false;
         Platform = RuntimePlatform.Desktop;
     }
 
-    private static string DefaultFolder(string ownVariable, string xdgVariable, string homeRelative)
+    // Reached only when nothing chose the folders at start-up (tools and tests that set one of them).
+    private static string Chosen(UserFolders.Kind kind) =>
+        UserFolders.Choose(kind, null, out var problem) ?? throw new InvalidOperationException(problem);
+
+    private static void EnsureFolder(string folder)
     {
-        var own = Environment.GetEnvironmentVariable(ownVariable);
-        if (!string.IsNullOrWhiteSpace(own)) return Path.GetFullPath(own);
-        var xdg = Environment.GetEnvironmentVariable(xdgVariable);
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "wayfarer");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, homeRelative, "wayfarer");
+        if (Directory.Exists(folder))
+        {
+            _dataFolderFault = null;
+            return;
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+            _dataFolderFault = null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (_dataFolderFault == e.Message) return;
+            _dataFolderFault = e.Message;
+            Log.Error($"The data folder {folder} cannot be used ({e.Message}); progress is not kept until it can.");
+        }
     }
 }

@@ -13,6 +13,12 @@ public sealed class VertexPath
 {
     public const float DefaultSpacing = 0.1f;
 
+    /// <summary>
+    /// The most vertices a baked path holds. A path too long for its spacing is baked with its vertices
+    /// further apart, at most half this many, so that baking never allocates without bound, whatever the anchors.
+    /// </summary>
+    public const int MaxVertices = 1_000_000;
+
     // Closest-point queries work in chunks of this many segments, each with a bounding sphere.
     private const int ChunkSegments = 32;
 
@@ -23,7 +29,12 @@ public sealed class VertexPath
     private readonly float[] _chunkRadii;
     private int _lastSegment;
 
-    /// <summary>Bakes <paramref name="bezier"/>, placed in the world by <paramref name="localToWorld"/>, with vertices about <paramref name="spacing"/> apart.</summary>
+    /// <summary>
+    /// Bakes <paramref name="bezier"/>, placed in the world by <paramref name="localToWorld"/>, with vertices
+    /// about <paramref name="spacing"/> apart (further apart when that would make too many, see <see cref="MaxVertices"/>).
+    /// Throws <see cref="ArgumentException"/> when the placed path is too long, or too far from the origin for
+    /// its length, to be measured in floats.
+    /// </summary>
     public VertexPath(BezierPath bezier, Matrix4x4 localToWorld, float spacing = DefaultSpacing)
     {
         ArgumentNullException.ThrowIfNull(bezier);
@@ -225,14 +236,22 @@ public sealed class VertexPath
     /// </summary>
     private static void Bake(BezierPath bezier, Matrix4x4 localToWorld, float spacing, List<Vector3> points, List<Vector3> tangents)
     {
-        var sinceLast = 0f;
-        for (var s = 0; s < bezier.SegmentCount; s++)
+        var segments = new (Vector3 A, Vector3 B, Vector3 C, Vector3 D)[bezier.SegmentCount];
+        // The control polygon is never shorter than the curve, so this many vertices are the most the curve can get.
+        var polygon = 0f;
+        for (var s = 0; s < segments.Length; s++)
         {
             bezier.GetSegment(s, out var a, out var b, out var c, out var d);
-            a = Vector3.Transform(a, localToWorld);
-            b = Vector3.Transform(b, localToWorld);
-            c = Vector3.Transform(c, localToWorld);
-            d = Vector3.Transform(d, localToWorld);
+            segments[s] = (Vector3.Transform(a, localToWorld), Vector3.Transform(b, localToWorld), Vector3.Transform(c, localToWorld), Vector3.Transform(d, localToWorld));
+            polygon += Vector3.Distance(segments[s].A, segments[s].B) + Vector3.Distance(segments[s].B, segments[s].C) + Vector3.Distance(segments[s].C, segments[s].D);
+        }
+        if (!float.IsFinite(polygon)) throw TooFar();
+        spacing = MathF.Max(spacing, polygon / (MaxVertices / 2));
+
+        var sinceLast = 0f;
+        for (var s = 0; s < segments.Length; s++)
+        {
+            var (a, b, c, d) = segments[s];
             if (s == 0)
             {
                 points.Add(a);
@@ -253,6 +272,8 @@ public sealed class VertexPath
                     var f = (spacing - sinceLast) / step;
                     var vertex = Vector3.Lerp(previous, current, f);
                     var vertexT = t - (1f - f) / samples;
+                    // Far from the origin floats are coarser than the spacing: the steps stop moving on.
+                    if (points.Count == MaxVertices) throw TooFar();
                     points.Add(vertex);
                     tangents.Add(SegmentDirection(a, b, c, d, vertexT));
                     step -= Vector3.Distance(previous, vertex);
@@ -263,16 +284,17 @@ public sealed class VertexPath
                 previous = current;
             }
         }
-        bezier.GetSegment(bezier.SegmentCount - 1, out var la, out var lb, out var lc, out var ld);
-        var endPoint = Vector3.Transform(ld, localToWorld);
+        var (la, lb, lc, ld) = segments[^1];
         if (sinceLast > spacing * 1e-3f || points.Count < 2)
         {
-            points.Add(endPoint);
-            tangents.Add(SegmentDirection(Vector3.Transform(la, localToWorld), Vector3.Transform(lb, localToWorld),
-                Vector3.Transform(lc, localToWorld), endPoint, 1f));
+            points.Add(ld);
+            tangents.Add(SegmentDirection(la, lb, lc, ld, 1f));
         }
-        else points[^1] = endPoint;
+        else points[^1] = ld;
     }
+
+    private static ArgumentException TooFar() =>
+        new("The path cannot be baked: it is too long, or too far from the origin for its length, to be measured in floats.", "bezier");
 
     private static Vector3 SegmentDirection(Vector3 a, Vector3 b, Vector3 c, Vector3 d, float t)
     {

@@ -37,6 +37,7 @@ public sealed class PhysicsWorld
     private readonly List<Behaviour> _receivers = new(16);
     private readonly List<Collider> _moved = new(64);
     private readonly SpatialGrid _grid;
+    private readonly BodyDynamics _dynamics = new();
     private HashSet<long> _contacts = new(64);
     private HashSet<long> _previousContacts = new(64);
     private RaycastHit[] _hits = new RaycastHit[16];
@@ -53,7 +54,7 @@ public sealed class PhysicsWorld
     /// <summary>Height of the ground plane dynamic bodies rest on; null for no ground.</summary>
     public float? GroundHeight { get; set; } = 0f;
 
-    /// <summary>Share of its horizontal speed a body on the ground loses per second.</summary>
+    /// <summary>Share of its horizontal speed a body without a shape (a point) loses per second on the ground; shaped bodies rub at their corners.</summary>
     public float GroundFriction { get; set; } = 4f;
 
     public int ColliderCount => _colliders.Count;
@@ -252,50 +253,7 @@ public sealed class PhysicsWorld
             steps++;
         }
         if (steps == 0) return;
-        foreach (var body in _bodies)
-        {
-            if (!body.Simulated) continue;
-            var lift = LowestPointOffset(body);
-            for (var s = 0; s < steps; s++) Advance(body, lift, FixedTimeStep, s == 0);
-        }
-    }
-
-    /// <summary>How far the body's position sits above the lowest point of its colliders.</summary>
-    private float LowestPointOffset(Rigidbody body)
-    {
-        var y = body.Transform.Position.Y;
-        var lift = 0f;
-        var found = false;
-        foreach (var c in _bodyColliders)
-        {
-            if (c.Body != body) continue;
-            var offset = y - c.WorldBounds.Min.Y;
-            lift = found ? MathF.Max(lift, offset) : offset;
-            found = true;
-        }
-        return lift;
-    }
-
-    private void Advance(Rigidbody body, float lift, float h, bool first)
-    {
-        var v = body.Velocity;
-        if (first) v += body.TakePendingAcceleration() * h;
-        if (body.UseGravity) v += Gravity * h;
-        if (body.Drag > 0f) v *= 1f / (1f + body.Drag * h);
-        var position = body.Transform.Position + v * h;
-        var grounded = false;
-        if (GroundHeight is { } ground && position.Y - lift <= ground)
-        {
-            position.Y = ground + lift;
-            if (v.Y < 0f) v.Y = 0f;
-            var keep = MathF.Max(0f, 1f - GroundFriction * h);
-            v.X *= keep;
-            v.Z *= keep;
-            grounded = true;
-        }
-        body.Velocity = v;
-        body.IsGrounded = grounded;
-        body.Transform.Position = position;
+        _dynamics.Step(_bodies, _bodyColliders, steps, FixedTimeStep, Gravity, GroundHeight, GroundFriction);
     }
 
     private void DetectContacts()

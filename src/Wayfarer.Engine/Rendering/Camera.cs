@@ -18,8 +18,9 @@ public enum DepthTextureMode { None = 0, Depth = 1, DepthNormals = 2, MotionVect
 
 /// <summary>
 /// A perspective view of the world from its object: it looks along its forward axis (+Z), with a
-/// vertical field of view in degrees, over the game's picture (<see cref="Screen"/>). Screen points are
-/// in pixels with the origin bottom left, as the input reports them.
+/// vertical field of view in degrees, over the game's picture (<see cref="Screen"/>), or over its
+/// <see cref="TargetTexture"/> when it has one. Screen points are in pixels of that picture with the
+/// origin bottom left, as the input reports them for the screen.
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -47,8 +48,20 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras draw in ascending depth; later ones paint over earlier ones.</summary>
     public float Depth { get; set; }
 
-    /// <summary>Width over height of the picture the camera fills.</summary>
+    /// <summary>Width over height of the game's picture, which cameras without a target texture fill.</summary>
     public static float Aspect => Screen.Height > 0 ? (float)Screen.Width / Screen.Height : 9f / 16f;
+
+    /// <summary>
+    /// The texture this camera draws into instead of the screen, or null for the screen. A camera with a
+    /// target is never the main camera by default, and draws only while a raw image shows its texture.
+    /// </summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>Width of the camera's picture in pixels: its target texture's, else the screen's.</summary>
+    public int PixelWidth => TargetTexture?.Width ?? Screen.Width;
+
+    /// <summary>Height of the camera's picture in pixels: its target texture's, else the screen's.</summary>
+    public int PixelHeight => TargetTexture?.Height ?? Screen.Height;
 
     /// <summary>From world space into the camera's own axes (no scale): +X right, +Y up, +Z the way it looks.</summary>
     public Matrix4x4 WorldToCameraMatrix =>
@@ -60,7 +73,7 @@ public sealed class Camera : Behaviour
     public Ray ScreenPointToRay(Vector2 screenPoint)
     {
         var (tanX, tanY) = HalfTangents();
-        var ndc = new Vector2(2f * screenPoint.X / Screen.Width - 1f, 2f * screenPoint.Y / Screen.Height - 1f);
+        var ndc = new Vector2(2f * screenPoint.X / PixelWidth - 1f, 2f * screenPoint.Y / PixelHeight - 1f);
         var local = new Vector3(ndc.X * tanX, ndc.Y * tanY, 1f);
         var rotation = Transform.Rotation;
         var direction = Vector3.Transform(local, rotation);
@@ -77,14 +90,14 @@ public sealed class Camera : Behaviour
         if (MathF.Abs(local.Z) < 1e-6f) local.Z = 1e-6f;
         var ndcX = local.X / (local.Z * tanX);
         var ndcY = local.Y / (local.Z * tanY);
-        return new Vector3((ndcX + 1f) * 0.5f * Screen.Width, (ndcY + 1f) * 0.5f * Screen.Height, local.Z);
+        return new Vector3((ndcX + 1f) * 0.5f * PixelWidth, (ndcY + 1f) * 0.5f * PixelHeight, local.Z);
     }
 
     /// <summary>The world point at screen position (x, y) and distance z along the camera's forward axis.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
         var (tanX, tanY) = HalfTangents();
-        var ndc = new Vector2(2f * screen.X / Screen.Width - 1f, 2f * screen.Y / Screen.Height - 1f);
+        var ndc = new Vector2(2f * screen.X / PixelWidth - 1f, 2f * screen.Y / PixelHeight - 1f);
         var local = new Vector3(ndc.X * tanX * screen.Z, ndc.Y * tanY * screen.Z, screen.Z);
         return Transform.Position + Vector3.Transform(local, Transform.Rotation);
     }
@@ -109,6 +122,6 @@ public sealed class Camera : Behaviour
     private (float X, float Y) HalfTangents()
     {
         var tanY = MathF.Tan(FieldOfView * MathEx.Deg2Rad / 2f);
-        return (tanY * Aspect, tanY);
+        return (tanY * (TargetTexture?.Aspect ?? Aspect), tanY);
     }
 }

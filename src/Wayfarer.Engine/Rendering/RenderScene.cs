@@ -52,12 +52,14 @@ internal sealed class RenderScene
         renderer.SlotIndex = -1;
     }
 
-    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
+    /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera that draws to the screen.</summary>
     public Camera? MainCamera()
     {
         foreach (var camera in Cameras)
             if (camera.CompareTag(Camera.MainCameraTag)) return camera;
-        return Cameras.Count > 0 ? Cameras[0] : null;
+        foreach (var camera in Cameras)
+            if (camera.TargetTexture is null) return camera;
+        return null;
     }
 
     /// <summary>The light that lights the scene: the first enabled directional light.</summary>

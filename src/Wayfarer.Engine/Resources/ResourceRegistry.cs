@@ -3,10 +3,8 @@ namespace Wayfarer.Engine;
 /// <summary>
 /// Resource paths ("Player/Player", "ConfigData/PlayerConfigData") mapped to loaders that content
 /// registers at start-up: templates that build object trees, and data assets (any class). A path is
-/// loaded once; later loads return the cached result. A path whose loader failed is not tried again
-/// either: its error was logged the first time, and later loads return null quietly (the splash's
-/// preparation and the level switch both load the level, and a broken file is reported once), until the
-/// path is registered again or unloaded. Load counts are kept for tests.
+/// loaded once; later loads return the cached result, and a load that failed is not tried (nor logged)
+/// again until the path is registered anew or unloaded. Load counts are kept for tests.
 /// </summary>
 public sealed class ResourceRegistry
 {
@@ -30,7 +28,7 @@ public sealed class ResourceRegistry
 
     public IEnumerable<string> Paths => _loaders.Keys;
 
-    /// <summary>The template at <paramref name="path"/>, or null (with an error logged the first time) when there is none.</summary>
+    /// <summary>The template at <paramref name="path"/>, or null (with an error logged) when there is none.</summary>
     public Template? Load(string path) => LoadAsset<Template>(path);
 
     /// <summary>The asset at <paramref name="path"/>, or null (with an error logged) when there is none or it is not a <typeparamref name="T"/>.</summary>
@@ -38,6 +36,7 @@ public sealed class ResourceRegistry
     {
         if (!_loaded.TryGetValue(path, out var asset))
         {
+            // Its fault was logged when it failed; a broken file is not read and reported again on every ask.
             if (_failed.Contains(path)) return null;
             if (!_loaders.TryGetValue(path, out var loader))
             {
@@ -53,7 +52,6 @@ public sealed class ResourceRegistry
                 // A broken file or a faulty builder costs this resource only, never the running game.
                 Log.Error($"The resource \"{path}\" could not be loaded: {e.Message}");
                 _failed.Add(path);
-                _loadCounts[path] = LoadCount(path) + 1;
                 return null;
             }
             _loaded[path] = asset;
@@ -67,7 +65,7 @@ public sealed class ResourceRegistry
     /// <summary>How many times the loader of <paramref name="path"/> has run.</summary>
     public int LoadCount(string path) => _loadCounts.GetValueOrDefault(path);
 
-    /// <summary>Drops a cached template or a remembered failure, so that the next load runs its loader again.</summary>
+    /// <summary>Drops a cached template, so that the next load runs its loader again.</summary>
     public void Unload(string path)
     {
         _loaded.Remove(path);

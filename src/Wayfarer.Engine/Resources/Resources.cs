@@ -5,5 +5,7 @@ public static class Resources
 {
     public static Template? Load(string path) => World.Current.Resources.Load(path);
 
+    public static bool IsRegistered(string path) => World.Current.Resources.IsRegistered(path);
+
     public static T? LoadAsset<T>(string path) where T : class => World.Current.Resources.LoadAsset<T>(path);
 }

@@ -26,6 +26,9 @@ public static class StoredSettings
 
     public static bool HasKey(string key) => Load().ContainsKey(key);
 
+    /// <summary>The names of every stored setting, as they stand now.</summary>
+    public static IReadOnlyList<string> Keys => [.. Load().Keys];
+
     public static int GetInt(string key, int defaultValue = 0) =>
         Load().TryGetValue(key, out var v) && v.Kind == Kind.Int ? (int)v.Int : defaultValue;
 

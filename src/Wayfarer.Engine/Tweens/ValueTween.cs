@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wayfarer.Engine.UI;
 
 namespace Wayfarer.Engine.Tweens;
 
@@ -19,11 +20,15 @@ internal enum TweenKind
     Int,
     Color,
     Alpha,
+    AnchoredPosition,
+    AnchoredPositionAxis,
+    GraphicAlpha,
+    FillAmount,
 }
 
 /// <summary>
-/// A tween of one value: a transform property, a point list, a shake, or any float, int or colour through
-/// a setter. Every value is carried as a <see cref="Vector4"/> (a float in X, a vector in XYZ, a quaternion
+/// A tween of one value: a transform property, a point list, a shake, an interface element's anchored
+/// position, alpha or fill, or any float, int or colour through a setter. Every value is carried as a <see cref="Vector4"/> (a float in X, a vector in XYZ, a quaternion
 /// or a colour in all four), so one pooled class serves every kind without boxing.
 /// </summary>
 internal sealed class ValueTween : Playable
@@ -37,6 +42,7 @@ internal sealed class ValueTween : Playable
     internal Ease Ease = EaseCurve.Default;
     internal bool Snapping;
     internal Transform? Target;
+    internal Component? Element;
     internal int Axis;
     internal RotateMode RotateMode;
     internal Vector4 From;
@@ -69,6 +75,7 @@ internal sealed class ValueTween : Playable
         Ease = EaseCurve.Default;
         Snapping = HasFrom = FadeOut = false;
         Target = null;
+        Element = null;
         Axis = 0;
         RotateMode = default;
         From = To = default;
@@ -115,6 +122,10 @@ internal sealed class ValueTween : Playable
             case TweenKind.Int: return new Vector4(((Func<int>)Getter!)(), 0f, 0f, 0f);
             case TweenKind.Color: return ((Func<Vector4>)Getter!)();
             case TweenKind.Alpha: return new Vector4(((Func<Vector4>)Getter!)().W, 0f, 0f, 0f);
+            case TweenKind.AnchoredPosition: return new Vector4(((RectTransform)Element!).AnchoredPosition, 0f, 0f);
+            case TweenKind.AnchoredPositionAxis: return new Vector4(Component(((RectTransform)Element!).AnchoredPosition, Axis), 0f, 0f, 0f);
+            case TweenKind.GraphicAlpha: return new Vector4(((Graphic)Element!).Color.A, 0f, 0f, 0f);
+            case TweenKind.FillAmount: return new Vector4(((Image)Element!).FillAmount, 0f, 0f, 0f);
             default: throw new InvalidOperationException($"Unknown tween kind {Kind}.");
         }
     }
@@ -160,6 +171,25 @@ internal sealed class ValueTween : Playable
                 SetColor(colour);
                 break;
             }
+            case TweenKind.AnchoredPosition:
+                ((RectTransform)Element!).AnchoredPosition = new Vector2(Snap(v.X), Snap(v.Y));
+                break;
+            case TweenKind.AnchoredPositionAxis:
+            {
+                var rect = (RectTransform)Element!;
+                var p = rect.AnchoredPosition;
+                if (Axis == 0) p.X = Snap(v.X);
+                else p.Y = Snap(v.X);
+                rect.AnchoredPosition = p;
+                break;
+            }
+            case TweenKind.GraphicAlpha:
+            {
+                var graphic = (Graphic)Element!;
+                graphic.Color = graphic.Color.WithAlpha(v.X);
+                break;
+            }
+            case TweenKind.FillAmount: ((Image)Element!).FillAmount = v.X; break;
         }
     }
 
@@ -280,6 +310,8 @@ internal sealed class ValueTween : Playable
     }
 
     private static float Component(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+
+    private static float Component(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
 
     private static Vector3 WithComponent(Vector3 v, int axis, float value)
     {

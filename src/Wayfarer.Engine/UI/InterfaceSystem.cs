@@ -80,7 +80,7 @@ internal sealed class InterfaceSystem
         {
             if (hit is not null)
             {
-                input.ConsumePress();
+                if (hit.ConsumesPress) input.ConsumePress();
                 PressedButton = button is { Interactable: true } ? button : null;
             }
         }
@@ -88,7 +88,7 @@ internal sealed class InterfaceSystem
         {
             var pressed = PressedButton;
             PressedButton = null;
-            if (hit is not null) input.ConsumeRelease();
+            if (hit is { ConsumesPress: true }) input.ConsumeRelease();
             if (pressed is not null && pressed == button && pressed.Interactable && pressed.IsActiveAndEnabled)
             {
                 pressed.OnClick.Invoke();

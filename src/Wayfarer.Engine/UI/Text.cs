@@ -2,7 +2,8 @@ namespace Wayfarer.Engine.UI;
 
 /// <summary>
 /// A text label in its box: size in canvas units (the height of a line), colour, and where the text
-/// sits in the box. Chinese and Latin characters mix in one string; "\n" starts a new line. Labels do
+/// sits in the box. Chinese and Latin characters mix in one string; "\n" starts a new line, and a label that
+/// <see cref="Wrap"/>s breaks lines that would overflow its box. Labels do
 /// not catch the pointer unless <see cref="Graphic.RaycastTarget"/> is set.
 /// </summary>
 public sealed class Text : Graphic
@@ -26,6 +27,9 @@ public sealed class Text : Graphic
     public float FontSize { get; set; } = 48f;
 
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+
+    /// <summary>When set, a line wider than the box breaks onto the next one (Chinese between characters, Latin at spaces).</summary>
+    public bool Wrap { get; set; }
 
     /// <summary>Line advance as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.2f;

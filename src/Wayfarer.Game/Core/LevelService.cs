@@ -3,6 +3,7 @@ using Wayfarer.Engine.Tweens;
 using Wayfarer.Game.Data;
 using Wayfarer.Game.Level;
 using Wayfarer.Game.Player;
+using Wayfarer.Game.UI;
 
 namespace Wayfarer.Game.Core;
 
@@ -15,6 +16,12 @@ public sealed class LevelService : SingletonBase<LevelService>
 {
     public const string EnvRootName = "EnvRoot";
     public const string PlayerResource = "Player/Player";
+
+    /// <summary>Where the packaged levels stand when a player's own levels are played in their place.</summary>
+    public const string PackagedLevelPrefix = "Level/Packaged/";
+
+    /// <summary>What the player is told when a level of their own was refused and the packaged one is built instead.</summary>
+    public const string RefusedLevelNotice = "自制的第 {0} 关有误，已改玩内置的第 {0} 关";
 
     public Action<int>? DiamondChange;
     public Action? Gift;
@@ -44,6 +51,12 @@ public sealed class LevelService : SingletonBase<LevelService>
 
     public LevelController? LevelController => _levelController;
 
+    /// <summary>The paradise area of the current level, or null before the first load.</summary>
+    public ParadiesArea? ParadiesArea => _paradiesArea;
+
+    /// <summary>The hell area of the current level, or null before the first load.</summary>
+    public HellArea? HellArea => _hellArea;
+
     /// <summary>The level instance being played, or null before the first load.</summary>
     public GameObject? LevelGo => _levelGo;
 
@@ -60,6 +73,8 @@ public sealed class LevelService : SingletonBase<LevelService>
     }
 
     public static string LevelResource(int key) => "Level/Level" + key;
+
+    public static string PackagedLevelResource(int key) => PackagedLevelPrefix + "Level" + key;
 
     public int GetCurDiamond() => _curDiamond;
 
@@ -152,7 +167,7 @@ public sealed class LevelService : SingletonBase<LevelService>
         var key = LevelKey(PlayerData.Instance.CurLevel);
         if (!_templateLevelDict.TryGetValue(key, out var template))
         {
-            template = Resources.Load(LevelResource(key));
+            template = Resources.Load(LevelResource(key)) ?? LoadPackagedInstead(key);
             if (template is null)
             {
                 Log.Error($"The level resource \"{LevelResource(key)}\" could not be loaded; no level is built.");
@@ -167,6 +182,21 @@ public sealed class LevelService : SingletonBase<LevelService>
         _hellArea = _levelGo.GetComponentInChildren<HellArea>(includeInactive: true);
         _paradiesArea = _levelGo.GetComponentInChildren<ParadiesArea>(includeInactive: true);
         return true;
+    }
+
+    /// <summary>
+    /// The packaged level of <paramref name="key"/>, when a level of the player's own stands in its place and
+    /// could not be loaded (its faults are logged by then); null when there is no such stand-in.
+    /// </summary>
+    private static Template? LoadPackagedInstead(int key)
+    {
+        var packaged = PackagedLevelResource(key);
+        if (!Resources.IsRegistered(packaged)) return null;
+        var template = Resources.Load(packaged);
+        if (template is null) return null;
+        Log.Warning($"The level resource \"{LevelResource(key)}\" could not be loaded; the packaged level \"{packaged}\" is built instead.");
+        UINotice.Instance?.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, RefusedLevelNotice, key));
+        return template;
     }
 
     private void CreatePlayer()

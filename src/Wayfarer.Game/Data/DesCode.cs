@@ -32,6 +32,7 @@ public static class DesCode
     private static readonly byte[] Keys = [0x3C, 0x71, 0xA2, 0xE8, 0x5F, 0x06, 0x6B, 0x4D];
 
     private static int offset;
+    private static bool keyChecked;
 
     public static string golden_des = "";
     public static string money_des = "";
@@ -194,6 +195,7 @@ public static class DesCode
     internal static void Reset()
     {
         offset = 0;
+        keyChecked = false;
         golden_des = money_des = mine_des = "";
         VerifyType = des_type.Gold;
     }
@@ -224,8 +226,32 @@ public static class DesCode
     {
         text = "";
         if (!TryName(key, "null key", out var name)) return false;
+        CheckKeyOnce();
         text = StoredSettings.GetString(name);
         return true;
+    }
+
+    /// <summary>
+    /// Logs once per run when stored settings hold protected values that the configured password cannot
+    /// read. Their names are enciphered too, so under another password a getter simply finds nothing and
+    /// gives 0; a name that is DES cipher text (Base64 of whole 8-byte blocks) but does not decipher under
+    /// the configured password was written under another one.
+    /// </summary>
+    private static void CheckKeyOnce()
+    {
+        if (keyChecked) return;
+        keyChecked = true;
+        var password = SettingsKey;
+        var unreadable = StoredSettings.Keys.Count(name => IsCipherText(name) && DecryptDES(name, password) is null);
+        if (unreadable == 0) return;
+        Log.Error($"Protected values could not be read with the configured key (the stored setting \"{SettingsKeyName}\"): "
+            + $"{unreadable} were written under another key and read as 0 until that key is configured again.");
+    }
+
+    private static bool IsCipherText(string text)
+    {
+        var bytes = new byte[text.Length];
+        return Convert.TryFromBase64String(text, bytes, out var length) && length > 0 && length % 8 == 0;
     }
 
     private static void SetText(string key, string plain, string emptyKeyMessage)

@@ -6,8 +6,9 @@ namespace Wayfarer.Game.Data;
 /// <summary>
 /// File operations relative to the data root, the one folder the game keeps its own files in.
 /// Every name is resolved against the root, and a name that would land outside it (an absolute
-/// path, a climb out with "..") is refused with a logged error, so no caller can write over files
-/// that are not the game's.
+/// path, a climb out with "..", a symbolic link inside the root that points elsewhere) is refused with
+/// a logged error, so no caller can write over files that are not the game's. A file name must name a
+/// file: one ending in "/" is refused too.
 /// </summary>
 public static class FileTool
 {
@@ -35,19 +36,38 @@ public static class FileTool
     }
 
     public static bool IsFileExists(string fileName) =>
-        TryResolve(fileName, out var path) && File.Exists(path);
+        TryResolve(fileName, NameKind.File, out var path) && File.Exists(path);
 
     /// <summary>The whole text of the file, or null (with a logged error) when it cannot be read.</summary>
     public static string? ReadAllFile(string fileName)
     {
-        if (!TryResolve(fileName, out var path)) return null;
+        var text = ReadAllFile(fileName, long.MaxValue, out var fault);
+        if (text is null && fault is not null) Log.Error(fault);
+        return text;
+    }
+
+    /// <summary>
+    /// The whole text of the file, or null when it cannot be read or holds more than <paramref name="maxBytes"/>
+    /// bytes, which is then not read at all; <paramref name="fault"/> says why, for the caller to report.
+    /// </summary>
+    public static string? ReadAllFile(string fileName, long maxBytes, out string? fault)
+    {
+        fault = null;
+        if (!TryResolve(fileName, NameKind.File, out var path)) return null;
         try
         {
-            return File.ReadAllText(path, Encoding.UTF8);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > maxBytes)
+            {
+                fault = $"{path} holds {stream.Length} bytes, more than the {maxBytes} it may";
+                return null;
+            }
+            using var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+            return reader.ReadToEnd();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not read {path}: {e.Message}");
+            fault = $"Could not read {path}: {e.Message}";
             return null;
         }
     }
@@ -59,7 +79,7 @@ public static class FileTool
     /// </summary>
     public static string? createORwriteFile(string fileName, string info)
     {
-        if (!TryResolve(fileName, out var path)) return null;
+        if (!TryResolve(fileName, NameKind.File, out var path)) return null;
         try
         {
             AtomicFile.WriteAllText(path, info + "\n");
@@ -73,11 +93,11 @@ public static class FileTool
     }
 
     public static bool IsFolderExists(string folderName) =>
-        TryResolve(folderName, out var path) && Directory.Exists(path);
+        TryResolve(folderName, NameKind.Folder, out var path) && Directory.Exists(path);
 
     public static void CreateFolder(string folderName)
     {
-        if (!TryResolve(folderName, out var path)) return;
+        if (!TryResolve(folderName, NameKind.Folder, out var path)) return;
         try
         {
             Directory.CreateDirectory(path);
@@ -91,9 +111,9 @@ public static class FileTool
     /// <summary>Replaces the file at the full path <paramref name="filePath"/>, which must lie under the root.</summary>
     public static void CreateFile(string filePath, byte[] bytes)
     {
-        if (!IsUnderRoot(filePath, out var path))
+        if (Path.EndsInDirectorySeparator(filePath) || !IsUnderRoot(filePath, out var path))
         {
-            Log.Error($"Refused to write {filePath}: it is not inside the data folder {RootPath}.");
+            Log.Error($"Refused to write {filePath}: it is not a file inside the data folder {RootPath}.");
             return;
         }
         try
@@ -106,13 +126,20 @@ public static class FileTool
         }
     }
 
+    private enum NameKind { File, Folder }
+
     /// <summary>Resolves a name relative to the root; false, with a logged error, when it would leave it.</summary>
-    private static bool TryResolve(string fileName, out string path)
+    private static bool TryResolve(string fileName, NameKind kind, out string path)
     {
         path = "";
         if (string.IsNullOrEmpty(fileName) || Path.IsPathRooted(fileName))
         {
             Log.Error($"Refused the file name \"{fileName}\": names must be relative to the data folder.");
+            return false;
+        }
+        if (kind == NameKind.File && Path.EndsInDirectorySeparator(fileName))
+        {
+            Log.Error($"Refused the file name \"{fileName}\": it ends in \"/\", so it names a folder, not a file.");
             return false;
         }
         if (!IsUnderRoot(Path.Combine(RootPath, fileName), out path))
@@ -123,6 +150,10 @@ public static class FileTool
         return true;
     }
 
+    /// <summary>
+    /// Whether <paramref name="candidate"/> lies below the root, both as written and as the system will
+    /// follow it: a symbolic link inside the root may point anywhere, so the physical paths are compared too.
+    /// </summary>
     private static bool IsUnderRoot(string candidate, out string path)
     {
         path = "";
@@ -130,13 +161,17 @@ public static class FileTool
         try
         {
             path = Path.GetFullPath(candidate);
+            if (!IsBelow(path, root)) return false;
+            return IsBelow(RealPath.Of(path), WithSlash(RealPath.Of(root)));
         }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException or UnauthorizedAccessException)
         {
             return false;
         }
-        return path.Length > root.Length && path.StartsWith(root, StringComparison.Ordinal);
     }
+
+    private static bool IsBelow(string path, string root) =>
+        path.Length > root.Length && path.StartsWith(root, StringComparison.Ordinal);
 
     private static string WithSlash(string folder) =>
         folder.EndsWith('/') ? folder : folder + "/";

@@ -19,24 +19,37 @@ public abstract class IJsonData<T> : SingletonBase<T> where T : IJsonData<T>, ne
     /// <summary>The text obtained at the last opening (null when the file could not be read).</summary>
     protected string? JsonText => jsonStr;
 
+    /// <summary>Why the last opening gave null: the file could not be read, was too large, or could not be deciphered.</summary>
+    protected string? OpenFault { get; private set; }
+
+    /// <summary>The largest file the record reads; a larger one is not read at all but refused as unreadable.</summary>
+    protected virtual long MaxFileBytes => long.MaxValue;
+
     /// <summary>The file's full path under the data root.</summary>
     protected string DataFilePath => FileTool.RootPath + DataFileName;
 
     /// <summary>
     /// Opens the record: with <paramref name="isCreateAnotherData"/> the file is read, or created
     /// holding "{}" when missing; without it the file is left alone and "{}" is returned. Returns null
-    /// when the file exists but cannot be read or deciphered.
+    /// when the file exists but cannot be read or deciphered, or is larger than <see cref="MaxFileBytes"/>;
+    /// <see cref="OpenFault"/> then says which.
     /// </summary>
     public string? InitData(string fileName, bool isCreateAnotherData, bool isEncryptData)
     {
         DataFileName = fileName;
         IsCreateAnotherData = isCreateAnotherData;
         IsEncryptData = isEncryptData;
+        OpenFault = null;
         if (!isCreateAnotherData) return jsonStr = EmptyRecord;
         if (FileTool.IsFileExists(fileName))
         {
-            var text = FileTool.ReadAllFile(fileName);
-            if (text is not null && isEncryptData) text = DesCode.DecryptDES(text, DesCode.PassWord);
+            var text = FileTool.ReadAllFile(fileName, MaxFileBytes, out var fault);
+            OpenFault = fault;
+            if (text is not null && isEncryptData)
+            {
+                text = DesCode.DecryptDES(text, DesCode.PassWord);
+                if (text is null) OpenFault = "the text could not be deciphered with the device password";
+            }
             return jsonStr = text;
         }
         jsonStr = EmptyRecord;

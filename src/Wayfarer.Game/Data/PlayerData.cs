@@ -11,6 +11,9 @@ public class PlayerData : IJsonData<PlayerData>
 {
     public const string FileName = "PlayerData";
 
+    /// <summary>A real save file holds about a kilobyte; one a thousand times larger is not a save, and is not read whole.</summary>
+    public const long MaxSaveFileBytes = 1 << 20;
+
     public PlayerDataParam playerData;
 
     public PlayerData()
@@ -19,7 +22,7 @@ public class PlayerData : IJsonData<PlayerData>
         playerData = new PlayerDataParam();
         if (text is null)
         {
-            SetAsideUnreadableFile("the file could not be opened");
+            SetAsideUnreadableFile(OpenFault ?? "the file could not be opened");
             return;
         }
         try
@@ -31,6 +34,8 @@ public class PlayerData : IJsonData<PlayerData>
             SetAsideUnreadableFile(e.Message);
         }
     }
+
+    protected override long MaxFileBytes => MaxSaveFileBytes;
 
     public int PlayGameTotalTime
     {

@@ -149,6 +149,32 @@ public class PathTests
         Assert.Throws<InvalidOperationException>(() => bezier.RemoveAnchor(0));
     }
 
+    // Anchors a level file could hold, far apart: floats still measure them, with fewer vertices to the unit.
+    [Theory]
+    [InlineData(0f, 1e7f)]
+    [InlineData(0f, 2147483648f)]
+    [InlineData(-1e18f, 1e18f)]
+    public void Bake_VeryLongPath_WidensItsSpacing_AndStaysWithinTheVertexBound(float from, float to)
+    {
+        var path = new VertexPath(new BezierPath([new Vector3(from, 0, 0), new Vector3(to, 0, 0)]), Matrix4x4.Identity);
+
+        Assert.InRange(path.VertexCount, 2, VertexPath.MaxVertices);
+        Assert.Equal(to - from, path.Length, (to - from) * 1e-2f);
+        AssertClose(new Vector3(to, 0, 0), path.GetPoint(path.VertexCount - 1));
+    }
+
+    // Beyond 1e19 a distance's square overflows; far out, floats are coarser than any spacing the path allows.
+    [Theory]
+    [InlineData(-1e30f, 1e30f)]
+    [InlineData(1e30f, 1.0000001e30f)]
+    [InlineData(-3e38f, 3e38f)]
+    public void Bake_PathFloatsCannotMeasure_IsRefusedInsteadOfFillingMemory(float from, float to)
+    {
+        var bezier = new BezierPath([new Vector3(from, 0, 0), new Vector3(to, 0, 0)]);
+
+        Assert.Throws<ArgumentException>(() => new VertexPath(bezier, Matrix4x4.Identity));
+    }
+
     private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
     {
         var ab = b - a;

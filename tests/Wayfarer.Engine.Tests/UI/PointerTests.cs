@@ -108,6 +108,32 @@ public class PointerTests : IDisposable
     }
 
     [Fact]
+    public void PressOnATargetThatDoesNotConsume_IsSeenOverTheInterface_ButLeftToTheGame_UnlessSomethingAboveTakesIt()
+    {
+        var startArea = Image(_canvas.Transform, "StartArea", Centre, Vector2.Zero, new Vector2(1080f, 1920f));
+        startArea.ConsumesPress = false;
+        var button = Button(_canvas.Transform, "Button", Centre, new Vector2(0f, 600f), new Vector2(200f, 100f));
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var probe = new GameObject("Probe").AddComponent<ConsumedProbe>();
+        _world.Step();
+
+        Pointer.PressPointer(new Vector2(540f, 400f));
+        _world.Step();
+        Assert.True(Interface.IsPointerOverInterface());
+        Assert.False(probe.SeenConsumed);
+        Pointer.ReleasePointer();
+        _world.Step();
+        Assert.False(probe.SeenConsumed);
+
+        _world.Runner.Tap(new Vector2(540f, 960f + 600f));
+        Assert.Equal(1, clicks);
+        Pointer.PressPointer(new Vector2(540f, 960f + 600f));
+        _world.Step();
+        Assert.True(probe.SeenConsumed);
+    }
+
+    [Fact]
     public void PressBegunOnInterface_StaysConsumedWhileHeldAnywhere_UntilTheFrameAfterRelease()
     {
         var panel = Image(_canvas.Transform, "Panel", Centre, Vector2.Zero, new Vector2(400f, 400f));

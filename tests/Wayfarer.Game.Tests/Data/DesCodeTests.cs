@@ -81,6 +81,29 @@ public sealed class DesCodeTests : IDisposable
         Assert.Equal("Wayfarer", DesCode.GetString("Name"));
     }
 
+    // Values written under the default key, read after a restart under the key configured then.
+    [Theory]
+    [InlineData(null, 7, 0)]
+    [InlineData(DesCode.DefaultSettingsKey, 7, 0)]
+    [InlineData("other-k8", 0, 1)]
+    public void ProtectedValuesWrittenUnderAnotherKey_ReadAsZero_AndSaySoOnce(string? configuredKey, int expected, int errors)
+    {
+        DesCode.SetInt("Gold", 7);
+        DesCode.SetString("Name", "天使");
+        StoredSettings.Save();
+        DataFolder.Restart();
+        if (configuredKey is not null) StoredSettings.SetString(DesCode.SettingsKeyName, configuredKey);
+        using var log = Log.Capture();
+
+        Assert.Equal(expected, DesCode.GetInt("Gold"));
+        Assert.Equal(expected, DesCode.GetInt("Gold"));
+        DesCode.GetString("Name");
+
+        var messages = log.Messages(LogLevel.Error).ToList();
+        Assert.Equal(errors, messages.Count);
+        if (errors > 0) Assert.StartsWith("Protected values could not be read with the configured key (the stored setting \"DesSettingsKey\"): 2 were written under another key", messages[0]);
+    }
+
     [Fact]
     public void Getters_NameNeverStored_GiveZeroOrEmptyWithoutError()
     {

@@ -77,6 +77,64 @@ public sealed class FileToolTests : IDisposable
         Assert.False(File.Exists("/tmp/wayfarer-escaped"));
     }
 
+    [Theory]
+    [InlineData("Records/")]
+    [InlineData("A/B/")]
+    [InlineData("PlayerData/")]
+    public void FileNamesEndingInASlash_AreRefused_AndNoFolderIsMadeInTheFilesPlace(string name)
+    {
+        using var log = Log.Capture();
+
+        Assert.Null(FileTool.createORwriteFile(name, "x"));
+        Assert.Null(FileTool.ReadAllFile(name));
+        Assert.False(FileTool.IsFileExists(name));
+        FileTool.CreateFile(FileTool.RootPath + name, [1]);
+
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.DataPath));
+        Assert.Equal(4, log.Messages(LogLevel.Error).Count(m => m.Contains(name, StringComparison.Ordinal)));
+    }
+
+    // Links inside the data folder: "out" to a folder outside it, "outfile" to a file outside it, "in" to a folder inside.
+    [Theory]
+    [InlineData("out/x", false)]
+    [InlineData("out/deeper/x", false)]
+    [InlineData("outfile", false)]
+    [InlineData("in/x", true)]
+    [InlineData("in/../x", true)]
+    public void SymbolicLinksInsideTheRoot_AreFollowed_AndRefusedWhenTheyLeadOut(string name, bool accepted)
+    {
+        var outside = Path.Combine(_folder.Root, "outside");
+        Directory.CreateDirectory(Path.Combine(outside, "deeper"));
+        File.WriteAllText(Path.Combine(outside, "file"), "not the game's");
+        Directory.CreateDirectory(Path.Combine(_folder.DataPath, "inner"));
+        Directory.CreateSymbolicLink(Path.Combine(_folder.DataPath, "out"), outside);
+        File.CreateSymbolicLink(Path.Combine(_folder.DataPath, "outfile"), Path.Combine(outside, "file"));
+        Directory.CreateSymbolicLink(Path.Combine(_folder.DataPath, "in"), "inner");
+        using var log = Log.Capture();
+
+        var written = FileTool.createORwriteFile(name, "saved");
+        var read = FileTool.ReadAllFile(name);
+
+        Assert.Equal(accepted, written is not null);
+        Assert.Equal(accepted ? "saved\n" : null, read);
+        Assert.Equal(["deeper", "file"], Directory.GetFileSystemEntries(outside).Select(Path.GetFileName).Order());
+        Assert.Equal("not the game's", File.ReadAllText(Path.Combine(outside, "file")));
+        Assert.Equal(accepted ? 0 : 2, log.Messages(LogLevel.Error).Count(m => m.Contains("leads out of the data folder", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void DataFolderThatIsItselfALink_IsUsedThroughIt()
+    {
+        var real = Path.Combine(_folder.Root, "real-data");
+        Directory.CreateDirectory(real);
+        var link = Path.Combine(_folder.Root, "linked-data");
+        Directory.CreateSymbolicLink(link, real);
+        Application.PersistentDataPath = link;
+
+        Assert.Equal(Path.Combine(link, "Record"), FileTool.createORwriteFile("Record", "kept"));
+        Assert.Equal("kept\n", File.ReadAllText(Path.Combine(real, "Record")));
+    }
+
     [Fact]
     public void FileNameClimbingBackIntoTheRoot_IsAccepted()
     {

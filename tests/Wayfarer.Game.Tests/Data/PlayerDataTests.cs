@@ -144,6 +144,73 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal(FreshRecord, File.ReadAllText(_folder.SavePath));
     }
 
+    // A valid record padded with spaces to the size given: a real save is about a kilobyte.
+    [Theory]
+    [InlineData(PlayerData.MaxSaveFileBytes, true)]
+    [InlineData(PlayerData.MaxSaveFileBytes + 1, false)]
+    [InlineData(50L << 20, false)]
+    public void Load_SaveFileAboveTheSizeLimit_IsNotReadButSetAside(long size, bool loads)
+    {
+        const string record = "{\"_level\":9}";
+        using (var file = File.Create(_folder.SavePath))
+        {
+            file.Write(Encoding.UTF8.GetBytes(record));
+            file.Write(Enumerable.Repeat((byte)' ', (int)(size - record.Length)).ToArray());
+        }
+        using var log = Log.Capture();
+
+        var data = PlayerData.Instance;
+
+        Assert.Equal(loads ? 9 : 1, data.CurLevel);
+        Assert.Equal(loads ? 0 : 1, _folder.FilesAside().Length);
+        if (!loads)
+            Assert.Contains($"holds {size} bytes, more than the {PlayerData.MaxSaveFileBytes}", Assert.Single(log.Messages(LogLevel.Error)));
+    }
+
+    [Theory]
+    [InlineData("{0}//xdg")]
+    [InlineData("{0}/./xdg/")]
+    [InlineData("{0}/other/../xdg")]
+    public void DataFolderFromTheEnvironment_SpeltWithExtraParts_KeepsTheSave(string spelling)
+    {
+        var saved = (Environment.GetEnvironmentVariable(Application.EnvironmentDataDir), Environment.GetEnvironmentVariable("XDG_DATA_HOME"));
+        Environment.SetEnvironmentVariable(Application.EnvironmentDataDir, null);
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", string.Format(spelling, _folder.Root));
+        try
+        {
+            Assert.Null(Application.ChooseFolders(null, Path.Combine(_folder.Root, "config")));
+            PlayerData.Instance.CurLevel = 7;
+            PlayerData.Instance.SavePlayerData();
+            DataFolder.Restart();
+
+            Assert.Equal(7, PlayerData.Instance.CurLevel);
+            Assert.True(File.Exists(Path.Combine(_folder.Root, "xdg", "wayfarer", PlayerData.FileName)));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(Application.EnvironmentDataDir, saved.Item1);
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved.Item2);
+        }
+    }
+
+    [Fact]
+    public void DataFolderReplacedByAFileWhileRunning_IsLogged_AndTheGameRunsOnWithDefaults()
+    {
+        // Read once: the folder's accessor would make the folder again.
+        var folder = _folder.DataPath;
+        Directory.Delete(folder, recursive: true);
+        File.WriteAllText(folder, "in the way");
+        using var log = Log.Capture();
+
+        var data = PlayerData.Instance;
+        data.CurLevel = 3;
+        data.SavePlayerData();
+
+        Assert.Equal(3, data.CurLevel);
+        Assert.Equal("in the way", File.ReadAllText(folder));
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.StartsWith($"The data folder {folder} cannot be used", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Save_LeavesOnlyTheSaveFileBehind()
     {

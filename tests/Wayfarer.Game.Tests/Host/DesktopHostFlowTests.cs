@@ -4,6 +4,7 @@ using Wayfarer.Engine.UI;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Data;
 using Wayfarer.Game.Platform;
+using Wayfarer.Game.UI;
 using Wayfarer.Host;
 
 namespace Wayfarer.Game.Tests.Host;
@@ -38,7 +39,8 @@ public sealed class DesktopHostFlowTests
         game.StepSeconds(8f);
 
         Assert.Equal([watched], results);
-        Assert.Equal(answers.Split(';'), game.AnswersFrom(logged));
+        // The home screen's banner loop answers beside the video; it has its own order.
+        Assert.Equal(answers.Split(';'), game.AnswersFrom(logged).Where(a => !a.EndsWith(", Banner)", StringComparison.Ordinal)));
         Assert.Null(HostedGame.Overlay("Ads/Video"));
     }
 
@@ -47,6 +49,9 @@ public sealed class DesktopHostFlowTests
     {
         using var game = new HostedGame(new DesktopHostOptions { Settings = [new HostSetting("SetAdChannel", "2")] });
         game.PlayUntilTheLevelIsBuilt();
+        // A fail panel asks for its card during a run, when the home screen's banner loop has stopped.
+        game.Runner.Step();
+        UIManage.Instance!.HomePanel.UIGameshow();
         var logged = game.HostLog().Count;
 
         AdManager.Instance.ShowAD(ADSpot.ShowFailPanel, null);

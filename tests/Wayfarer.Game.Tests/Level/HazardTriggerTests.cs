@@ -19,7 +19,8 @@ public class HazardTriggerTests
     public static TheoryData<Type> OneShotTriggers =>
     [
         typeof(KillerTrigger), typeof(MantrapTrigger), typeof(SpikesTrigger), typeof(WireObstacleTrigger),
-        typeof(CylinderTrapTrigger), typeof(DiamondTrigger), typeof(FinishTrigger),
+        typeof(CylinderTrapTrigger), typeof(DiamondTrigger), typeof(FinishTrigger), typeof(MultipleChoiceTrigger),
+        typeof(GateGoodTrigger), typeof(GateBadTrigger), typeof(OpenGateTrigger),
     ];
 
     private static OneShotTrigger Place(Type type)

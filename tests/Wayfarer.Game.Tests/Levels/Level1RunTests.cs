@@ -79,7 +79,7 @@ public sealed class Level1RunTests
     }
 
     [Fact]
-    public void HoldingThePointerWithoutSteering_FinishesLevel1_AndRaisesTheLevelNumber()
+    public void HoldingThePointerWithoutSteering_FinishesLevel1_DoingTheGoodDeedsOnTheMiddle_AndRaisesTheLevelNumber()
     {
         using var w = new GameTestWorld(GameScenes.BuildList, HeadlessRunner.DefaultFrameTime);
         ContentLibrary.Prepare(w.World);
@@ -108,5 +108,7 @@ public sealed class Level1RunTests
         Assert.True(finished, "she never crossed the finish line");
         Assert.True(allFinished, "she never reached the top of her road");
         Assert.Equal(2, PlayerData.Instance.CurLevel);
+        // The bat at the thief, the candy for the child, the good gate and the dog at the food bowl.
+        Assert.Equal(40, ScoreService.Instance.GetCurScore());
     }
 }

@@ -108,7 +108,7 @@ public sealed class LevelBuilderTests
         Assert.True(Physics.RaycastAll(rightLane, path.GetDirectionAtDistance(23f), 1.5f, LayerMask.GetMask("Wall")).IsEmpty);
 
         var diamonds = level.Transform.Find("Diamonds")!;
-        Assert.Equal(5 + 5 + 7 + 7 + 3 + 9 + 3 + 8 + 8 + 6, diamonds.ChildCount);
+        Assert.Equal(5 + 5 + 7 + 7 + 3 + 9 + 3 + 8 + 6 + 3, diamonds.ChildCount);
         var first = diamonds.GetChild(0);
         Assert.True(first.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.NotNull(first.GetComponent<MeshRenderer>());

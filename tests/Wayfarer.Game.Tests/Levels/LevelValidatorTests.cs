@@ -10,6 +10,9 @@ public sealed class LevelValidatorTests
 
     private static string Level1Text => File.ReadAllText(Path.Combine(LevelsFolder, "Level1.json"));
 
+    private static int Level1PlacementCount =>
+        System.Text.Json.JsonDocument.Parse(Level1Text, new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true }).RootElement.GetProperty("placements").GetArrayLength();
+
     [Fact]
     public void ShippedLevels_PassEveryCheck()
     {
@@ -19,7 +22,7 @@ public sealed class LevelValidatorTests
         Assert.Equal(["Level1.json", "Level2.json"], LevelValidator.LevelFiles(LevelsFolder).Select(Path.GetFileName).Take(2));
     }
 
-    private const string Kinds = "Wall, Diamond, Prop, Spikes, Mantrap, WireObstacle, CylinderTrap, Killer";
+    private const string Kinds = "Wall, Diamond, Prop, Spikes, Mantrap, WireObstacle, CylinderTrap, Killer, Choice, Gates, Gift, EndGate";
 
     // Each breakage puts a replacement for one anchor string of Level1's text (which must be there) to make one fault.
     public static TheoryData<string, string, string, string> BrokenCopies => new()
@@ -46,6 +49,14 @@ public sealed class LevelValidatorTests
         { "negative killer size", "\"offset\": -2.6 }", "\"offset\": -2.6, \"params\": { \"size\": -1 } }", "placement 13 (Killer at 79): parameter \"size\" is -1 but must be between 0.6 and 1.6" },
         { "spikes across the whole way", "\"offset\": 1.6, \"params\": { \"width\": 1.4, \"depth\": 1.0 }", "\"offset\": 0, \"params\": { \"width\": 5.4, \"depth\": 1.0 }", "placement 4 (Spikes at 30): spikes 5.4 wide at offset 0 leaves no lane" },
         { "misspelt killer parameter", "\"offset\": -2.6 }", "\"offset\": -2.6, \"params\": { \"radius\": 3 } }", "placement 13 (Killer at 79): unknown parameter \"radius\"" },
+        // Beyond the sane bounds: refused before the path is baked, which would otherwise take all the memory there is.
+        { "anchor far away", "[14, 0, 50]", "[14, 0, 1e7]", "path anchor 3 at [14, 0, 1E+07] lies further than 10000 from the level's origin" },
+        { "anchor beyond a float's square", "[14, 0, 50]", "[1e30, 0, 50]", "path anchor 3 at [1E+30, 0, 50] lies further than 10000" },
+        { "anchor past the largest int", "[14, 0, 50]", "[14, 2147483648, 50]", "path anchor 3 at [14, 2.147484E+09, 50] lies further than 10000" },
+        { "anchor beyond a float", "[14, 0, 50]", "[14, 0, 1e39]", "path anchor 3 must be three numbers [x, y, z]" },
+        { "path too long", "[6, 0, 160]", "[6, 0, 9000]", "the path runs 9010.305 along its anchors; a level's path may be at most 5000 long" },
+        { "too many anchors", "\"anchors\": [", "\"anchors\": [" + string.Concat(Enumerable.Repeat("[0, 0, 0], ", 500)), "the path has 511 anchors; a level may have at most 500" },
+        { "too many placements", "\"placements\": [", "\"placements\": [" + string.Concat(Enumerable.Repeat("{ \"kind\": \"Diamond\", \"distance\": 8 }, ", 2000)), $"the level places {2000 + Level1PlacementCount} things; a level may place at most 2000" },
     };
 
     [Theory]
@@ -69,7 +80,7 @@ public sealed class LevelValidatorTests
         {
             File.WriteAllText(Path.Combine(folder, "Level1.json"), Level1Text);
             var broken = Level1Text.Replace("\"kind\": \"Wall\", \"distance\": 24", "\"kind\": \"Trapdoor\", \"distance\": 24")
-                .Replace("\"distance\": 142", "\"distance\": 1420");
+                .Replace("\"distance\": 148", "\"distance\": 1480");
             File.WriteAllText(Path.Combine(folder, "Level2.json"), broken);
 
             var faults = LevelValidator.ValidateAll(folder);
@@ -77,11 +88,57 @@ public sealed class LevelValidatorTests
             Assert.Equal(2, faults.Count);
             Assert.All(faults, f => Assert.Equal("Level2.json", f.File));
             Assert.Contains("unknown kind \"Trapdoor\"", faults[0].Message);
-            Assert.Contains("distance 1420 is beyond the path", faults[1].Message);
+            Assert.Contains("distance 1480 is beyond the path", faults[1].Message);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void ValidateAll_NamesAFileThatCannotBeRead_AndGoesOnWithTheOthers()
+    {
+        // Write-only even for the superuser, so the test shows the fault whoever runs it.
+        const string unreadable = "/proc/sys/vm/drop_caches";
+        Assert.True(File.Exists(unreadable), $"this test needs {unreadable}");
+        var folder = Directory.CreateTempSubdirectory("wayfarer-levels-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "Level1.json"), Level1Text);
+            File.CreateSymbolicLink(Path.Combine(folder, "Level2.json"), unreadable);
+            File.WriteAllText(Path.Combine(folder, "Level3.json"), Break(Level1Text, "\"kind\": \"Wall\", \"distance\": 24", "\"kind\": \"Wal\", \"distance\": 24"));
+            Directory.CreateDirectory(Path.Combine(folder, "Level4.json"));
+
+            var faults = LevelValidator.ValidateAll(folder);
+            var directory = Assert.Single(LevelValidator.Validate(Path.Combine(folder, "Level4.json")));
+
+            Assert.Equal(["Level2.json", "Level3.json"], faults.Select(f => f.File));
+            Assert.StartsWith("cannot be read: ", faults[0].Message);
+            Assert.Equal("Level4.json", directory.File);
+            Assert.StartsWith("cannot be read: ", directory.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Validate_FileAboveTheSizeBound_IsRefusedUnread()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("wayfarer-levels-").FullName, "Level5.json");
+        try
+        {
+            File.WriteAllText(file, Level1Text + new string(' ', 1 << 20));
+
+            var fault = Assert.Single(LevelValidator.Validate(file));
+
+            Assert.Equal($"Level5.json: the file holds {Level1Text.Length + (1 << 20)} bytes; a level file may hold at most 1048576", fault.ToString());
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(file)!, recursive: true);
         }
     }
 

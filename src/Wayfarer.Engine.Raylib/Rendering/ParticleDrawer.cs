@@ -1,0 +1,90 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+
+namespace Wayfarer.Engine.Raylib;
+
+/// <summary>
+/// Draws the particles of the emitters in view as camera-facing quads, after the rest of the scene: the
+/// emitters are grouped by blend and sprite, and each group is one textured batch. Particles test depth
+/// but do not write it, so they never hide one another.
+/// </summary>
+internal sealed class ParticleDrawer
+{
+    private static readonly Comparison<ParticleEmitter> ByBatch = static (a, b) =>
+    {
+        var blend = a.Blend.CompareTo(b.Blend);
+        return blend != 0 ? blend : Key(a.Sprite).CompareTo(Key(b.Sprite));
+    };
+
+    private readonly TextureCache _textures;
+    // A soft dot that fades from the centre to nothing at the rim, for emitters without a sprite.
+    private readonly Sprite _dot = Sprite.Create("ParticleDot", 32, 32, static (x, y) =>
+    {
+        var d = MathF.Sqrt((x - 15.5f) * (x - 15.5f) + (y - 15.5f) * (y - 15.5f)) / 16f;
+        var a = Math.Clamp(1f - d, 0f, 1f);
+        return Color.White.WithAlpha(a * a);
+    });
+
+    private readonly List<ParticleEmitter> _emitters = [];
+
+    public ParticleDrawer(TextureCache textures) => _textures = textures;
+
+    public void Clear() => _emitters.Clear();
+
+    public void Add(ParticleEmitter emitter) => _emitters.Add(emitter);
+
+    /// <summary>Draws the collected emitters; <paramref name="right"/> and <paramref name="up"/> are the camera's axes in Raylib space.</summary>
+    public void Draw(Vector3 right, Vector3 up)
+    {
+        if (_emitters.Count == 0) return;
+        _emitters.Sort(ByBatch);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        var i = 0;
+        while (i < _emitters.Count)
+        {
+            var first = _emitters[i];
+            var texture = _textures.Get(first.Sprite ?? _dot);
+            Rlgl.SetBlendMode(first.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            Rlgl.SetTexture(texture.Id);
+            Rlgl.Begin(DrawMode.Quads);
+            for (; i < _emitters.Count && ByBatch(first, _emitters[i]) == 0; i++) DrawEmitter(_emitters[i], right, up);
+            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+        }
+        Rlgl.SetTexture(0);
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawEmitter(ParticleEmitter emitter, Vector3 right, Vector3 up)
+    {
+        for (var k = 0; k < emitter.ParticleCount; k++)
+        {
+            var p = emitter.GetParticle(k);
+            if (p.Color.A <= 0f || p.Size <= 0f) continue;
+            var (sin, cos) = MathF.SinCos(p.Rotation);
+            var half = p.Size / 2f;
+            var r = (right * cos + up * sin) * half;
+            var u = (up * cos - right * sin) * half;
+            var centre = RaylibSpace.ToRaylib(p.Position);
+            var (cr, cg, cb, ca) = p.Color.ToBytes();
+            Rlgl.Color4ub(cr, cg, cb, ca);
+            Vertex(centre - r + u, 0f, 0f);
+            Vertex(centre - r - u, 0f, 1f);
+            Vertex(centre + r - u, 1f, 1f);
+            Vertex(centre + r + u, 1f, 0f);
+        }
+    }
+
+    private static int Key(Sprite? sprite) => sprite is null ? 0 : RuntimeHelpers.GetHashCode(sprite);
+
+    private static void Vertex(Vector3 p, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}

@@ -1,0 +1,87 @@
+namespace Wayfarer.Engine;
+
+/// <summary>
+/// Chooses the folders the game keeps its own files in (progress, stored settings): the command-line
+/// option, else the game's environment variable, else the XDG variable, else a folder under the home
+/// folder. A choice is normalised once, here ("//", "/./" and "/../" taken out, no trailing "/"), so that
+/// every later check of a path against it compares like with like, and it is checked to be a folder
+/// that can hold files, so that a bad choice is refused before anything starts.
+/// </summary>
+public static class UserFolders
+{
+    /// <summary>One kind of folder: its option, its own variable, its XDG variable and its place under the home folder.</summary>
+    public sealed record Kind(string What, string Option, string OwnVariable, string XdgVariable, string HomeRelative);
+
+    public static readonly Kind Data = new("progress", "--data-dir", Application.EnvironmentDataDir, "XDG_DATA_HOME", Path.Combine(".local", "share"));
+
+    public static readonly Kind Config = new("stored settings", "--config-dir", Application.EnvironmentConfigDir, "XDG_CONFIG_HOME", ".config");
+
+    public const string FolderName = "wayfarer";
+
+    /// <summary>
+    /// The folder of <paramref name="kind"/>, created if missing, from <paramref name="option"/> when given or
+    /// else from the environment; null when it cannot be used, with <paramref name="problem"/> naming where the
+    /// choice came from and why.
+    /// </summary>
+    public static string? Choose(Kind kind, string? option, out string? problem) =>
+        Choose(kind, option, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out problem);
+
+    /// <summary>As <see cref="Choose(Kind, string?, out string?)"/>, with the environment and the home folder given.</summary>
+    internal static string? Choose(Kind kind, string? option, Func<string, string?> variable, string? home, out string? problem)
+    {
+        if (option is not null) return Usable(option, kind.Option, out problem);
+        if (variable(kind.OwnVariable) is { } own && !string.IsNullOrWhiteSpace(own)) return Usable(own, kind.OwnVariable, out problem);
+        // A relative XDG value is to be ignored, as if it were not set.
+        if (variable(kind.XdgVariable) is { } xdg && Path.IsPathRooted(xdg)) return Usable(Path.Combine(xdg, FolderName), kind.XdgVariable, out problem);
+        if (string.IsNullOrEmpty(home) || !Path.IsPathRooted(home))
+        {
+            problem = $"no folder for {kind.What}: HOME is not set to an absolute folder; give {kind.Option} DIR or set {kind.OwnVariable}";
+            return null;
+        }
+        return Usable(Path.Combine(home, kind.HomeRelative, FolderName), "HOME", out problem);
+    }
+
+    /// <summary>The absolute form of a folder name with ".", ".." and doubled or trailing separators taken out.</summary>
+    public static string Normalise(string folder) => Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+
+    private static string? Usable(string folder, string source, out string? problem)
+    {
+        problem = null;
+        if (string.IsNullOrWhiteSpace(folder))
+        {
+            problem = $"{source} is empty; it must name a folder";
+            return null;
+        }
+        string full;
+        try
+        {
+            full = Normalise(folder);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            problem = $"{source} \"{folder}\" is not a usable folder name: {e.Message}";
+            return null;
+        }
+        if (File.Exists(full))
+        {
+            problem = $"{source} {full} names a file, not a folder";
+            return null;
+        }
+        for (var above = Path.GetDirectoryName(full); above is not null; above = Path.GetDirectoryName(above))
+        {
+            if (!File.Exists(above)) continue;
+            problem = $"{source} {full} lies below the file {above}, not in a folder";
+            return null;
+        }
+        try
+        {
+            Directory.CreateDirectory(full);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = $"{source} {full} cannot be created: {e.Message}";
+            return null;
+        }
+        return full;
+    }
+}

@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Numerics;
+using Wayfarer.Engine;
+using Wayfarer.Engine.Tweens;
+using Wayfarer.Game.Core;
+using Wayfarer.Game.Utilities;
+
+namespace Wayfarer.Game.Level;
+
+/// <summary>
+/// The score pop-up of a choice trigger or a gate, and the one place where level objects change the moral
+/// score: the text "+N善意" in green or "+N恶意" in red grows and rises over the spot and hides itself two
+/// seconds later, while the score moves by +N or −N at once. The texts are the world texts among its own
+/// object and below whose names contain "+moral" and "-moral".
+/// </summary>
+public sealed class ScoreAction : Behaviour
+{
+    public const string GoodTextName = "+moral";
+    public const string BadTextName = "-moral";
+    public const string GoodWord = "善意";
+    public const string BadWord = "恶意";
+    public const float TextFontSize = 5f;
+    public const float RiseHeight = 1.6f;
+    public const float GrowSeconds = 1f;
+    public const float RiseSeconds = 2f;
+
+    public int _score;
+    public TextMesh[] _tmpArray = [];
+    public TextMesh? _tmpGood;
+    public TextMesh? _tmpBad;
+
+    protected override void Awake()
+    {
+        _tmpArray = [.. GetComponentsInChildren<TextMesh>(includeInactive: true)];
+        InitText();
+    }
+
+    /// <summary>The pop-up of a choice's outcome.</summary>
+    public void TextTrigger(bool isGood)
+    {
+        if (isGood) TextAction(_tmpGood, true);
+        else TextAction(_tmpBad, false);
+    }
+
+    /// <summary>Shows and raises <paramref name="tmp"/> and moves the score by ±N. The score moves even when the text is missing.</summary>
+    public void TextAction(TextMesh? tmp, bool isGood)
+    {
+        var delta = isGood ? _score : -_score;
+        if (EngineObject.Alive(tmp))
+        {
+            tmp.GameObject.SetActiveEx(true);
+            tmp.Text = isGood
+                ? "+" + delta.ToString(CultureInfo.InvariantCulture) + GoodWord
+                : "+" + Math.Abs(delta).ToString(CultureInfo.InvariantCulture) + BadWord;
+            var t = tmp.Transform;
+            t.LocalScale = new Vector3(0.01f);
+            t.TweenScale(Vector3.One, GrowSeconds);
+            t.TweenPositionY(t.Position.Y + RiseHeight, RiseSeconds)
+                .OnComplete(tmp.GameObject, static go => go.SetActiveEx(false));
+        }
+        ScoreService.Instance.UpdateScore(delta);
+    }
+
+    /// <summary>Finds the two texts by name (a later match replaces an earlier one), colours and sizes them, and hides them.</summary>
+    public void InitText()
+    {
+        foreach (var text in _tmpArray)
+        {
+            var name = text.GameObject.Name;
+            if (name.Contains(GoodTextName, StringComparison.Ordinal)) _tmpGood = text;
+            if (name.Contains(BadTextName, StringComparison.Ordinal)) _tmpBad = text;
+        }
+        Style(_tmpGood, new Color(0f, 1f, 0f, 1f));
+        Style(_tmpBad, new Color(1f, 0f, 0f, 1f));
+    }
+
+    private static void Style(TextMesh? text, Color color)
+    {
+        if (text is null) return;
+        text.Color = color;
+        text.FontSize = TextFontSize;
+        text.GameObject.SetActiveEx(false);
+    }
+}

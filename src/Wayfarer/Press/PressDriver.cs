@@ -1,0 +1,83 @@
+using System.Numerics;
+using Wayfarer.Engine;
+using Wayfarer.Engine.UI;
+using Wayfarer.Game.UI;
+
+namespace Wayfarer.Press;
+
+/// <summary>
+/// The "--press" driver: while a panel it has a choice for is showing, it lifts the finger of whatever
+/// input lies below (the autoplay's hold, a real mouse) and presses the button the panel's policy names,
+/// as a player would: the pointer goes down on the button's centre in one frame and comes up there in the
+/// next, through the same input and interface path as a hand. It presses only a button that is active,
+/// interactable and the topmost element under its centre, so nothing a player could not press is pressed.
+/// When no such panel shows, the input below passes through unchanged, and the autoplay's hold comes back
+/// as a new press (the one that starts the next level from the home screen).
+/// </summary>
+internal sealed class PressDriver(IInputSource? inner, IReadOnlyList<PanelPress> presses, int gameSceneIndex) : IInputSource
+{
+    private Button? _pressing;
+    private Vector2 _pressedAt;
+    private bool _heldLastFrame;
+
+    /// <summary>Every press made, as "panel:choice@frame", in order.</summary>
+    public List<string> Pressed { get; } = [];
+
+    public void Read(InputSnapshot snapshot)
+    {
+        inner?.Read(snapshot);
+        if (_pressing is not null)
+        {
+            // Up where it went down: the release that clicks.
+            Lift(snapshot, _pressedAt);
+            _pressing = null;
+            _heldLastFrame = false;
+            return;
+        }
+        var panels = SceneManager.ActiveScene.BuildIndex == gameSceneIndex ? UIManage.Instance : null;
+        if (panels is null || Showing(panels) is not { } press)
+        {
+            _heldLastFrame = snapshot.Buttons[0] || snapshot.FingerCount > 0;
+            return;
+        }
+        Lift(snapshot, snapshot.PointerPosition);
+        // A press needs a frame with the finger up before it, or it would not begin.
+        if (!_heldLastFrame && press.Policy.Next(panels, press.Choice) is { } button && TryAim(button, out var at))
+        {
+            snapshot.Buttons[0] = true;
+            snapshot.PointerPosition = at;
+            _pressing = button;
+            _pressedAt = at;
+            Pressed.Add($"{press.Policy.Panel}:{press.Choice}@{Time.FrameCount}");
+        }
+        _heldLastFrame = snapshot.Buttons[0];
+    }
+
+    private PanelPress? Showing(UIManage panels)
+    {
+        foreach (var press in presses)
+            if (press.Policy.IsShowing(panels)) return press;
+        return null;
+    }
+
+    /// <summary>The button's centre on screen, when the button can be pressed there now.</summary>
+    private static bool TryAim(Button button, out Vector2 at)
+    {
+        at = default;
+        if (!EngineObject.Alive(button) || !button.IsActiveAndEnabled || !button.Interactable) return false;
+        // Input is read before the frame's interface step: lay out now, so an overlay that came up since the
+        // last step is seen where it will stand when the press lands.
+        Interface.UpdateLayout();
+        Span<Vector2> corners = stackalloc Vector2[4];
+        button.GetRectTransform().GetScreenCorners(corners);
+        at = (corners[0] + corners[2]) / 2f;
+        return Interface.Raycast(at)?.GetComponentInParent<Button>() == button;
+    }
+
+    private static void Lift(InputSnapshot snapshot, Vector2 at)
+    {
+        snapshot.Buttons[0] = false;
+        snapshot.FingerCount = 0;
+        snapshot.PointerPosition = at;
+    }
+}
