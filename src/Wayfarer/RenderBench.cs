@@ -22,7 +22,7 @@ internal static class RenderBench
         var perBlock = Math.Max(1, frames / Blocks);
         Console.WriteLine($"Frame times in milliseconds over {perBlock * Blocks} frames each at {Screen.DefaultWidth} × {Screen.DefaultHeight}, "
             + $"in {Blocks} alternating blocks after {WarmUpFrames} warm-up frames");
-        Console.WriteLine("mesh renderers  drawn  engine median  engine p99  plain median  plain p99  engine/plain (median)  engine fps  bytes/frame");
+        Console.WriteLine("mesh renderers  drawn  engine triangles  plain triangles  engine median  engine p99  plain median  plain p99  engine/plain (median)  engine fps  bytes/frame");
         foreach (var count in counts)
         {
             Application.Reset();
@@ -31,8 +31,9 @@ internal static class RenderBench
             world.Boot(0);
             window.RunFrame();
             using var plain = new PlainMeshLoop(world);
-            var engineTimes = new List<double>();
-            var plainTimes = new List<double>();
+            // Sized for every frame up front: the bookkeeping must not allocate inside the measured blocks.
+            var engineTimes = new List<double>(perBlock * Blocks);
+            var plainTimes = new List<double>(perBlock * Blocks);
             for (var i = 0; i < WarmUpFrames; i++)
             {
                 window.RunFrame();
@@ -48,11 +49,11 @@ internal static class RenderBench
                 engineBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 for (var i = 0; i < perBlock; i++) plainTimes.Add(Time(plainFrame));
             }
-            var drawn = window.Renderer.LastStats.Renderers;
+            var (drawn, triangles) = (window.Renderer.LastStats.Renderers, window.Renderer.LastStats.Triangles);
             var (em, e99) = (Percentile(engineTimes, 0.5), Percentile(engineTimes, 0.99));
             var (pm, p99) = (Percentile(plainTimes, 0.5), Percentile(plainTimes, 0.99));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{plain.MeshCount,14}  {drawn,5}  {em * 1000,13:0.00}  {e99 * 1000,10:0.00}  {pm * 1000,12:0.00}  {p99 * 1000,9:0.00}  {em / pm,21:0.00}  {1 / em,10:0}  {engineBytes / engineTimes.Count,11}"));
+                $"{plain.MeshCount,14}  {drawn,5}  {triangles,16}  {plain.Triangles,15}  {em * 1000,13:0.00}  {e99 * 1000,10:0.00}  {pm * 1000,12:0.00}  {p99 * 1000,9:0.00}  {em / pm,21:0.00}  {1 / em,10:0}  {engineBytes / engineTimes.Count,11}"));
         }
         return 0;
     }

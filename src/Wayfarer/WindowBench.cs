@@ -12,7 +12,9 @@ namespace Wayfarer;
 /// The window benchmark ("--bench-window"): the real game in its window, from the splash on, with the
 /// pointer held. Prints how long the start took at the usual 60 frames a second (the first game-scene
 /// frame after the splash's wait), then, with the frame cap off, the times of FRAMES window frames taken once the level has been walking for a
-/// short warm-up: median, 99th percentile, maximum, renderers drawn, draw calls and bytes allocated.
+/// short warm-up: median, 99th percentile, maximum, renderers drawn, draw calls, triangles, bytes allocated
+/// and in how many frames: a steady frame allocates nothing, one where something happens (a choice's
+/// reaction, a pick-up) may.
 /// Every figure is kept in arrays made before the measured frames, so the bookkeeping allocates nothing.
 /// </summary>
 internal sealed class WindowBench(GameWindow window, World world, int frames)
@@ -24,6 +26,7 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
     private readonly double[] _times = new double[frames];
     private readonly int[] _drawn = new int[frames];
     private readonly int[] _drawCalls = new int[frames];
+    private readonly int[] _triangles = new int[frames];
 
     /// <summary>Runs the start, the warm-up and the measured frames; false when the window closed or the game quit first.</summary>
     public bool Run(TextWriter output)
@@ -57,14 +60,18 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
             if (!window.RunFrame()) return false;
 
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var allocatingFrames = 0;
         for (var i = 0; i < frames; i++)
         {
+            var frameStart = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             if (!window.RunFrame()) return false;
             _times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (GC.GetAllocatedBytesForCurrentThread() != frameStart) allocatingFrames++;
             var stats = window.Renderer.LastStats;
             _drawn[i] = stats.Renderers;
             _drawCalls[i] = stats.DrawCalls;
+            _triangles[i] = stats.Triangles;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
@@ -72,7 +79,7 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
         var progress = LevelService.Instance.GetMovedPrecent();
         Array.Sort(_times);
         output.WriteLine(Invariant($"{level}: {frames} window frames after {WarmUpFrames} warm-up frames, 4× MSAA {(window.Multisampled ? "on" : "off")}, girl walking (progress at the end {progress:P0})"));
-        output.WriteLine(Invariant($"p50 {Percentile(0.5):0.00} ms, p99 {Percentile(0.99):0.00} ms, max {_times[^1]:0.00} ms, renderers drawn {_drawn.Average():0}, draw calls {_drawCalls.Average():0}, allocated {allocated} bytes ({allocated / (double)frames:0.0} per frame)"));
+        output.WriteLine(Invariant($"p50 {Percentile(0.5):0.00} ms, p99 {Percentile(0.99):0.00} ms, max {_times[^1]:0.00} ms, renderers drawn {_drawn.Average():0}, draw calls {_drawCalls.Average():0}, triangles {_triangles.Average():0}, allocated {allocated} bytes ({allocated / (double)frames:0.0} per frame) in {allocatingFrames} of the {frames} frames"));
         return true;
     }
 

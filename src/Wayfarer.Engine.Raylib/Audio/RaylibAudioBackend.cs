@@ -15,7 +15,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private const int StreamBufferFrames = 4096;
 
     private readonly List<Clip> _clips = [];
-    private readonly List<Voice> _voices = [];
+    // Room for more voices than a level ever plays at once, so that a new sound does not grow the list mid-level.
+    private readonly List<Voice> _voices = new(32);
     private int _nextVoice = 1;
     private bool _disposed;
 

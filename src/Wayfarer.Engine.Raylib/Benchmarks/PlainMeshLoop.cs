@@ -26,7 +26,10 @@ public sealed class PlainMeshLoop : IDisposable
         var camera = scene.MainCamera() ?? throw new InvalidOperationException("The scene has no camera to draw from.");
         foreach (var renderer in scene.Renderers)
             if (renderer is MeshRenderer { Mesh: { } mesh, SharedMaterial: { Shader: not ShaderKind.SkyGradient } material } meshRenderer)
+            {
                 _items.Add((_meshes.Get(mesh), material.Shader, RaylibSpace.ToRaylib(material.Color), material, RaylibSpace.ModelMatrix(meshRenderer.Transform.LocalToWorldMatrix)));
+                Triangles += mesh.TriangleCount;
+            }
 
         var t = camera.Transform;
         var eye = RaylibSpace.ToRaylib(t.Position);
@@ -44,6 +47,9 @@ public sealed class PlainMeshLoop : IDisposable
 
     /// <summary>Meshes the loop draws each frame.</summary>
     public int MeshCount => _items.Count;
+
+    /// <summary>Triangles the loop draws each frame: every mesh in full.</summary>
+    public int Triangles { get; }
 
     /// <summary>Draws and shows one frame.</summary>
     public void DrawFrame()

@@ -4,7 +4,7 @@ using static Raylib_cs.Raylib;
 namespace Wayfarer.Engine.Raylib;
 
 /// <summary>Counts from the last frame drawn, for the status line and benchmarks.</summary>
-public readonly record struct RenderStats(int Cameras, int Renderers, int Culled, int DrawCalls, int InterfaceElements, int Glyphs);
+public readonly record struct RenderStats(int Cameras, int Renderers, int Culled, int DrawCalls, int Triangles, int InterfaceElements, int Glyphs);
 
 /// <summary>
 /// Draws a world's frame into the letterboxed picture: the cameras that draw into textures first, then
@@ -53,7 +53,7 @@ public sealed class FrameRenderer : IDisposable
         }
         var time = (float)(world.Clock.Elapsed % 3600.0);
         _targets.Render(scene, _cameras, time);
-        int drawn = 0, culled = 0, drawCalls = 0;
+        int drawn = 0, culled = 0, drawCalls = 0, triangles = 0;
         foreach (var camera in _cameras)
         {
             if (camera.TargetTexture is not null) continue;
@@ -61,10 +61,11 @@ public sealed class FrameRenderer : IDisposable
             drawn += _scene.Drawn;
             culled += _scene.Culled;
             drawCalls += _scene.DrawCalls;
+            triangles += _scene.Triangles;
         }
         var anyCanvas = system.OrderedCanvases().Count > 0;
         if (anyCanvas) _interface.Render(system, viewport);
-        LastStats = new RenderStats(_cameras.Count, drawn, culled, drawCalls, anyCanvas ? _interface.Drawn : 0, _font.GlyphCount);
+        LastStats = new RenderStats(_cameras.Count, drawn, culled, drawCalls, triangles, anyCanvas ? _interface.Drawn : 0, _font.GlyphCount);
         UploadAhead(scene);
         _meshes.EndFrame();
         _textures.EndFrame();

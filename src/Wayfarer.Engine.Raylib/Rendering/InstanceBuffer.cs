@@ -26,8 +26,25 @@ internal sealed class InstanceBuffer : IDisposable
     /// <summary>Adds one copy drawn with the engine's object-to-world matrix and colour; returns its index.</summary>
     public int Append(in Matrix4x4 engineLocalToWorld, Color colour)
     {
-        if ((Count + 1) * InstanceLayout.Floats > _data.Length) Array.Resize(ref _data, _data.Length * 2);
-        var record = _data.AsSpan(Count * InstanceLayout.Floats, InstanceLayout.Floats);
+        var index = Reserve(1);
+        Write(index, engineLocalToWorld, colour);
+        return index;
+    }
+
+    /// <summary>Makes room for <paramref name="count"/> more records, to be filled with <see cref="Write"/>; returns the first one's index.</summary>
+    public int Reserve(int count)
+    {
+        var first = Count;
+        Count += count;
+        if (Count * InstanceLayout.Floats > _data.Length)
+            Array.Resize(ref _data, Math.Max(_data.Length * 2, Count * InstanceLayout.Floats));
+        return first;
+    }
+
+    /// <summary>Fills record <paramref name="index"/> (reserved) with the copy drawn with the engine's object-to-world matrix and colour.</summary>
+    public void Write(int index, in Matrix4x4 engineLocalToWorld, Color colour)
+    {
+        var record = _data.AsSpan(index * InstanceLayout.Floats, InstanceLayout.Floats);
 
         // The row-vector engine matrix into Raylib space, laid out row by row, is the column-major form of
         // the column-vector matrix GL wants: its rows are the images of the axes, GL's columns.
@@ -46,7 +63,6 @@ internal sealed class InstanceBuffer : IDisposable
         var (r, g, b, a) = colour.ToBytes();
         var tint = record[InstanceLayout.ColorOffset..];
         tint[0] = r / 255f; tint[1] = g / 255f; tint[2] = b / 255f; tint[3] = a / 255f;
-        return Count++;
     }
 
     /// <summary>Sends every record written since <see cref="Clear"/> to the GPU.</summary>
@@ -65,10 +81,11 @@ internal sealed class InstanceBuffer : IDisposable
 
     /// <summary>
     /// Draws <paramref name="count"/> copies of <paramref name="mesh"/> from record <paramref name="first"/> on,
-    /// with the instanced shader already current. The instance attributes are set on the mesh's vertex array
-    /// for this draw and switched off after it, so Raylib's own draws of the mesh see the array as it was.
+    /// with the instanced shader already current: the whole mesh, or only <paramref name="runs"/> of its indices
+    /// when given. The instance attributes are set on the mesh's vertex array for this draw and switched off
+    /// after it, so Raylib's own draws of the mesh see the array as it was.
     /// </summary>
-    public unsafe void Draw(in RlMesh mesh, int first, int count)
+    public unsafe void Draw(in RlMesh mesh, int first, int count, ReadOnlySpan<IndexRun> runs = default)
     {
         if (count <= 0 || !Rlgl.EnableVertexArray(mesh.VaoId)) return;
         if (mesh.Colors == null)
@@ -85,8 +102,10 @@ internal sealed class InstanceBuffer : IDisposable
             Attribute(InstanceLayout.NormalLocation + column, 3, offset + (InstanceLayout.NormalOffset + (int)column * 3) * sizeof(float));
         Attribute(InstanceLayout.ColorLocation, 4, offset + InstanceLayout.ColorOffset * sizeof(float));
 
-        if (mesh.Indices != null) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
-        else Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        if (mesh.Indices == null) Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        else if (runs.IsEmpty) Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        else
+            foreach (var run in runs) Rlgl.DrawVertexArrayElementsInstanced(run.Offset, run.Count, null, count);
 
         for (var location = InstanceLayout.ModelLocation; location <= InstanceLayout.ColorLocation; location++)
         {

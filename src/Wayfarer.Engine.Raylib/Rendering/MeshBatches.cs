@@ -1,18 +1,20 @@
 namespace Wayfarer.Engine.Raylib;
 
 /// <summary>
-/// The opaque mesh renderers of one camera's pass, grouped by mesh and shader: each group becomes one
-/// instanced draw, whatever the renderers' colours (a renderer's own material instance only changes the
-/// colour of its copy). Groups are kept from frame to frame with their lists, so a steady frame allocates
-/// nothing; a group unused for a while is let go with its mesh.
+/// The opaque copies of one camera's pass, grouped by mesh and shader: each group becomes one instanced
+/// draw, whatever the renderers' colours (a renderer's own material instance only changes the colour of
+/// its copy). A group only counts its copies and knows where their records start; the copies themselves
+/// stay in the pass's one list, so a steady frame allocates nothing however the groups fill. Groups are
+/// kept from frame to frame; a group unused for a while is let go with its mesh.
 /// </summary>
 internal sealed class MeshBatches
 {
     private const int ForgetAfterFrames = MeshCache.EvictAfterFrames;
 
     private readonly Dictionary<(Mesh, ShaderKind), MeshBatch> _byKey = [];
-    private readonly List<MeshBatch>[] _active = [[], []];
-    private readonly List<(Mesh, ShaderKind)> _stale = [];
+    // Sized for a crowded pass, so that even the busiest frame of a level does not grow them.
+    private readonly List<MeshBatch>[] _active = [new(256), new(256)];
+    private readonly List<(Mesh, ShaderKind)> _stale = new(256);
     private int _frame;
 
     /// <summary>This pass's groups of one instanced shader kind, in the order they were first met.</summary>
@@ -23,18 +25,19 @@ internal sealed class MeshBatches
         _frame++;
         foreach (var list in _active)
         {
-            foreach (var batch in list) batch.Members.Clear();
+            foreach (var batch in list) batch.Count = 0;
             list.Clear();
         }
         if (_frame % 120 == 0) ForgetUnused();
     }
 
-    /// <summary>Adds a renderer of an instanced kind (see <see cref="SceneShaders.CanInstance"/>).</summary>
-    public void Add(MeshRenderer renderer, Mesh mesh, ShaderKind kind)
+    /// <summary>Counts one more copy of a mesh of an instanced kind (see <see cref="SceneShaders.CanInstance"/>); returns its group.</summary>
+    public MeshBatch Add(Mesh mesh, ShaderKind kind)
     {
         var batch = Prepare(mesh, kind);
-        if (batch.Members.Count == 0) _active[(int)kind].Add(batch);
-        batch.Members.Add(renderer);
+        if (batch.Count == 0) _active[(int)kind].Add(batch);
+        batch.Count++;
+        return batch;
     }
 
     /// <summary>The group of a mesh and kind, made now if it is new (ahead of its first draw, when it is prepared).</summary>
@@ -45,15 +48,18 @@ internal sealed class MeshBatches
         return batch;
     }
 
-    /// <summary>Writes every group's copies into <paramref name="instances"/>, each group's records together.</summary>
-    public void Lay(InstanceBuffer instances)
+    /// <summary>Gives every active group its run of records from <paramref name="first"/> on, group after group; returns the records they take.</summary>
+    public int Place(int first)
     {
+        var next = first;
         foreach (var list in _active)
             foreach (var batch in list)
             {
-                batch.First = instances.Count;
-                foreach (var renderer in batch.Members) instances.Append(renderer.Transform.LocalToWorldMatrix, renderer.SharedMaterial!.Color);
+                batch.First = next;
+                batch.Placed = 0;
+                next += batch.Count;
             }
+        return next - first;
     }
 
     private void ForgetUnused()
@@ -65,14 +71,20 @@ internal sealed class MeshBatches
     }
 }
 
-/// <summary>The renderers of one pass that share a mesh and an instanced shader, and where their records start.</summary>
+/// <summary>One mesh and instanced shader's copies in a pass: how many, where their records start, and how many are written.</summary>
 internal sealed class MeshBatch(Mesh mesh)
 {
     public Mesh Mesh { get; } = mesh;
 
-    public List<MeshRenderer> Members { get; } = [];
+    public int Count { get; set; }
 
     public int First { get; set; }
+
+    /// <summary>Records written so far this pass; the next goes at <see cref="First"/> plus this.</summary>
+    public int Placed { get; set; }
+
+    /// <summary>The renderer of the last copy written: the group's only one when <see cref="Count"/> is 1.</summary>
+    public MeshRenderer? Only { get; set; }
 
     public int LastUsed { get; set; }
 }

@@ -4,8 +4,9 @@ using static Raylib_cs.Raylib;
 namespace Wayfarer.Engine.Raylib;
 
 /// <summary>
-/// The GPU copies of engine meshes, uploaded on first use and again when a mesh changes. Copies not
-/// drawn for a while are released, so meshes of levels long gone do not pile up.
+/// The GPU copies of engine meshes, uploaded on first use and again when a mesh changes. A big mesh is
+/// uploaded cut into pieces by place (see <see cref="MeshClusters"/>), so that only the pieces in view
+/// need be drawn. Copies not drawn for a while are released, so meshes of levels long gone do not pile up.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -17,36 +18,44 @@ internal sealed class MeshCache : IDisposable
     public const int EvictAfterFrames = 3600;
 
     private readonly Dictionary<Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Mesh> _stale = [];
+    // Room for a level's worth of copies let go at once, so that an eviction in play allocates nothing.
+    private readonly List<Mesh> _stale = new(256);
     private int _frame;
 
     private sealed class Entry
     {
         public RlMesh Mesh;
+        public MeshCluster[]? Pieces;
         public int Version;
         public int LastUsed;
     }
 
     public int Count => _entries.Count;
 
-    public RlMesh Get(Mesh mesh)
+    public RlMesh Get(Mesh mesh) => EntryOf(mesh).Mesh;
+
+    /// <summary>The pieces the copy of <paramref name="mesh"/> was uploaded in, each a run of its indices; null for a mesh drawn whole.</summary>
+    public MeshCluster[]? PiecesOf(Mesh mesh) => EntryOf(mesh).Pieces;
+
+    private Entry EntryOf(Mesh mesh)
     {
         if (_entries.TryGetValue(mesh, out var entry))
         {
             if (entry.Version != mesh.Version)
             {
                 UnloadMesh(entry.Mesh);
-                entry.Mesh = Upload(mesh);
+                (entry.Mesh, entry.Pieces) = Upload(mesh);
                 entry.Version = mesh.Version;
             }
         }
         else
         {
-            entry = new Entry { Mesh = Upload(mesh), Version = mesh.Version };
+            entry = new Entry { Version = mesh.Version };
+            (entry.Mesh, entry.Pieces) = Upload(mesh);
             _entries[mesh] = entry;
         }
         entry.LastUsed = _frame;
-        return entry.Mesh;
+        return entry;
     }
 
     /// <summary>Called once a frame: releases copies unused for a while.</summary>
@@ -71,12 +80,15 @@ internal sealed class MeshCache : IDisposable
     }
 
     /// <summary>
-    /// Copies a mesh into Raylib's memory and uploads it. Raylib indexes with 16 bits, so a bigger mesh
-    /// (merged level geometry) is uploaded as a plain triangle list instead.
+    /// Copies a mesh into Raylib's memory and uploads it, a big one with its triangles in the order of its
+    /// pieces. Raylib indexes with 16 bits, so a mesh of more vertices (merged level geometry) is uploaded as
+    /// a plain triangle list instead, and drawn whole.
     /// </summary>
-    private static unsafe RlMesh Upload(Mesh mesh)
+    private static unsafe (RlMesh Mesh, MeshCluster[]? Pieces) Upload(Mesh mesh)
     {
         var indexed = mesh.VertexCount <= ushort.MaxValue;
+        var clusters = indexed ? MeshClusters.Of(mesh) : null;
+        var triangles = clusters?.Triangles ?? mesh.Triangles;
         var vertexCount = indexed ? mesh.VertexCount : mesh.Triangles.Length;
         var rl = new RlMesh(vertexCount, mesh.TriangleCount);
         rl.AllocVertices();
@@ -108,8 +120,8 @@ internal sealed class MeshCache : IDisposable
             }
         }
         if (indexed)
-            for (var i = 0; i < mesh.Triangles.Length; i++) rl.Indices[i] = (ushort)mesh.Triangles[i];
+            for (var i = 0; i < triangles.Length; i++) rl.Indices[i] = (ushort)triangles[i];
         UploadMesh(ref rl, false);
-        return rl;
+        return (rl, clusters?.Pieces);
     }
 }

@@ -13,7 +13,8 @@ internal sealed class ParticleDrawer
 {
     private static readonly Comparison<ParticleEmitter> ByBatch = static (a, b) =>
     {
-        var blend = a.Blend.CompareTo(b.Blend);
+        // Compared as numbers: an enum's own CompareTo takes an object, and would box both each call.
+        var blend = ((int)a.Blend).CompareTo((int)b.Blend);
         return blend != 0 ? blend : Key(a.Sprite).CompareTo(Key(b.Sprite));
     };
 
@@ -26,7 +27,7 @@ internal sealed class ParticleDrawer
         return Color.White.WithAlpha(a * a);
     });
 
-    private readonly List<ParticleEmitter> _emitters = [];
+    private readonly List<ParticleEmitter> _emitters = new(64);
 
     public ParticleDrawer(TextureCache textures) => _textures = textures;
 

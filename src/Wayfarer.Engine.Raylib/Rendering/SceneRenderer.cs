@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
@@ -6,13 +7,15 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Wayfarer.Engine.Raylib;
 
 /// <summary>
-/// Draws one camera's view of the world into the letterboxed picture: the clear colour or the sky
-/// gradient, opaque meshes, then meshes with transparency, camera-facing sprites and world text from back
-/// to front. Renderers outside the view or beyond the draw distance are skipped; with fog on, the draw
-/// distance is the fog's end, past which everything is the fog's colour. Lit and unlit meshes are drawn
-/// instanced: the opaque ones in one draw call per mesh and shader, the transparent ones in one call per
-/// run of neighbours in the back-to-front order that share a mesh and shader, so the order holds. Particles
-/// come last, batched by emitter.
+/// Draws one camera's view of the world into the letterboxed picture: the clear colour, opaque meshes,
+/// the sky gradient in what they leave, then meshes with transparency, camera-facing sprites and world
+/// text from back to front. Renderers outside the view or beyond the draw distance are skipped; with fog
+/// on, the draw distance is the fog's end, past which everything is the fog's colour. Lit and unlit meshes
+/// are drawn instanced: the opaque ones in one draw call per mesh and shader, the transparent ones in one
+/// call per run of neighbours in the back-to-front order that share a mesh and shader, so the order holds.
+/// A mesh with coarser forms is drawn in the one its size on screen calls for (see <see cref="LevelOfDetail"/>),
+/// and a big mesh drawn once only in the pieces in view (see <see cref="MeshClusters"/>). Particles come
+/// last, batched by emitter.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -21,6 +24,13 @@ internal sealed class SceneRenderer : IDisposable
 
     private static readonly ShaderKind[] InstancedKinds = [ShaderKind.Lit, ShaderKind.Unlit];
 
+    /// <summary>
+    /// How many triangles the opaque pass submits before handing them to the GL. Under a software rasteriser
+    /// the vertex work runs on this thread and the pixels on others, which start on a part only once it is
+    /// handed over: in parts, the two overlap instead of the pixels waiting for the whole frame.
+    /// </summary>
+    private const int TrianglesPerHandOver = 20000;
+
     private readonly MeshCache _meshes;
     private readonly TextureCache _textures;
     private readonly FontAtlas _font;
@@ -28,12 +38,18 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Mesh _skyMesh = MeshPrimitives.Sphere(1f, 32, 16);
     private readonly MeshBatches _batches = new();
     private readonly InstanceBuffer _instances = new();
-    private readonly List<MeshRenderer> _water = [];
-    private readonly List<(Renderer Renderer, float Distance)> _blended = [];
-    private readonly List<BlendedDraw> _blendedDraws = [];
-    private readonly Comparison<(Renderer Renderer, float Distance)> _farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+    private readonly VisiblePieces _pieces = new();
+    // The pass's lists are sized for a crowded view, so that a level's busiest frame does not grow them.
+    private readonly List<MeshRenderer> _water = new(16);
+    private readonly List<OpaqueCopy> _opaque = new(2048);
+    private readonly Comparison<OpaqueCopy> _nearestFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
+    private readonly List<(Renderer Renderer, float Distance, Mesh? Mesh)> _blended = new(512);
+    private readonly List<BlendedDraw> _blendedDraws = new(512);
+    private readonly Comparison<(Renderer Renderer, float Distance, Mesh? Mesh)> _farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private Matrix4x4 _viewProjection;
     private readonly ParticleDrawer _particles;
+    private ViewFrustum _frustum;
+    private int _handedOverAt;
 
     public SceneRenderer(MeshCache meshes, TextureCache textures, FontAtlas font)
     {
@@ -51,20 +67,26 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last <see cref="Render"/>: instanced and single meshes, and flushes of the sprite and text batch.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles sent to the graphics device in the last <see cref="Render"/>, in the forms drawn.</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>How far a camera draws: its far plane, or the fog's end when fog is on and ends nearer.</summary>
     public static float DrawDistance(RenderScene scene, Camera camera) =>
         scene.Fog ? MathF.Min(camera.FarClipPlane, MathF.Max(scene.FogEndDistance, camera.NearClipPlane * 2f)) : camera.FarClipPlane;
 
-    /// <summary>Uploads a mesh and readies its batch before it is first drawn.</summary>
+    /// <summary>Uploads a mesh and its coarser forms and readies their batches before they are first drawn.</summary>
     public void Prepare(Mesh mesh, ShaderKind shader)
     {
         _meshes.Get(mesh);
         if (SceneShaders.CanInstance(shader)) _batches.Prepare(mesh, shader);
+        for (var i = 0; i < mesh.LevelsOfDetail.Count; i++) Prepare(mesh.LevelsOfDetail[i].Mesh, shader);
     }
 
     public void Render(RenderScene scene, Camera camera, Viewport viewport, float time)
     {
         DrawCalls = 0;
+        Triangles = 0;
+        _handedOverAt = 0;
         Clear(camera, viewport);
         var transform = camera.Transform;
         var eye = RaylibSpace.ToRaylib(transform.Position);
@@ -76,9 +98,8 @@ internal sealed class SceneRenderer : IDisposable
         _viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
 
         var sky = camera.ClearFlags == CameraClearFlags.Skybox ? scene.Skybox : null;
-        if (sky is not null) DrawSky(sky, eye, far);
 
-        Collect(scene, camera, far);
+        Collect(scene, camera, viewport, far);
         var light = scene.SunLight();
         var lightColour = light is null ? Vector3.Zero : ToVector3(light.Color) * light.Intensity;
         var lightDirection = light is null ? -Vector3.UnitY : Vector3.Normalize(RaylibSpace.ToRaylib(light.Direction));
@@ -88,6 +109,7 @@ internal sealed class SceneRenderer : IDisposable
         // Engine meshes wind their front faces clockwise on screen; OpenGL calls those back faces.
         Rlgl.SetCullFace(CullFaceFront);
         DrawOpaque();
+        if (sky is not null) DrawSky(sky, eye, far);
         DrawBlended(eye, right, up);
         _particles.Draw(right, up);
         Rlgl.SetCullFace(CullFaceBack);
@@ -141,33 +163,40 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>The sky sphere round the eye, on the far plane behind the opaque meshes drawn before it: only the pixels they leave are shaded.</summary>
     private void DrawSky(Engine.Material sky, Vector3 eye, float far)
     {
         _shaders.SetSky(sky);
-        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(far * 0.5f) * Matrix4x4.CreateTranslation(eye));
         DrawMesh(_meshes.Get(_skyMesh), _shaders.MaterialFor(ShaderKind.SkyGradient), model);
         DrawCalls++;
+        Triangles += _skyMesh.TriangleCount;
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        Rlgl.EnableDepthTest();
     }
 
     /// <summary>
     /// Sorts what the camera sees into the opaque batches, the water and the blended list (farthest first),
-    /// then writes and uploads every instanced copy of the pass at once.
+    /// each mesh in the form its size on screen calls for, then writes and uploads every instanced copy of
+    /// the pass at once. Opaque copies go into their batches nearest first, and the batches are drawn in the
+    /// order of their nearest copies, so what is in front is mostly drawn first and the depth test spares
+    /// the shading of what it hides.
     /// </summary>
-    private void Collect(RenderScene scene, Camera camera, float far)
+    private void Collect(RenderScene scene, Camera camera, Viewport viewport, float far)
     {
         _batches.Begin();
         _instances.Clear();
         _water.Clear();
+        _opaque.Clear();
         _blended.Clear();
         _particles.Clear();
-        var frustum = camera.GetFrustum(far);
+        var frustum = _frustum = camera.GetFrustum(far);
         var eye = camera.Transform.Position;
+        var forward = camera.Transform.Forward;
+        var pixelsPerUnit = LevelOfDetail.PixelsPerUnit(camera.FieldOfView, viewport.Height);
+        var near = camera.NearClipPlane;
         var drawn = 0;
         var culled = 0;
         foreach (var renderer in scene.Renderers)
@@ -185,41 +214,65 @@ internal sealed class SceneRenderer : IDisposable
                 _particles.Add(emitter);
                 continue;
             }
+            Mesh? form = null;
             if (renderer is MeshRenderer meshRenderer)
             {
                 var material = meshRenderer.SharedMaterial;
                 if (material is null || material.Shader == ShaderKind.SkyGradient) continue;
-                if (!material.IsTransparent)
+                if (!SceneShaders.CanInstance(material.Shader))
                 {
-                    if (SceneShaders.CanInstance(material.Shader)) _batches.Add(meshRenderer, meshRenderer.Mesh!, material.Shader);
+                    if (material.IsTransparent) _blended.Add((renderer, Vector3.DistanceSquared(eye, centre), null));
                     else _water.Add(meshRenderer);
                     continue;
                 }
+                var depth = Vector3.Dot(centre - eye, forward);
+                form = LevelOfDetail.Choose(meshRenderer.Mesh!, depth, radius, pixelsPerUnit, near);
+                if (!material.IsTransparent)
+                {
+                    _opaque.Add(new OpaqueCopy(meshRenderer, form, depth));
+                    continue;
+                }
             }
-            _blended.Add((renderer, Vector3.DistanceSquared(eye, centre)));
+            _blended.Add((renderer, Vector3.DistanceSquared(eye, centre), form));
         }
         _blended.Sort(_farthestFirst);
         Drawn = drawn;
         Culled = culled;
 
-        _batches.Lay(_instances);
+        LayOpaque();
         LayBlended();
         _instances.Upload();
+    }
+
+    /// <summary>Writes the opaque copies nearest first into their groups' runs of records, the groups in the order of their nearest copies.</summary>
+    private void LayOpaque()
+    {
+        _opaque.Sort(_nearestFirst);
+        var copies = CollectionsMarshal.AsSpan(_opaque);
+        foreach (ref var copy in copies) copy.Batch = _batches.Add(copy.Form, copy.Renderer.SharedMaterial!.Shader);
+        _instances.Reserve(_batches.Place(_instances.Count));
+        foreach (ref var copy in copies)
+        {
+            var batch = copy.Batch!;
+            batch.Only = copy.Renderer;
+            _instances.Write(batch.First + batch.Placed++, copy.Renderer.Transform.LocalToWorldMatrix, copy.Renderer.SharedMaterial!.Color);
+        }
     }
 
     /// <summary>Turns the sorted blended list into draws, merging neighbours that share a mesh and an instanced shader into one run.</summary>
     private void LayBlended()
     {
         _blendedDraws.Clear();
-        foreach (var (renderer, _) in _blended)
+        foreach (var (renderer, _, form) in _blended)
         {
-            if (renderer is MeshRenderer { SharedMaterial: { } material } meshRenderer && SceneShaders.CanInstance(material.Shader))
+            // An instanced mesh comes with the form it is drawn in; anything else is drawn alone.
+            if (form is not null)
             {
-                var mesh = meshRenderer.Mesh!;
-                var index = _instances.Append(meshRenderer.Transform.LocalToWorldMatrix, material.Color);
-                if (_blendedDraws.Count > 0 && _blendedDraws[^1] is { Renderer: null } last && last.Mesh == mesh && last.Kind == material.Shader)
+                var material = renderer.SharedMaterial!;
+                var index = _instances.Append(renderer.Transform.LocalToWorldMatrix, material.Color);
+                if (_blendedDraws.Count > 0 && _blendedDraws[^1] is { Renderer: null } last && last.Mesh == form && last.Kind == material.Shader)
                     _blendedDraws[^1] = last with { Count = last.Count + 1 };
-                else _blendedDraws.Add(new BlendedDraw(null, mesh, material.Shader, index, 1));
+                else _blendedDraws.Add(new BlendedDraw(null, form, material.Shader, index, 1));
                 continue;
             }
             _blendedDraws.Add(new BlendedDraw(renderer, null, default, 0, 0));
@@ -233,7 +286,14 @@ internal sealed class SceneRenderer : IDisposable
             var batches = _batches.Active(kind);
             if (batches.Count == 0) continue;
             _shaders.BeginInstanced(kind, _viewProjection);
-            foreach (var batch in batches) DrawInstances(batch.Mesh, batch.First, batch.Members.Count);
+            foreach (var batch in batches)
+            {
+                // A big mesh drawn once (merged ground, clouds) is drawn only in the pieces the camera sees.
+                if (batch.Count == 1 && _meshes.PiecesOf(batch.Mesh) is { } pieces)
+                    DrawInstancePieces(batch.Mesh, batch.First, _pieces.InView(pieces, batch.Only!.Transform.LocalToWorldMatrix, _frustum));
+                else DrawInstances(batch.Mesh, batch.First, batch.Count);
+                HandOverEvery(TrianglesPerHandOver);
+            }
             Rlgl.DisableShader();
         }
         foreach (var water in _water) DrawMeshRenderer(water);
@@ -243,8 +303,30 @@ internal sealed class SceneRenderer : IDisposable
     {
         _instances.Draw(_meshes.Get(mesh), first, count);
         DrawCalls++;
+        Triangles += mesh.TriangleCount * count;
     }
 
+    private void HandOverEvery(int triangles)
+    {
+        if (Triangles - _handedOverAt < triangles) return;
+        GraphicsDevice.Flush();
+        _handedOverAt = Triangles;
+    }
+
+    private void DrawInstancePieces(Mesh mesh, int first, ReadOnlySpan<IndexRun> runs)
+    {
+        if (runs.IsEmpty) return;
+        _instances.Draw(_meshes.Get(mesh), first, 1, runs);
+        CountRuns(runs);
+    }
+
+    private void CountRuns(ReadOnlySpan<IndexRun> runs)
+    {
+        DrawCalls += runs.Length;
+        foreach (var run in runs) Triangles += run.Count / 3;
+    }
+
+    /// <summary>A mesh with a shader of its own (the water), drawn by Raylib; a big one only in the pieces in view, its swells allowed for.</summary>
     private void DrawMeshRenderer(MeshRenderer renderer)
     {
         var material = renderer.SharedMaterial!;
@@ -255,8 +337,19 @@ internal sealed class SceneRenderer : IDisposable
             rlMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(material.Color);
         }
         if (material.Shader == ShaderKind.Water) _shaders.SetWater(material);
-        DrawMesh(mesh, rlMaterial, RaylibSpace.ModelMatrix(renderer.Transform.LocalToWorldMatrix));
-        DrawCalls++;
+        var model = RaylibSpace.ModelMatrix(renderer.Transform.LocalToWorldMatrix);
+        if (_meshes.PiecesOf(renderer.Mesh!) is not { } pieces)
+        {
+            DrawMesh(mesh, rlMaterial, model);
+            DrawCalls++;
+            Triangles += renderer.Mesh!.TriangleCount;
+            return;
+        }
+        var swell = material.Shader == ShaderKind.Water ? ShaderSources.WaterSwell : 0f;
+        var runs = _pieces.InView(pieces, renderer.Transform.LocalToWorldMatrix, _frustum, swell);
+        if (runs.IsEmpty) return;
+        MeshRuns.Draw(mesh, rlMaterial, model, runs);
+        CountRuns(runs);
     }
 
     /// <summary>Transparent meshes, sprites and texts, farthest first; the immediate-mode batch is flushed before each mesh draw so the order holds.</summary>
@@ -359,6 +452,15 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private static Vector3 ToVector3(Color c) => new(c.R, c.G, c.B);
+
+    /// <summary>An opaque renderer of an instanced kind seen this pass: the form it is drawn in, its depth along the view and, once counted, its group.</summary>
+    private struct OpaqueCopy(MeshRenderer renderer, Mesh form, float depth)
+    {
+        public readonly MeshRenderer Renderer = renderer;
+        public readonly Mesh Form = form;
+        public readonly float Depth = depth;
+        public MeshBatch? Batch;
+    }
 
     /// <summary>One step of the blended pass: a renderer drawn alone, or (with no renderer) a run of instanced copies.</summary>
     private readonly record struct BlendedDraw(Renderer? Renderer, Mesh? Mesh, ShaderKind Kind, int First, int Count);

@@ -32,7 +32,7 @@ internal sealed class SceneShaders : IDisposable
         _programs[(int)ShaderKind.Lit] = Load(ShaderSources.StandardVertex, ShaderSources.LitFragment);
         _programs[(int)ShaderKind.Unlit] = Load(ShaderSources.StandardVertex, ShaderSources.UnlitFragment);
         _programs[(int)ShaderKind.Water] = Load(ShaderSources.WaterVertex, ShaderSources.WaterFragment);
-        _programs[(int)ShaderKind.SkyGradient] = Load(ShaderSources.StandardVertex, ShaderSources.SkyFragment);
+        _programs[(int)ShaderKind.SkyGradient] = Load(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         _instanced = new Program[2];
         _instanced[(int)ShaderKind.Lit] = Load(ShaderSources.InstancedVertex, ShaderSources.LitFragment);
         _instanced[(int)ShaderKind.Unlit] = Load(ShaderSources.InstancedVertex, ShaderSources.UnlitFragment);

@@ -113,6 +113,9 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>How far the water's swells lift or lower its surface at most: 0.12 + 0.09 in <see cref="WaterVertex"/>.</summary>
+    public const float WaterSwell = 0.21f;
+
     /// <summary>Long low swells move the surface; the normal follows their slope.</summary>
     public const string WaterVertex = """
         #version 330
@@ -164,6 +167,32 @@ internal static class ShaderSources
             vec3 light = mix(vec3(1.0), lightAt(normalize(fragNormal)), 0.55);
             vec3 colour = mix(waterColor.rgb * light, foamColor.rgb, crest * 0.85 * foamColor.a);
             finalColor = vec4(applyFog(colour), waterColor.a);
+        }
+        """;
+
+    /// <summary>
+    /// The standard vertex shader with every vertex put on the far plane (depth 1), so that the sky, drawn after
+    /// the opaque meshes with the depth test on, shades only the pixels nothing covers.
+    /// </summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = vertexNormal;
+            gl_Position = (mvp * vec4(vertexPosition, 1.0)).xyww;
         }
         """;
 

@@ -9,7 +9,7 @@ internal sealed class TextureCache : IDisposable
     private const int EvictAfterFrames = MeshCache.EvictAfterFrames;
 
     private readonly Dictionary<Sprite, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Sprite> _stale = [];
+    private readonly List<Sprite> _stale = new(64);
     private int _frame;
 
     private sealed class Entry

@@ -3,13 +3,16 @@ using System.Runtime.InteropServices;
 namespace Wayfarer.Engine.Raylib;
 
 /// <summary>
-/// What the OpenGL context runs on, read from the GL entry points that Raylib's loader keeps (exported by
-/// its native library on Linux). Needs a current context, that is an open window.
+/// What the OpenGL context runs on, and the few GL calls Raylib does not offer, through the GL entry points
+/// that Raylib's loader keeps (exported by its native library on Linux). Needs a current context, that is
+/// an open window.
 /// </summary>
 public static class GraphicsDevice
 {
     private const uint GlRenderer = 0x1F01;
     private const uint GlMultisample = 0x809D;
+
+    private static IntPtr? _flushVariable;
 
     /// <summary>The GL renderer's name ("llvmpipe (LLVM 15.0.6, 256 bits)", "AMD Radeon ..."), or null when it cannot be read.</summary>
     public static unsafe string? RendererName()
@@ -39,12 +42,31 @@ public static class GraphicsDevice
         return true;
     }
 
-    // Raylib's loader stores each GL function in an exported pointer variable named after it.
+    /// <summary>
+    /// Hands the GL every command given so far without waiting for them (glFlush). A software rasteriser
+    /// starts drawing what it was handed on its other threads while the frame goes on being submitted.
+    /// </summary>
+    public static unsafe void Flush()
+    {
+        // The loader's variable is found once; the function in it is read at each call, since a new window
+        // (a new context) may bring the driver back at another address.
+        _flushVariable ??= Variable("glad_glFlush") ?? IntPtr.Zero;
+        if (_flushVariable.Value == IntPtr.Zero) return;
+        var function = *(IntPtr*)_flushVariable.Value;
+        if (function != IntPtr.Zero) ((delegate* unmanaged<void>)function)();
+    }
+
     private static unsafe IntPtr? Entry(string name)
     {
-        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)) return null;
-        if (!NativeLibrary.TryGetExport(library, name, out var variable)) return null;
+        if (Variable(name) is not { } variable) return null;
         var function = *(IntPtr*)variable;
         return function == IntPtr.Zero ? null : function;
+    }
+
+    // Raylib's loader stores each GL function in an exported pointer variable named after it.
+    private static IntPtr? Variable(string name)
+    {
+        if (!NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out var library)) return null;
+        return NativeLibrary.TryGetExport(library, name, out var variable) ? variable : null;
     }
 }

@@ -13,7 +13,8 @@ public sealed class AudioLibrary : IDisposable
     public const string SoundCategory = "Sound";
 
     private readonly Dictionary<string, AudioItem> _items = new(StringComparer.Ordinal);
-    private readonly List<Instance> _playing = [];
+    // Room for more voices than a level ever plays at once, so that a new sound does not grow the list mid-level.
+    private readonly List<Instance> _playing = new(32);
 
     public AudioLibrary(IAudioBackend? backend = null)
     {

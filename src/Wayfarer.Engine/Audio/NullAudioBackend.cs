@@ -10,7 +10,8 @@ namespace Wayfarer.Engine;
 public sealed class NullAudioBackend : IAudioBackend
 {
     private readonly List<double> _clipDurations = [];
-    private readonly List<Voice> _voices = [];
+    // Room for more voices than a level ever plays at once, so that a new sound does not grow the list mid-level.
+    private readonly List<Voice> _voices = new(32);
     private int _nextVoice = 1;
 
     public string Name => "silent";

@@ -30,14 +30,16 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = [];
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<Collider> _bodyColliders = [];
-    private readonly List<Collider> _candidates = [];
-    private readonly List<(Collider A, Collider B)> _enters = [];
-    private readonly List<Behaviour> _receivers = [];
-    private readonly List<Collider> _moved = [];
+    // The per-step lists and sets start with room for a busy level's step, so that the first crowded
+    // moment (several triggers touched at once) does not grow them in the middle of play.
+    private readonly List<Collider> _candidates = new(64);
+    private readonly List<(Collider A, Collider B)> _enters = new(16);
+    private readonly List<Behaviour> _receivers = new(16);
+    private readonly List<Collider> _moved = new(64);
     private readonly SpatialGrid _grid;
     private readonly BodyDynamics _dynamics = new();
-    private HashSet<long> _contacts = [];
-    private HashSet<long> _previousContacts = [];
+    private HashSet<long> _contacts = new(64);
+    private HashSet<long> _previousContacts = new(64);
     private RaycastHit[] _hits = new RaycastHit[16];
     private int _nextId;
     private int _queryStamp;

@@ -4,11 +4,16 @@ namespace Wayfarer.Engine;
 
 /// <summary>
 /// Every character any text has asked for, so the font backend can make sure each has a glyph. Texts
-/// add their characters when they are set; <see cref="Version"/> rises when a new one appears.
+/// add their characters when they are set; <see cref="Version"/> rises when a new one appears. Printable
+/// ASCII is known from the start, as every font atlas carries it: a counter showing a digit for the first
+/// time does not send the backend to rebuild its atlas.
 /// </summary>
 public static class GlyphCatalog
 {
-    private static readonly HashSet<int> Codepoints = [];
+    private const int FirstPrintableAscii = 32;
+    private const int LastPrintableAscii = 126;
+
+    private static readonly HashSet<int> Codepoints = [.. Enumerable.Range(FirstPrintableAscii, LastPrintableAscii - FirstPrintableAscii + 1)];
     private static readonly Lock Gate = new();
 
     /// <summary>Rises by one each time characters not seen before were added.</summary>
@@ -50,9 +55,15 @@ public static class GlyphCatalog
     /// <summary>The characters of a text as code points, control characters except line breaks dropped.</summary>
     internal static int[] ToCodepoints(string text)
     {
-        var list = new List<int>(text.Length);
+        var count = 0;
         foreach (var rune in text.EnumerateRunes())
-            if (rune.Value == '\n' || !Rune.IsControl(rune)) list.Add(rune.Value);
-        return [.. list];
+            if (Kept(rune)) count++;
+        var codepoints = new int[count];
+        var i = 0;
+        foreach (var rune in text.EnumerateRunes())
+            if (Kept(rune)) codepoints[i++] = rune.Value;
+        return codepoints;
     }
+
+    private static bool Kept(Rune rune) => rune.Value == '\n' || !Rune.IsControl(rune);
 }

@@ -10,6 +10,8 @@ namespace Wayfarer.Engine;
 /// </summary>
 public sealed class Mesh
 {
+    private MeshLevel[] _levels = [];
+
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uv, int[] triangles, Color[]? colors = null)
     {
         ArgumentNullException.ThrowIfNull(vertices);
@@ -53,10 +55,47 @@ public sealed class Mesh
     /// <summary>Rises whenever the data changed, so a backend knows to upload it again.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Recomputes the bounds after the arrays were edited and tells users the data changed.</summary>
+    /// <summary>
+    /// Coarser forms of the same shape for when it is drawn small, finest first; empty for most meshes. The
+    /// procedural primitives make their own, since they know the shape they stand for.
+    /// </summary>
+    public IReadOnlyList<MeshLevel> LevelsOfDetail => _levels;
+
+    /// <summary>Gives the mesh its coarser forms: each with fewer triangles and a larger error than the one before.</summary>
+    public void SetLevelsOfDetail(IReadOnlyList<MeshLevel> levels)
+    {
+        var triangles = TriangleCount;
+        var error = 0f;
+        foreach (var level in levels)
+        {
+            if (level.Mesh.TriangleCount >= triangles || level.Error < error)
+                throw new ArgumentException($"Mesh \"{Name}\": each coarser form must have fewer triangles and no smaller an error than the one before.");
+            triangles = level.Mesh.TriangleCount;
+            error = level.Error;
+        }
+        _levels = [.. levels];
+    }
+
+    /// <summary>
+    /// The coarsest form whose surface strays no further than <paramref name="tolerance"/> (a fraction of the
+    /// bounding radius, as <see cref="MeshLevel.Error"/>) from the shape: this mesh when no coarser form is close enough.
+    /// </summary>
+    public Mesh LevelFor(float tolerance)
+    {
+        var chosen = this;
+        foreach (var level in _levels)
+        {
+            if (level.Error > tolerance) break;
+            chosen = level.Mesh;
+        }
+        return chosen;
+    }
+
+    /// <summary>Recomputes the bounds after the arrays were edited and tells users the data changed; coarser forms no longer match and are dropped.</summary>
     public void MarkChanged()
     {
         Bounds = Bounds.FromPoints(Vertices);
+        _levels = [];
         Version++;
     }
 

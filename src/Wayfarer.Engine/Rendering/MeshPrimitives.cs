@@ -33,6 +33,13 @@ public static class MeshPrimitives
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
         ArgumentOutOfRangeException.ThrowIfLessThan(rings, 2);
+        // Rings step through half a turn from pole to pole, segments a whole turn round.
+        return WithLevels(BuildSphere(radius, segments, rings), (segments, rings), (6, 3), (s, r) => BuildSphere(radius, s, r),
+            (s, r) => radius * (Sag(s) + Sag(2 * r)));
+    }
+
+    private static Mesh BuildSphere(float radius, int segments, int rings)
+    {
         var profile = new (Vector2, Vector2)[rings + 1];
         for (var i = 0; i <= rings; i++)
         {
@@ -47,6 +54,12 @@ public static class MeshPrimitives
     public static Mesh Cylinder(float radius = 0.5f, float height = 2f, int segments = 24)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
+        return WithLevels(BuildCylinder(radius, height, segments), (segments, 0), (6, 0), (s, _) => BuildCylinder(radius, height, s),
+            (s, _) => radius * Sag(s));
+    }
+
+    private static Mesh BuildCylinder(float radius, float height, int segments)
+    {
         var h = height / 2f;
         var b = new MeshBuilder();
         b.AddLathe([(new Vector2(radius, -h), Vector2.UnitX), (new Vector2(radius, h), Vector2.UnitX)], segments);
@@ -60,6 +73,13 @@ public static class MeshPrimitives
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
         ArgumentOutOfRangeException.ThrowIfLessThan(capRings, 1);
+        // Each cap's rings step through a quarter turn.
+        return WithLevels(BuildCapsule(radius, height, segments, capRings), (segments, capRings), (6, 2), (s, c) => BuildCapsule(radius, height, s, c),
+            (s, c) => radius * (Sag(s) + Sag(4 * c)));
+    }
+
+    private static Mesh BuildCapsule(float radius, float height, int segments, int capRings)
+    {
         var straight = MathF.Max(0f, height / 2f - radius);
         var profile = new List<(Vector2, Vector2)>();
         for (var i = 0; i <= capRings; i++)
@@ -81,6 +101,12 @@ public static class MeshPrimitives
     public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 24)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
+        return WithLevels(BuildCone(radius, height, segments), (segments, 0), (6, 0), (s, _) => BuildCone(radius, height, s),
+            (s, _) => radius * Sag(s));
+    }
+
+    private static Mesh BuildCone(float radius, float height, int segments)
+    {
         var h = height / 2f;
         // The side's normal is perpendicular to the slant line from the rim up to the tip.
         var normal = Vector2.Normalize(new Vector2(height, radius));
@@ -129,6 +155,12 @@ public static class MeshPrimitives
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(segments, 3);
         ArgumentOutOfRangeException.ThrowIfLessThan(tubeSegments, 3);
+        return WithLevels(BuildTorus(radius, tubeRadius, segments, tubeSegments), (segments, tubeSegments), (6, 4),
+            (s, t) => BuildTorus(radius, tubeRadius, s, t), (s, t) => (radius + tubeRadius) * Sag(s) + tubeRadius * Sag(t));
+    }
+
+    private static Mesh BuildTorus(float radius, float tubeRadius, int segments, int tubeSegments)
+    {
         var profile = new (Vector2, Vector2)[tubeSegments + 1];
         for (var i = 0; i <= tubeSegments; i++)
         {
@@ -139,6 +171,36 @@ public static class MeshPrimitives
         b.AddLathe(profile, segments);
         return b.Build("Torus");
     }
+
+    /// <summary>
+    /// Gives a curved primitive its coarser forms (see <see cref="Mesh.LevelsOfDetail"/>): the same shape with its
+    /// two step counts cut by about a third at a time, each no lower than its minimum, until both are at their
+    /// minimums. <paramref name="error"/> is how far, in the mesh's units, the surface of a form with those counts
+    /// may stray from the true shape (a flat cell strays by about the sum of its two chords' sags); a count with
+    /// a minimum of 0 is not used.
+    /// </summary>
+    private static Mesh WithLevels(Mesh mesh, (int First, int Second) counts, (int First, int Second) minimums,
+        Func<int, int, Mesh> build, Func<int, int, float> error)
+    {
+        var radius = mesh.Bounds.Extents.Length();
+        var levels = new List<MeshLevel>();
+        var (first, second) = counts;
+        while (true)
+        {
+            var (coarserFirst, coarserSecond) = (Coarser(first, minimums.First), Coarser(second, minimums.Second));
+            if (coarserFirst == first && coarserSecond == second) break;
+            (first, second) = (coarserFirst, coarserSecond);
+            levels.Add(new MeshLevel(build(first, second), error(first, second) / radius));
+        }
+        mesh.SetLevelsOfDetail(levels);
+        return mesh;
+    }
+
+    private static int Coarser(int count, int minimum) =>
+        count <= minimum ? count : Math.Max(minimum, Math.Min(count - 1, (int)MathF.Round(count * 2f / 3f)));
+
+    /// <summary>How far a chord over one of <paramref name="steps"/> equal steps of a whole turn falls inside a circle of radius 1.</summary>
+    private static float Sag(int steps) => 1f - MathF.Cos(MathF.PI / steps);
 
     /// <summary>The primitive of a kind in its default size.</summary>
     public static Mesh Create(PrimitiveType type) => type switch

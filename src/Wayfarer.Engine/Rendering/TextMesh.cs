@@ -10,6 +10,7 @@ public sealed class TextMesh : Renderer
     public const float UnitsPerFontSize = 0.1f;
 
     private string _text = "";
+    private RecentCodepoints? _recent;
 
     public string Text
     {
@@ -18,8 +19,8 @@ public sealed class TextMesh : Renderer
         {
             if (string.Equals(_text, value, StringComparison.Ordinal)) return;
             _text = value ?? "";
-            GlyphCatalog.Add(_text);
-            Codepoints = GlyphCatalog.ToCodepoints(_text);
+            _recent ??= new RecentCodepoints();
+            Codepoints = _recent.For(_text);
         }
     }
 

@@ -40,6 +40,9 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children, so that parenting them later, in play, allocates nothing.</summary>
+    public void EnsureChildCapacity(int count) => _children.EnsureCapacity(count);
+
     /// <summary>Lets <c>foreach (var child in transform)</c> walk the direct children without allocating.</summary>
     public List<Transform>.Enumerator GetEnumerator() => _children.GetEnumerator();
 

@@ -9,6 +9,7 @@ namespace Wayfarer.Engine.UI;
 public sealed class Text : Graphic
 {
     private string _text = "";
+    private RecentCodepoints? _recent;
 
     public Text() => RaycastTarget = false;
 
@@ -19,8 +20,8 @@ public sealed class Text : Graphic
         {
             if (string.Equals(_text, value, StringComparison.Ordinal)) return;
             _text = value ?? "";
-            GlyphCatalog.Add(_text);
-            Codepoints = GlyphCatalog.ToCodepoints(_text);
+            _recent ??= new RecentCodepoints();
+            Codepoints = _recent.For(_text);
         }
     }
 

@@ -1,4 +1,5 @@
 using Wayfarer.Engine;
+using Wayfarer.Game.Utilities;
 
 namespace Wayfarer.Game.Audio;
 
@@ -17,6 +18,17 @@ public sealed class AudioManager : Behaviour
 
     /// <summary>Audio items that must not overlap: a new one is not started while one of it plays.</summary>
     public static readonly List<string> audioOnceSameTime = [];
+
+    // The names of the sounds and tracks, made with the type (not at the first sound of a level), so that
+    // playing one by its member allocates nothing.
+    private static readonly string[] SoundNames;
+    private static readonly string[] MusicNames;
+
+    static AudioManager()
+    {
+        SoundNames = EnumNames.Table<SoundName>();
+        MusicNames = EnumNames.Table<MusicName>();
+    }
 
     /// <summary>The manager, once its object exists; there is no creation on demand.</summary>
     public static AudioManager? Instance => instance;
@@ -121,11 +133,7 @@ public sealed class AudioManager : Behaviour
         return Enum.Parse<T>(name);
     }
 
-    // Enum names are cached so that a sound played in play (every diamond) allocates no text.
-    private static readonly Dictionary<SoundName, string> SoundNames = Enum.GetValues<SoundName>().ToDictionary(n => n, n => n.ToString());
-    private static readonly Dictionary<MusicName, string> MusicNames = Enum.GetValues<MusicName>().ToDictionary(n => n, n => n.ToString());
+    private static string NameOf(SoundName name) => EnumNames.Of(SoundNames, name);
 
-    private static string NameOf(SoundName name) => SoundNames.TryGetValue(name, out var text) ? text : name.ToString();
-
-    private static string NameOf(MusicName name) => MusicNames.TryGetValue(name, out var text) ? text : name.ToString();
+    private static string NameOf(MusicName name) => EnumNames.Of(MusicNames, name);
 }

@@ -35,6 +35,7 @@ public sealed class GameController : Behaviour
         ("BadCoin", "Coin/BadCoin", 6, 6),
     ];
 
+    private readonly List<TweenAnimation> _tweenAnimations = [];
     private float _timer;
 
     protected override void Awake() => GameObject.KeepAcrossLoads();
@@ -78,21 +79,31 @@ public sealed class GameController : Behaviour
             return;
         }
         foreach (var (name, path, initial, maximum) in Pools)
+        {
             pools.InitPool<GameObject>(name, initial, maximum, path, SpawnPropCallBack, null);
+            // The copies made now are made still at once, so that a pick-up in play destroys nothing.
+            foreach (var copy in pools.allPoolDict[name].m_goStack) MakeStill(copy);
+        }
     }
 
     /// <summary>Prepares a handed-out copy for a hand or a coin flight: still, and triggering nothing.</summary>
     public void SpawnPropCallBack(GameObject go)
     {
-        var collider = go.GetComponent<BoxCollider>();
-        var tweenAnimations = go.GetComponents<TweenAnimation>();
-        var propItem = go.GetComponent<PropItem>();
-        if (propItem is not null)
+        if (go.GetComponent<PropItem>() is { } propItem)
         {
             propItem.Init();
             propItem.StopAnim();
         }
-        foreach (var animation in tweenAnimations) EngineObject.Destroy(animation);
+        MakeStill(go);
+    }
+
+    /// <summary>Takes the copy's collider and tween animations away (once: a recycled copy has none left).</summary>
+    private void MakeStill(GameObject go)
+    {
+        var collider = go.GetComponent<BoxCollider>();
+        go.GetComponents(_tweenAnimations);
+        foreach (var animation in _tweenAnimations) EngineObject.Destroy(animation);
+        _tweenAnimations.Clear();
         if (collider is not null) EngineObject.Destroy(collider);
     }
 }

@@ -13,7 +13,9 @@ public sealed class PoolManager : Behaviour
     public Transform? PoolRoot;
     public Dictionary<string, BasePool> allPoolDict = [];
     public Dictionary<string, BasePool> tPoolDict = [];
-    public Dictionary<int, string> objIDFromPoolDict = [];
+    // Room for every copy the pools make in a run, so that handing one out for the first time in a level
+    // does not grow the table.
+    public Dictionary<int, string> objIDFromPoolDict = new(128);
 
     protected override void Awake()
     {

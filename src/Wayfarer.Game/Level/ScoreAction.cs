@@ -33,6 +33,9 @@ public sealed class ScoreAction : Behaviour
     {
         _tmpArray = [.. GetComponentsInChildren<TextMesh>(includeInactive: true)];
         InitText();
+        // The pop-up's words are known as the level is built, so the font has their glyphs before the
+        // first choice, and the walk does not stop to rebuild the font's atlas.
+        GlyphCatalog.Add(GoodWord + BadWord);
     }
 
     /// <summary>The pop-up of a choice's outcome.</summary>

@@ -16,7 +16,12 @@ public sealed class PickUpParent : Behaviour
 
     private Animator? _animator;
 
-    protected override void Awake() => _animator = GetComponent<Animator>();
+    protected override void Awake()
+    {
+        _animator = GetComponent<Animator>();
+        // The carried prop is parented here at each pick-up; room for it now keeps the first one from allocating.
+        Transform.EnsureChildCapacity(1);
+    }
 
     /// <summary>Fires the rig animator's trigger named like <paramref name="type"/>; offered to the template's animation events.</summary>
     public void PlayPickUpParentAnim(PickUpParentAnimType type) => _animator?.SetTrigger(TriggerNames[(int)type]);

@@ -24,6 +24,12 @@ public sealed class PlayerController : Behaviour
     /// <summary>Seconds of invincibility after a revival.</summary>
     public const float InvincibleTime = 3f;
 
+    // The props' pool names (named like their types), made with the type when the first controller is
+    // built, so that a pick-up in play allocates no text.
+    private static readonly string[] PoolNames;
+
+    static PlayerController() => PoolNames = EnumNames.Table<PropType>();
+
     /// <summary>Length of the three wall rays.</summary>
     public const float WallDistance = 0.5f;
 
@@ -349,7 +355,7 @@ public sealed class PlayerController : Behaviour
     private void DestroyProp()
     {
         if (!EngineObject.Alive(_curPropGo) || _curPropType == PropType.None) return;
-        PoolManager.Instance?.Recycle(_curPropType.ToString(), _curPropGo);
+        PoolManager.Instance?.Recycle(EnumNames.Of(PoolNames, _curPropType), _curPropGo);
         _curPropType = PropType.None;
         _curPropGo = null;
         _curPropItem = null;
@@ -357,7 +363,7 @@ public sealed class PlayerController : Behaviour
 
     private void CreateProp()
     {
-        var copy = PoolManager.Instance?.Spawn(_curPropType.ToString());
+        var copy = PoolManager.Instance?.Spawn(EnumNames.Of(PoolNames, _curPropType));
         if (copy is null) return;
         _curPropGo = copy;
         copy.Transform.SetParent(_pickUpParent?.Transform, worldPositionStays: false);

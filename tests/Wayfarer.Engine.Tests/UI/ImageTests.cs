@@ -38,4 +38,38 @@ public class ImageTests
         label.Value = "阶天堂";
         Assert.Equal(after, GlyphCatalog.Version);
     }
+
+    [Fact]
+    public void SettingText_OfPrintableAscii_LeavesTheGlyphCatalogVersionAlone()
+    {
+        using var w = new TestWorld();
+        var printable = new string([.. Enumerable.Range(32, 95).Select(c => (char)c)]);
+        var before = GlyphCatalog.Version;
+        new GameObject("Counter").AddComponent<Text>().Value = printable;
+        Assert.Equal(before, GlyphCatalog.Version);
+    }
+
+    [Fact]
+    public void SettingText_BackToARecentCaption_ReusesItsCodepoints_AndEvictsTheOldest()
+    {
+        using var w = new TestWorld();
+        var label = new GameObject("Multiplier").AddComponent<Text>();
+        string[] captions = ["2倍领取", "3倍领取", "4倍领取", "5倍领取"];
+        var first = new int[captions.Length][];
+        for (var i = 0; i < captions.Length; i++)
+        {
+            label.Value = captions[i];
+            first[i] = label.Codepoints;
+        }
+        // Built anew each time, as a caption made from a number would be: equal text, another string.
+        label.Value = string.Concat("3", "倍领取");
+        Assert.Same(first[1], label.Codepoints);
+        label.Value = captions[0];
+        Assert.Same(first[0], label.Codepoints);
+
+        label.Value = "6倍领取"; // the fifth: 4倍领取, used longest ago, makes way
+        label.Value = captions[2];
+        Assert.NotSame(first[2], label.Codepoints);
+        Assert.Equal(captions[2].Select(c => (int)c), label.Codepoints);
+    }
 }
