@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wayfarer.Engine;
+using Wayfarer.Engine.UI;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Level;
 using Wayfarer.Game.Player;
@@ -69,8 +70,8 @@ internal sealed class AutoplayDriver(IInputSource? inner, AutoplayOption option,
             _finger = null;
         }
         var pressedNow = _finger is null;
-        _finger ??= Rest;
-        var finger = _finger.Value;
+        _finger ??= PlaceToPress();
+        if (_finger is not { } finger) return;
         if (!pressedNow && CanSteer(girl)) finger.X += Drag(girl);
         if (finger.X < EdgeRoom || finger.X > Screen.Width - EdgeRoom)
         {
@@ -84,8 +85,24 @@ internal sealed class AutoplayDriver(IInputSource? inner, AutoplayOption option,
         snapshot.PointerPosition = finger;
     }
 
-    /// <summary>Where the finger goes down: where a resting hand holds on to walk (the start area of the home screen).</summary>
-    private static Vector2 Rest => new(Screen.Width * 0.5f, Screen.Height * 0.3f);
+    // Where the finger may go down, across the middle of the picture so there is room to drag either way, as
+    // fractions of its height: first where a resting hand holds on to walk (the start area of the home screen).
+    private static readonly float[] PressHeights = [0.3f, 0.15f, 0.85f, 0.6f, 0.45f];
+
+    /// <summary>
+    /// The first place to press where the game, not the interface, takes the press (an advertisement card
+    /// that came up over the way takes the presses on itself); null when there is none this frame.
+    /// </summary>
+    private static Vector2? PlaceToPress()
+    {
+        Interface.UpdateLayout();
+        foreach (var height in PressHeights)
+        {
+            var at = new Vector2(Screen.Width * 0.5f, Screen.Height * height);
+            if (Interface.Raycast(at) is not { ConsumesPress: true }) return at;
+        }
+        return null;
+    }
 
     private static bool PanelUp() => UIManage.Instance is { } ui
         && (ui.WinPanel.m_IsShowing || ui.FailPanel.m_IsShowing || ui.RewardPanel.m_IsShowing || ui.giftPanel.m_IsShowing);

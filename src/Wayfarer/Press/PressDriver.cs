@@ -16,11 +16,14 @@ namespace Wayfarer.Press;
 /// </summary>
 internal sealed class PressDriver(IInputSource? inner, IReadOnlyList<PanelPress> presses, int gameSceneIndex) : IInputSource
 {
+    // What the host's advertisement cards call their close button.
+    private const string CloseButton = "Close";
+
     private Button? _pressing;
     private Vector2 _pressedAt;
     private bool _heldLastFrame;
 
-    /// <summary>Every press made, as "panel:choice@frame", in order.</summary>
+    /// <summary>Every press made, as "panel:choice@frame" (or "ad:close@frame" for a card closed over a panel), in order.</summary>
     public List<string> Pressed { get; } = [];
 
     public void Read(InputSnapshot snapshot)
@@ -42,13 +45,13 @@ internal sealed class PressDriver(IInputSource? inner, IReadOnlyList<PanelPress>
         }
         Lift(snapshot, snapshot.PointerPosition);
         // A press needs a frame with the finger up before it, or it would not begin.
-        if (!_heldLastFrame && press.Policy.Next(panels, press.Choice) is { } button && TryAim(button, out var at))
+        if (!_heldLastFrame && press.Policy.Next(panels, press.Choice) is { } wanted && Reachable(wanted) is { } button && TryAim(button, out var at))
         {
             snapshot.Buttons[0] = true;
             snapshot.PointerPosition = at;
             _pressing = button;
             _pressedAt = at;
-            Pressed.Add($"{press.Policy.Panel}:{press.Choice}@{Time.FrameCount}");
+            Pressed.Add(button == wanted ? $"{press.Policy.Panel}:{press.Choice}@{Time.FrameCount}" : $"ad:close@{Time.FrameCount}");
         }
         _heldLastFrame = snapshot.Buttons[0];
     }
@@ -58,6 +61,22 @@ internal sealed class PressDriver(IInputSource? inner, IReadOnlyList<PanelPress>
         foreach (var press in presses)
             if (press.Policy.IsShowing(panels)) return press;
         return null;
+    }
+
+    /// <summary>
+    /// The button itself, or the close button of an advertisement card that came up over it (a large native
+    /// card does, now and then), which a player closes first.
+    /// </summary>
+    private static Button Reachable(Button button)
+    {
+        if (!EngineObject.Alive(button) || !button.IsActiveAndEnabled) return button;
+        Interface.UpdateLayout();
+        Span<Vector2> corners = stackalloc Vector2[4];
+        button.GetRectTransform().GetScreenCorners(corners);
+        if (Interface.Raycast((corners[0] + corners[2]) / 2f) is not { } hit || hit.Transform.IsChildOf(button.Transform)) return button;
+        for (var card = hit.Transform; card is not null; card = card.Parent)
+            if (card.Find(CloseButton)?.GetComponent<Button>() is { IsActiveAndEnabled: true } close && !button.Transform.IsChildOf(card)) return close;
+        return button;
     }
 
     /// <summary>The button's centre on screen, when the button can be pressed there now.</summary>
