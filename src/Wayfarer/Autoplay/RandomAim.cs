@@ -27,8 +27,9 @@ internal sealed class RandomAim : IAim
 
     public RandomAim(int seed, int build, float reach)
     {
-        // One draw per level built: a level played again is played differently.
-        _random = new Random(HashCode.Combine(seed, build));
+        // One draw per level built: a level played again is played differently. (Not HashCode.Combine: it is
+        // salted afresh in every process, and the same seed must play the same game in every run.)
+        _random = new Random(unchecked(seed * 7919 + build));
         _reach = reach;
     }
 
