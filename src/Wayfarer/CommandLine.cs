@@ -35,7 +35,10 @@ internal sealed record CommandLine
                                 default; she may die)
           --press PANEL=CHOICE  press a panel's button as soon as it can be pressed, where a player
                                 would: win=ad|noad, fail=revive|giveup, reward=build|continue,
-                                gift=accept|refuse|close, several joined by commas
+                                gift=accept|refuse|close, several joined by commas; PANEL=random
+                                draws one of the panel's choices each time it opens
+          --play-levels N       quit once N levels have been played to the end of their finish, with
+                                the managed memory after the first and the last in the status line
           --tap X,Y@FRAME       press and release the pointer at X,Y of the 1080 × 1920 picture
                                 (origin bottom left) at frame FRAME, as a hand would (repeatable;
                                 the autoplay's hold is lifted from the first tap on)
@@ -110,6 +113,9 @@ internal sealed record CommandLine
 
     public int? Level { get; private init; }
 
+    /// <summary>How many levels to play to the end before quitting, or null to run until --frames or the window closes.</summary>
+    public int? PlayLevels { get; private init; }
+
     public int? Score { get; private init; }
 
     public float? At { get; private init; }
@@ -158,6 +164,7 @@ internal sealed record CommandLine
                     "--tap" => options with { Taps = [.. options.Taps, Tap.Parse(Value())] },
                     "--msaa" => options with { Msaa = ParseMsaa(Value()) },
                     "--level" => options with { Level = ParseCount("--level", Value()) },
+                    "--play-levels" => options with { PlayLevels = ParseCount("--play-levels", Value()) },
                     "--score" => options with { Score = ParseScore(args, ref i) },
                     "--at" => options with { At = ParseDistance(Value()) },
                     "--host" => options with { HostSettings = [.. options.HostSettings, Value()] },

@@ -156,7 +156,9 @@ internal static class Program
     private static Press.PressDriver? PressOn(World world, CommandLine options)
     {
         if (options.Presses.Count == 0) return null;
-        var driver = new Press.PressDriver(world.Input.Source, options.Presses, GameScenes.GameIndex);
+        // Random choices on panels follow the random autoplay's seed, so one seed replays the whole run.
+        var seed = options.Autoplay is { Aim: AutoplayAim.Random } autoplay ? autoplay.Seed : AutoplayOption.DefaultSeed;
+        var driver = new Press.PressDriver(world.Input.Source, options.Presses, GameScenes.GameIndex, seed);
         world.Input.Source = driver;
         return driver;
     }
@@ -167,6 +169,8 @@ internal static class Program
         ContentLibrary.Prepare(world, options.Levels);
         DesktopHost.Start(host);
         if (options.Level is { } level) PlayerData.Instance.CurLevel = level;
-        return RunDirector.Create(options.Score, options.At, options.Side, options.Prop, options.Show);
+        var director = RunDirector.Create(options.Score, options.At, options.Side, options.Prop, options.Show);
+        director.PlayLevels = options.PlayLevels;
+        return director;
     }
 }

@@ -39,6 +39,9 @@ internal static class StatusReport
         {
             status["deaths"] = director.Deaths;
             status["revivals"] = director.Revivals;
+            status["levelsFinished"] = director.LevelsFinished;
+            status["gifts"] = director.Gifts;
+            if (director.Memory is { } memory) status["memoryMB"] = new JsonArray(Megabytes(memory.First), Megabytes(memory.Last));
         }
         if (presses is not null) status["pressed"] = new JsonArray([.. presses.Pressed.Select(p => (JsonNode)p)]);
         if (director?.FinishedFrame is { } finishedAt) status["finishedFrame"] = finishedAt;
@@ -47,6 +50,8 @@ internal static class StatusReport
         if (director is { Requests.Count: > 0 }) status["adResults"] = new JsonArray([.. director.AdResults.Select(r => (JsonNode)r)]);
         return status.ToJsonString();
     }
+
+    private static JsonNode Megabytes(long bytes) => Math.Round(bytes / (1024.0 * 1024.0), 1);
 
     /// <summary>The managed panels showing now, by the names "--press" uses (and "home").</summary>
     private static IEnumerable<string> ShowingPanels()

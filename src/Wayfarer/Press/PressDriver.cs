@@ -14,14 +14,18 @@ namespace Wayfarer.Press;
 /// When no such panel shows, the input below passes through unchanged, and the autoplay's hold comes back
 /// as a new press (the one that starts the next level from the home screen).
 /// </summary>
-internal sealed class PressDriver(IInputSource? inner, IReadOnlyList<PanelPress> presses, int gameSceneIndex) : IInputSource
+internal sealed class PressDriver(IInputSource? inner, IReadOnlyList<PanelPress> presses, int gameSceneIndex, int seed = 1) : IInputSource
 {
     // What the host's advertisement cards call their close button.
     private const string CloseButton = "Close";
 
+    private readonly Random _random = new(seed);
     private Button? _pressing;
     private Vector2 _pressedAt;
     private bool _heldLastFrame;
+    // The panel showing and the choice for this opening of it ("random" is drawn once an opening).
+    private IPressPolicy? _open;
+    private string _openChoice = "";
 
     /// <summary>Every press made, as "panel:choice@frame" (or "ad:close@frame" for a card closed over a panel), in order.</summary>
     public List<string> Pressed { get; } = [];
@@ -40,20 +44,32 @@ internal sealed class PressDriver(IInputSource? inner, IReadOnlyList<PanelPress>
         var panels = SceneManager.ActiveScene.BuildIndex == gameSceneIndex ? UIManage.Instance : null;
         if (panels is null || Showing(panels) is not { } press)
         {
+            _open = null;
             _heldLastFrame = snapshot.Buttons[0] || snapshot.FingerCount > 0;
             return;
         }
         Lift(snapshot, snapshot.PointerPosition);
+        var choice = ChoiceFor(press);
         // A press needs a frame with the finger up before it, or it would not begin.
-        if (!_heldLastFrame && press.Policy.Next(panels, press.Choice) is { } wanted && Reachable(wanted) is { } button && TryAim(button, out var at))
+        if (!_heldLastFrame && press.Policy.Next(panels, choice) is { } wanted && Reachable(wanted) is { } button && TryAim(button, out var at))
         {
             snapshot.Buttons[0] = true;
             snapshot.PointerPosition = at;
             _pressing = button;
             _pressedAt = at;
-            Pressed.Add(button == wanted ? $"{press.Policy.Panel}:{press.Choice}@{Time.FrameCount}" : $"ad:close@{Time.FrameCount}");
+            Pressed.Add(button == wanted ? $"{press.Policy.Panel}:{choice}@{Time.FrameCount}" : $"ad:close@{Time.FrameCount}");
         }
         _heldLastFrame = snapshot.Buttons[0];
+    }
+
+    /// <summary>The choice for this opening of the panel: the one given, or for "random" one of the panel's, drawn as it opens.</summary>
+    private string ChoiceFor(PanelPress press)
+    {
+        if (press.Policy == _open) return _openChoice;
+        _open = press.Policy;
+        var choices = press.Policy.Choices;
+        _openChoice = press.Choice == PanelPress.RandomChoice ? choices[_random.Next(choices.Count)] : press.Choice;
+        return _openChoice;
     }
 
     private PanelPress? Showing(UIManage panels)
