@@ -2,7 +2,10 @@ using Wayfarer.Content.Levels;
 
 namespace Wayfarer;
 
-/// <summary>"wayfarer validate-levels [DIR]": checks every level file and names each file and fault.</summary>
+/// <summary>
+/// "wayfarer validate-levels [DIR]": checks every level file and names each file and fault, then counts what the
+/// sound ones hold between them (<see cref="LevelCensus"/>).
+/// </summary>
 internal static class ValidateLevelsCommand
 {
     public static int Run(string folder)
@@ -35,6 +38,7 @@ internal static class ValidateLevelsCommand
         Console.WriteLine(faults.Count == 0
             ? $"{files.Count} level files checked, all good"
             : $"{files.Count} level files checked, {broken} with faults");
+        foreach (var line in LevelCensus.Of(files).Lines()) Console.WriteLine(line);
         return faults.Count == 0 ? 0 : 1;
     }
 }
