@@ -34,11 +34,12 @@ internal static class ValidateLevelsCommand
         // A file that cannot be read is a fault of that file; the others are checked all the same.
         var faults = LevelValidator.ValidateAll(folder);
         foreach (var fault in faults) Console.WriteLine(fault);
+        // What the sound files hold comes before the verdict, which stays the last line.
+        foreach (var line in LevelCensus.Of(files).Lines()) Console.WriteLine(line);
         var broken = faults.Select(f => f.File).Distinct().Count();
         Console.WriteLine(faults.Count == 0
             ? $"{files.Count} level files checked, all good"
             : $"{files.Count} level files checked, {broken} with faults");
-        foreach (var line in LevelCensus.Of(files).Lines()) Console.WriteLine(line);
         return faults.Count == 0 ? 0 : 1;
     }
 }
