@@ -38,7 +38,7 @@ internal sealed record CommandLine
                                 gift=accept|refuse|close, several joined by commas; PANEL=random
                                 draws one of the panel's choices each time it opens
           --play-levels N       quit once N levels have been played to the end of their finish, with
-                                the managed memory after the first and the last in the status line
+                                the managed memory after each in the status line
           --tap X,Y@FRAME       press and release the pointer at X,Y of the 1080 × 1920 picture
                                 (origin bottom left) at frame FRAME, as a hand would (repeatable;
                                 the autoplay's hold is lifted from the first tap on)

@@ -57,8 +57,8 @@ internal sealed class RunDirector : Behaviour
     /// <summary>With "--play-levels": the levels to play before the run quits; the managed memory is then taken after each.</summary>
     public int? PlayLevels { get; set; }
 
-    /// <summary>The managed memory in bytes after the first level played and after the last, when "--play-levels" asks for it.</summary>
-    public (long First, long Last)? Memory { get; private set; }
+    /// <summary>The managed memory in bytes after each level played, when "--play-levels" asks for it.</summary>
+    public List<long> MemoryAfterLevels { get; } = [];
 
     /// <summary>How often a girl who died got up again in the same level.</summary>
     public int Revivals { get; private set; }
@@ -161,8 +161,7 @@ internal sealed class RunDirector : Behaviour
         LevelsFinished++;
         if (PlayLevels is not { } toPlay) return;
         // After a full collection, so that what is measured is what the game still holds on to.
-        var memory = GC.GetTotalMemory(forceFullCollection: true);
-        Memory = (Memory?.First ?? memory, memory);
+        MemoryAfterLevels.Add(GC.GetTotalMemory(forceFullCollection: true));
         if (LevelsFinished >= toPlay) Application.Quit();
     }
 

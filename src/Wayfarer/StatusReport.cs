@@ -46,7 +46,7 @@ internal static class StatusReport
             status["revivals"] = director.Revivals;
             status["levelsFinished"] = director.LevelsFinished;
             status["gifts"] = director.Gifts;
-            if (director.Memory is { } memory) status["memoryMB"] = new JsonArray(Megabytes(memory.First), Megabytes(memory.Last));
+            if (director.PlayLevels is not null) status["memoryMB"] = new JsonArray([.. director.MemoryAfterLevels.Select(Megabytes)]);
         }
         if (presses is not null) status["pressed"] = new JsonArray([.. presses.Pressed.Select(p => (JsonNode)p)]);
         if (director?.FinishedFrame is { } finishedAt) status["finishedFrame"] = finishedAt;
