@@ -42,9 +42,6 @@ internal sealed class AutoplayDriver(IInputSource? inner, AutoplayOption option,
     private Vector2? _finger;
     private bool _recentre;
 
-    /// <summary>How many lines were planned, for the curious.</summary>
-    public int Plans { get; private set; }
-
     public void Read(InputSnapshot snapshot)
     {
         inner?.Read(snapshot);
@@ -184,6 +181,5 @@ internal sealed class AutoplayDriver(IInputSource? inner, AutoplayOption option,
         _plannedWith = girl.CurPropType;
         _line = _planner.Plan(_survey, along, across, _plannedWith, _aim);
         _planFrame = Time.FrameCount;
-        Plans++;
     }
 }

@@ -75,7 +75,7 @@ internal sealed class LevelSurvey
                 if (!pickup._isEnter && !pickup.Transform.IsChildOf(girl)) AddBox(pickup, SpotKind.Prop, spins: true, prop: pickup._propType);
             foreach (var trigger in level.GetComponentsInChildren<MultipleChoiceTrigger>())
                 if (!trigger.IsEnter)
-                    AddBox(trigger, SpotKind.Choice, choice: trigger._choiceType, root: trigger._multipleChoiceRoot, amount: trigger._scoreAction?._score ?? 0);
+                    AddBox(trigger, SpotKind.Choice, choice: trigger._choiceType, amount: trigger._scoreAction?._score ?? 0);
             foreach (var gate in level.GetComponentsInChildren<GateTrigger>())
                 if (!gate._isEnter) AddBox(gate, SpotKind.Gate, amount: gate._scoreAction?._score ?? 0, goodGate: gate is GateGoodTrigger);
             foreach (var diamond in level.GetComponentsInChildren<DiamondTrigger>())
@@ -117,7 +117,7 @@ internal sealed class LevelSurvey
         /// direction at some moment, and surely no less than its shorter half side.
         /// </summary>
         private void AddBox(Component source, SpotKind kind, bool spins = false, PropType prop = PropType.None,
-            MultipleChoiceType choice = default, MultipleChoiceRoot? root = null, int amount = 0, bool goodGate = false)
+            MultipleChoiceType choice = default, int amount = 0, bool goodGate = false)
         {
             var box = source as BoxCollider ?? source.GetComponent<BoxCollider>();
             if (box is null) return;
@@ -163,7 +163,6 @@ internal sealed class LevelSurvey
                 InnerRight = innerRight + girlHalf.X,
                 Prop = prop,
                 Choice = choice,
-                Root = root,
                 Amount = amount,
                 GoodGate = goodGate,
             });

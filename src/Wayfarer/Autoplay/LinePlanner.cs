@@ -89,14 +89,12 @@ internal sealed class LinePlanner
         for (var i = 1; i < width; i++)
             if (_value[i] > _value[best]) best = i;
         var offsets = new float[steps + 1];
-        var props = new PropType[steps + 1];
         for (var k = steps; k >= 0; k--)
         {
             offsets[k] = (best / states.Count - side) * Cell;
-            props[k] = states[best % states.Count];
             if (k > 0) best = _back[k * width + best];
         }
-        return new PlannedLine(along, Step, offsets, props);
+        return new PlannedLine(along, Step, offsets);
     }
 
     /// <summary>The worth of touching a pickup, a choice trigger or a gate with the prop state <paramref name="held"/>, and the state after it.</summary>

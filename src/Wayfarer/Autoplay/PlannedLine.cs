@@ -1,12 +1,8 @@
-using Wayfarer.Game.Core;
-
 namespace Wayfarer.Autoplay;
 
-/// <summary>A planned line: where across the way the girl should be at each step along it, and what she should carry there.</summary>
-internal sealed class PlannedLine(float start, float step, float[] across, PropType[] props)
+/// <summary>A planned line: where across the way the girl should be at each step along it.</summary>
+internal sealed class PlannedLine(float start, float step, float[] across)
 {
-    public float Start => start;
-
     /// <summary>The distance along the path where the plan ends; past it she keeps to its last offset.</summary>
     public float End => start + step * (across.Length - 1);
 
@@ -20,7 +16,4 @@ internal sealed class PlannedLine(float start, float step, float[] across, PropT
         var f = t - i;
         return across[i] + (across[i + 1] - across[i]) * f;
     }
-
-    /// <summary>The prop the plan has her carry at a distance along the path.</summary>
-    public PropType PropAt(float along) => props[Math.Clamp((int)MathF.Round((along - start) / step), 0, props.Length - 1)];
 }

@@ -53,9 +53,6 @@ internal sealed class Spot
     /// <summary>The kind of a choice trigger.</summary>
     public MultipleChoiceType Choice { get; init; }
 
-    /// <summary>The choice a trigger belongs to: touching any trigger of it spends all of them.</summary>
-    public MultipleChoiceRoot? Root { get; init; }
-
     /// <summary>The score a choice trigger or a gate moves, up for a good deed and down for a bad one.</summary>
     public int Amount { get; init; }
 
@@ -72,6 +69,4 @@ internal sealed class Spot
 
     /// <summary>Whether a killer is running at her now.</summary>
     public bool Chasing { get; init; }
-
-    public float Middle => (Left + Right) / 2f;
 }
