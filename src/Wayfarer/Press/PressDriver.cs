@@ -86,10 +86,7 @@ internal sealed class PressDriver(IInputSource? inner, IReadOnlyList<PanelPress>
     private static Button Reachable(Button button)
     {
         if (!EngineObject.Alive(button) || !button.IsActiveAndEnabled) return button;
-        Interface.UpdateLayout();
-        Span<Vector2> corners = stackalloc Vector2[4];
-        button.GetRectTransform().GetScreenCorners(corners);
-        if (Interface.Raycast((corners[0] + corners[2]) / 2f) is not { } hit || hit.Transform.IsChildOf(button.Transform)) return button;
+        if (Interface.Raycast(Centre(button)) is not { } hit || hit.Transform.IsChildOf(button.Transform)) return button;
         for (var card = hit.Transform; card is not null; card = card.Parent)
             if (card.Find(CloseButton)?.GetComponent<Button>() is { IsActiveAndEnabled: true } close && !button.Transform.IsChildOf(card)) return close;
         return button;
@@ -100,13 +97,18 @@ internal sealed class PressDriver(IInputSource? inner, IReadOnlyList<PanelPress>
     {
         at = default;
         if (!EngineObject.Alive(button) || !button.IsActiveAndEnabled || !button.Interactable) return false;
+        at = Centre(button);
+        return Interface.Raycast(at)?.GetComponentInParent<Button>() == button;
+    }
+
+    private static Vector2 Centre(Button button)
+    {
         // Input is read before the frame's interface step: lay out now, so an overlay that came up since the
         // last step is seen where it will stand when the press lands.
         Interface.UpdateLayout();
         Span<Vector2> corners = stackalloc Vector2[4];
         button.GetRectTransform().GetScreenCorners(corners);
-        at = (corners[0] + corners[2]) / 2f;
-        return Interface.Raycast(at)?.GetComponentInParent<Button>() == button;
+        return (corners[0] + corners[2]) / 2f;
     }
 
     private static void Lift(InputSnapshot snapshot, Vector2 at)
