@@ -51,6 +51,7 @@ public sealed class UINotice : Behaviour
         _hiding = null;
     }
 
+    /// <summary>Takes the line down at once.</summary>
     public void Hide()
     {
         StopCoroutine(_hiding);
