@@ -51,9 +51,9 @@ public sealed class LevelCensus
     /// <summary>The census as lines for a report: the choices, the props, the hazards, the gates and gifts, and each level's reach.</summary>
     public IEnumerable<string> Lines()
     {
-        yield return "choices: " + string.Join(", ", _choices.Select(c => $"{c.Key} {c.Value}"));
-        yield return "props: " + string.Join(", ", _props.Select(p => $"{p.Key} {p.Value}"));
-        yield return "hazards: " + string.Join(", ", _hazards.Select(h => $"{h.Key} {h.Value}"));
+        yield return "choices: " + string.Join(", ", Enum.GetValues<MultipleChoiceType>().Select(c => $"{c} {_choices[c]}"));
+        yield return "props: " + string.Join(", ", _props.Keys.Order().Select(p => $"{p} {_props[p]}"));
+        yield return "hazards: " + string.Join(", ", HazardKinds.Select(h => $"{h} {_hazards[h]}"));
         yield return $"gate pairs: {GatePairs}; gifts: normal {NormalGifts}, special {SpecialGifts}";
         yield return "every good deed, every bad one: " + string.Join(", ", _levels.Select(Reach));
     }

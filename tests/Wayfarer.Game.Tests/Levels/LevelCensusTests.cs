@@ -1,5 +1,7 @@
+using System.Text.Json;
 using Wayfarer.Content.Levels;
 using Wayfarer.Game.Core;
+using Wayfarer.Game.Player;
 
 namespace Wayfarer.Game.Tests.Levels;
 
@@ -50,6 +52,29 @@ public sealed class LevelCensusTests
         Assert.True(reach.Good >= 45, $"Level{level}: every good deed reaches only {reach.Good}");
         Assert.True(reach.Bad <= -45, $"Level{level}: every bad deed reaches only {reach.Bad}");
         Assert.Equal(0, reach.OneSidedScenes);
+    }
+
+    [Fact]
+    public void PackagedLevels_PutNoGiftWhereAKillerCouldCatchHerWhileSheStands()
+    {
+        // The gift pauses her and a killer does not pause: a gift must lie outside a waiting killer's notice, and
+        // past where a chasing one gives up on her, who walks away from it until it is MaxDis behind.
+        var killer = new KillerConfigData();
+        var walk = new PlayerConfigData().MoveSpeed;
+        var chase = killer.Radius + killer.MaxDis * walk / (walk - killer.MoveSpeed);
+        var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        var close = new List<string>();
+        foreach (var file in PackagedFiles)
+        {
+            using var level = JsonDocument.Parse(File.ReadAllText(file), options);
+            var placements = level.RootElement.GetProperty("placements").EnumerateArray().ToList();
+            float[] At(string kind) => [.. placements.Where(p => p.GetProperty("kind").GetString() == kind).Select(p => p.GetProperty("distance").GetSingle())];
+            foreach (var gift in At("Gift"))
+                foreach (var at in At("Killer").Where(k => gift > k - killer.Radius - 1f && gift < k + chase))
+                    close.Add($"{Path.GetFileName(file)}: gift at {gift}, killer at {at}");
+        }
+
+        Assert.Empty(close);
     }
 
     // A shop after money alone (only a good deed fits), the gates, a special gift in the middle band, a handbag
