@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wayfarer.Autoplay;
 using Wayfarer.Engine.Raylib;
 using Wayfarer.Host;
 
@@ -27,10 +28,17 @@ internal sealed record CommandLine
                                 cap: the start, then --frames N frames (1200) of the level
           --msaa on|off|auto    4× antialiasing in the window, kept as a stored setting (auto:
                                 on for a hardware GL renderer, off under a software one)
-          --autoplay hold       hold the pointer from the first frame of the game scene on
+          --autoplay MODE       play with a finger of its own: hold (hold the pointer from the first
+                                frame of the game scene on), good (steer for the props, choices and
+                                gate that make good deeds, clear of hazards and killers), bad (the same
+                                for bad deeds) or random[:SEED] (random lines and props, seed 1 by
+                                default; she may die)
           --press PANEL=CHOICE  press a panel's button as soon as it can be pressed, where a player
                                 would: win=ad|noad, fail=revive|giveup, reward=build|continue,
-                                gift=accept|refuse|close, several joined by commas
+                                gift=accept|refuse|close, several joined by commas; PANEL=random
+                                draws one of the panel's choices each time it opens
+          --play-levels N       quit once N levels have been played to the end of their finish, with
+                                the managed memory after each in the status line
           --tap X,Y@FRAME       press and release the pointer at X,Y of the 1080 × 1920 picture
                                 (origin bottom left) at frame FRAME, as a hand would (repeatable;
                                 the autoplay's hold is lifted from the first tap on)
@@ -92,7 +100,8 @@ internal sealed record CommandLine
     /// <summary>Set for "validate-levels": the folder to check, or "" for the packaged levels.</summary>
     public string? ValidateLevels { get; private init; }
 
-    public bool AutoplayHold { get; private init; }
+    /// <summary>The "--autoplay" finger, or null to leave the pointer to the hand.</summary>
+    public AutoplayOption? Autoplay { get; private init; }
 
     /// <summary>The panels "--press" presses buttons on, each with its choice.</summary>
     public IReadOnlyList<Press.PanelPress> Presses { get; private init; } = [];
@@ -103,6 +112,9 @@ internal sealed record CommandLine
     public AntialiasingMode? Msaa { get; private init; }
 
     public int? Level { get; private init; }
+
+    /// <summary>How many levels to play to the end before quitting, or null to run until --frames or the window closes.</summary>
+    public int? PlayLevels { get; private init; }
 
     public int? Score { get; private init; }
 
@@ -146,12 +158,13 @@ internal sealed record CommandLine
                     "--font" => options with { Font = Value() },
                     "--latin-font" => options with { LatinFont = Value() },
                     "--bench-render" => options with { BenchRenderers = ParseCounts(Value()) },
-                    "--bench-window" => options with { BenchWindow = true, AutoplayHold = true },
-                    "--autoplay" => options with { AutoplayHold = ParseAutoplay(Value()) },
+                    "--bench-window" => options with { BenchWindow = true, Autoplay = new AutoplayOption(AutoplayAim.Hold) },
+                    "--autoplay" => options with { Autoplay = AutoplayOption.Parse(Value()) },
                     "--press" => options with { Presses = Press.PanelPress.Parse(Value(), options.Presses) },
                     "--tap" => options with { Taps = [.. options.Taps, Tap.Parse(Value())] },
                     "--msaa" => options with { Msaa = ParseMsaa(Value()) },
                     "--level" => options with { Level = ParseCount("--level", Value()) },
+                    "--play-levels" => options with { PlayLevels = ParseCount("--play-levels", Value()) },
                     "--score" => options with { Score = ParseScore(args, ref i) },
                     "--at" => options with { At = ParseDistance(Value()) },
                     "--host" => options with { HostSettings = [.. options.HostSettings, Value()] },
@@ -199,9 +212,6 @@ internal sealed record CommandLine
         RunDirector.CanAskFor(what)
             ? what
             : throw new FormatException($"--show takes an advertisement placement, back, more-games, about, win, fail, reward or gift, not \"{what}\"");
-
-    private static bool ParseAutoplay(string mode) =>
-        mode == "hold" ? true : throw new FormatException($"--autoplay knows only \"hold\", not \"{mode}\"");
 
     private static AntialiasingMode ParseMsaa(string text) =>
         Antialiasing.Parse(text) ?? throw new FormatException($"--msaa takes on, off or auto, not \"{text}\"");

@@ -1,3 +1,4 @@
+using Wayfarer.Autoplay;
 using Wayfarer.Content;
 using Wayfarer.Content.Demo;
 using Wayfarer.Content.Scenes;
@@ -78,7 +79,7 @@ internal static class Program
     {
         using var runner = new HeadlessRunner(scenes);
         var director = Prepare(runner.World, options, host);
-        if (options.AutoplayHold) runner.World.Input.Source = new AutoplayHold(runner.Input, GameScenes.GameIndex);
+        AutoplayOn(runner.World, options);
         var presses = PressOn(runner.World, options);
         TapOn(runner.World, options);
         try
@@ -105,7 +106,7 @@ internal static class Program
             // A screenshot of frame N shows the same moment on every machine and in every run.
             FixedFrameTime = options.ScreenshotPath is null ? null : HeadlessRunner.DefaultFrameTime,
         };
-        if (options.AutoplayHold) world.Input.Source = new AutoplayHold(world.Input.Source, GameScenes.GameIndex);
+        AutoplayOn(world, options);
         var presses = PressOn(world, options);
         TapOn(world, options);
         world.Boot(first);
@@ -136,6 +137,15 @@ internal static class Program
         }
     }
 
+    /// <summary>The "--autoplay" finger over the hand's input, when one is asked for.</summary>
+    private static void AutoplayOn(World world, CommandLine options)
+    {
+        if (options.Autoplay is not { } autoplay) return;
+        world.Input.Source = autoplay.Aim == AutoplayAim.Hold
+            ? new AutoplayHold(world.Input.Source, GameScenes.GameIndex)
+            : new AutoplayDriver(world.Input.Source, autoplay, GameScenes.GameIndex);
+    }
+
     /// <summary>The "--tap" script over everything else, when there are taps.</summary>
     private static void TapOn(World world, CommandLine options)
     {
@@ -146,7 +156,9 @@ internal static class Program
     private static Press.PressDriver? PressOn(World world, CommandLine options)
     {
         if (options.Presses.Count == 0) return null;
-        var driver = new Press.PressDriver(world.Input.Source, options.Presses, GameScenes.GameIndex);
+        // Random choices on panels follow the random autoplay's seed, so one seed replays the whole run.
+        var seed = options.Autoplay is { Aim: AutoplayAim.Random } autoplay ? autoplay.Seed : AutoplayOption.DefaultSeed;
+        var driver = new Press.PressDriver(world.Input.Source, options.Presses, GameScenes.GameIndex, seed);
         world.Input.Source = driver;
         return driver;
     }
@@ -157,6 +169,8 @@ internal static class Program
         ContentLibrary.Prepare(world, options.Levels);
         DesktopHost.Start(host);
         if (options.Level is { } level) PlayerData.Instance.CurLevel = level;
-        return RunDirector.Create(options.Score, options.At, options.Side, options.Prop, options.Show);
+        var director = RunDirector.Create(options.Score, options.At, options.Side, options.Prop, options.Show);
+        director.PlayLevels = options.PlayLevels;
+        return director;
     }
 }

@@ -48,6 +48,18 @@ internal sealed class RunDirector : Behaviour
 
     public int Deaths { get; private set; }
 
+    /// <summary>How many levels were played to the end of their finish in this run.</summary>
+    public int LevelsFinished { get; private set; }
+
+    /// <summary>How many times a gift point offered its gift.</summary>
+    public int Gifts { get; private set; }
+
+    /// <summary>With "--play-levels": the levels to play before the run quits; the managed memory is then taken after each.</summary>
+    public int? PlayLevels { get; set; }
+
+    /// <summary>The managed memory in bytes after each level played, when "--play-levels" asks for it.</summary>
+    public List<long> MemoryAfterLevels { get; } = [];
+
     /// <summary>How often a girl who died got up again in the same level.</summary>
     public int Revivals { get; private set; }
 
@@ -79,6 +91,7 @@ internal sealed class RunDirector : Behaviour
         levels.FinishEvent += OnFinish;
         levels.AllFinishEvent += OnAllFinish;
         levels.DieEvent += OnDie;
+        levels.Gift += OnGift;
     }
 
     protected override void OnDisable()
@@ -87,6 +100,7 @@ internal sealed class RunDirector : Behaviour
         levels.FinishEvent -= OnFinish;
         levels.AllFinishEvent -= OnAllFinish;
         levels.DieEvent -= OnDie;
+        levels.Gift -= OnGift;
     }
 
     protected override void Update()
@@ -141,7 +155,17 @@ internal sealed class RunDirector : Behaviour
 
     private void OnFinish() => FinishedFrame ??= Time.FrameCount;
 
-    private void OnAllFinish() => AllFinishedFrame ??= Time.FrameCount;
+    private void OnAllFinish()
+    {
+        AllFinishedFrame ??= Time.FrameCount;
+        LevelsFinished++;
+        if (PlayLevels is not { } toPlay) return;
+        // After a full collection, so that what is measured is what the game still holds on to.
+        MemoryAfterLevels.Add(GC.GetTotalMemory(forceFullCollection: true));
+        if (LevelsFinished >= toPlay) Application.Quit();
+    }
+
+    private void OnGift() => Gifts++;
 
     private void OnDie()
     {

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Wayfarer.Engine;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Data;
+using Wayfarer.Game.Player;
 using Wayfarer.Game.UI;
 
 namespace Wayfarer;
@@ -12,6 +13,9 @@ namespace Wayfarer;
 /// </summary>
 internal static class StatusReport
 {
+    // How far up or down from the finish she must have walked for her road to show.
+    private const float RoadRise = 0.5f;
+
     public static string Build(World world, int frames, RunDirector? director = null, Press.PressDriver? presses = null)
     {
         var status = new JsonObject
@@ -30,6 +34,7 @@ internal static class StatusReport
         status["finished"] = player?.IsFinish ?? false;
         status["allFinished"] = director?.AllFinishedFrame is not null;
         status["dead"] = player?.IsDeath ?? false;
+        status["road"] = Road(player);
         status["goodCoin"] = PlayerData.Instance.GoodCoin;
         status["badCoin"] = PlayerData.Instance.BadCoin;
         status["angelItems"] = PlayerData.Instance.AngleDict.Count;
@@ -39,6 +44,9 @@ internal static class StatusReport
         {
             status["deaths"] = director.Deaths;
             status["revivals"] = director.Revivals;
+            status["levelsFinished"] = director.LevelsFinished;
+            status["gifts"] = director.Gifts;
+            if (director.PlayLevels is not null) status["memoryMB"] = new JsonArray([.. director.MemoryAfterLevels.Select(Megabytes)]);
         }
         if (presses is not null) status["pressed"] = new JsonArray([.. presses.Pressed.Select(p => (JsonNode)p)]);
         if (director?.FinishedFrame is { } finishedAt) status["finishedFrame"] = finishedAt;
@@ -47,6 +55,16 @@ internal static class StatusReport
         if (director is { Requests.Count: > 0 }) status["adResults"] = new JsonArray([.. director.AdResults.Select(r => (JsonNode)r)]);
         return status.ToJsonString();
     }
+
+    /// <summary>Past the finish, the road she has taken by now: "paradise" up from where she crossed it, "hell" down, null before either.</summary>
+    private static string? Road(PlayerController? girl)
+    {
+        if (girl is not { IsFinish: true, GirlMove: { } model }) return null;
+        var rise = model.Transform.Position.Y - girl.Transform.Position.Y;
+        return rise > RoadRise ? "paradise" : rise < -RoadRise ? "hell" : null;
+    }
+
+    private static JsonNode Megabytes(long bytes) => Math.Round(bytes / (1024.0 * 1024.0), 1);
 
     /// <summary>The managed panels showing now, by the names "--press" uses (and "home").</summary>
     private static IEnumerable<string> ShowingPanels()

@@ -2,7 +2,10 @@ using Wayfarer.Content.Levels;
 
 namespace Wayfarer;
 
-/// <summary>"wayfarer validate-levels [DIR]": checks every level file and names each file and fault.</summary>
+/// <summary>
+/// "wayfarer validate-levels [DIR]": checks every level file and names each file and fault, then counts what the
+/// sound ones hold between them (<see cref="LevelCensus"/>).
+/// </summary>
 internal static class ValidateLevelsCommand
 {
     public static int Run(string folder)
@@ -31,6 +34,8 @@ internal static class ValidateLevelsCommand
         // A file that cannot be read is a fault of that file; the others are checked all the same.
         var faults = LevelValidator.ValidateAll(folder);
         foreach (var fault in faults) Console.WriteLine(fault);
+        // What the sound files hold comes before the verdict, which stays the last line.
+        foreach (var line in LevelCensus.Of(files).Lines()) Console.WriteLine(line);
         var broken = faults.Select(f => f.File).Distinct().Count();
         Console.WriteLine(faults.Count == 0
             ? $"{files.Count} level files checked, all good"

@@ -36,6 +36,11 @@ public class CommandLineTests
     [InlineData("--press", "win=maybe")]
     [InlineData("--press", "win=ad,win=noad")]
     [InlineData("--press", "fail=revive", "--press", "fail=giveup")]
+    [InlineData("--press", "win=random,win=ad")]
+    [InlineData("--autoplay", "fast")]
+    [InlineData("--autoplay", "random:")]
+    [InlineData("--autoplay", "random:-1")]
+    [InlineData("--play-levels", "0")]
     public void BadArguments_ExitWithUsage(params string[] args)
     {
         var run = GameProcess.Run(args);

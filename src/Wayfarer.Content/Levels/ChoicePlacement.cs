@@ -120,6 +120,8 @@ internal sealed class ChoiceObject(float distance, float offset, ChoiceScene sce
     /// <summary>The texts float this high over the trigger.</summary>
     public const float TextHeight = 2.4f;
 
+    public float Distance => distance;
+
     public ChoiceScene Scene => scene;
 
     public IReadOnlyList<ChoiceTriggerPlan> Triggers => triggers;

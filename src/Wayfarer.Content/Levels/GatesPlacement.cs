@@ -42,6 +42,8 @@ internal sealed class GatesObject(float distance, float meeting, int good, int b
     private static readonly Color GoodSparkle = new(1f, 0.9f, 0.45f);
     private static readonly Color BadEmber = new(1f, 0.3f, 0.2f);
 
+    public float Distance => distance;
+
     public int Good => good;
 
     public int Bad => bad;

@@ -36,6 +36,8 @@ internal sealed class GiftObject(float distance, float offset, bool special) : P
 {
     public const float Height = 1f;
 
+    public float Distance => distance;
+
     public bool Special => special;
 
     public override IEnumerable<Footprint> Footprints => [new(distance, 0f, 0f)];

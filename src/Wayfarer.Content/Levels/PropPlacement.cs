@@ -32,6 +32,10 @@ internal sealed class PropObject(float distance, float offset, PropType type, fl
     public const string TemplatePrefix = "Env/";
     private const float HalfWidth = 0.4f;
 
+    public float Distance => distance;
+
+    public PropType Type => type;
+
     public override IEnumerable<Footprint> Footprints => [new(distance, offset, HalfWidth)];
 
     public override void Build(LevelSite site, LevelTree tree)

@@ -23,6 +23,9 @@ public sealed class LevelService : SingletonBase<LevelService>
     /// <summary>What the player is told when a level of their own was refused and the packaged one is built instead.</summary>
     public const string RefusedLevelNotice = "自制的第 {0} 关有误，已改玩内置的第 {0} 关";
 
+    /// <summary>What the player is told, for as long as it lasts, when a level could not be built at all.</summary>
+    public const string MissingLevelNotice = "第 {0} 关无法载入，请重新安装游戏";
+
     public Action<int>? DiamondChange;
     public Action? Gift;
     public Action? FinishEvent;
@@ -40,6 +43,8 @@ public sealed class LevelService : SingletonBase<LevelService>
     public bool _isPuase;
     private Sea? _sea;
     private Color _originalColor_Fog;
+    private Tween _fogTween;
+    private string? _missingLevelNotice;
     private readonly Color _yellow = Color.FromBytes(248, 241, 171);
     private readonly Color _red = Color.FromBytes(229, 135, 127);
     private readonly Color _blue = Color.FromBytes(0, 239, 255);
@@ -90,8 +95,10 @@ public sealed class LevelService : SingletonBase<LevelService>
         _levelGo = null;
         _levelController = null;
 
-        if (!CreateLevel()) return;
-        CreatePlayer();
+        // Without its template the level is not built, but nothing of the last one may linger: its score,
+        // its diamonds, its look, or an empty world with no word why.
+        if (CreateLevel()) CreatePlayer();
+        ShowMissingLevel(_levelGo is null);
 
         ScoreService.Instance._score = 0;
         _curDiamond = 0;
@@ -124,7 +131,8 @@ public sealed class LevelService : SingletonBase<LevelService>
     {
         var color = isGood ? _yellow : _red;
         CameraController.Instance?.ChangeCameraColor(color);
-        Tween.Color(EnvRoot(), () => RenderSettings.FogColor, c => RenderSettings.FogColor = c, color, 2f);
+        _fogTween.Kill();
+        _fogTween = Tween.Color(EnvRoot(), () => RenderSettings.FogColor, c => RenderSettings.FogColor = c, color, 2f);
         _sea?.ChangeColor(color);
         _sea?.ChangeFoamColor(isGood ? _FoamColorYellow : _FoamColorRed);
     }
@@ -134,6 +142,8 @@ public sealed class LevelService : SingletonBase<LevelService>
     {
         RenderSettings.Fog = true;
         CameraController.Instance?.ChangeCameraColor(_originalColor_Fog);
+        // A fog tween still running towards the good or bad look would carry the fog off again.
+        _fogTween.Kill();
         RenderSettings.FogColor = _originalColor_Fog;
         _sea?.ChangeColor(_blue);
         _sea?.ChangeFoamColor(_FoamColorBlue);
@@ -197,6 +207,20 @@ public sealed class LevelService : SingletonBase<LevelService>
         Log.Warning($"The level resource \"{LevelResource(key)}\" could not be loaded; the packaged level \"{packaged}\" is built instead.");
         UINotice.Instance?.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, RefusedLevelNotice, key));
         return template;
+    }
+
+    /// <summary>Tells the player that the level could not be built, until one is; then takes the word back, unless another line stands in its place.</summary>
+    private void ShowMissingLevel(bool missing)
+    {
+        if (UINotice.Instance is not { } notice) return;
+        if (missing)
+        {
+            _missingLevelNotice = string.Format(System.Globalization.CultureInfo.InvariantCulture, MissingLevelNotice, PlayerData.Instance.CurLevel);
+            notice.Keep(_missingLevelNotice);
+            return;
+        }
+        if (_missingLevelNotice is not null && notice.Message == _missingLevelNotice) notice.Hide();
+        _missingLevelNotice = null;
     }
 
     private void CreatePlayer()

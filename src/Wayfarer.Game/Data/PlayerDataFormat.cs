@@ -35,11 +35,13 @@ public static class PlayerDataFormat
     /// <summary>
     /// Reads a record; members missing from the text keep their defaults, unknown ones are ignored.
     /// Throws <see cref="JsonException"/> when the text is not a JSON object of the record's members.
+    /// Levels count from 1: a level number below that (a hand-edited or damaged file) is read as 1.
     /// </summary>
     public static PlayerDataParam Deserialize(string text)
     {
         if (JsonSerializer.Deserialize<PlayerDataParam>(text, Options) is not { } record)
             throw new JsonException("the text holds null instead of a record");
+        if (record._level < 1) record._level = 1;
         return record;
     }
 

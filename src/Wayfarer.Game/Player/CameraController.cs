@@ -25,7 +25,7 @@ public sealed class CameraController : Behaviour
     public Camera? MainCamera => _camera;
 
     /// <summary>The frame time of the last late step.</summary>
-    public float FixDeltaTime { get; private set; }
+    public float _fixDeltaTime;
 
     protected override void Awake()
     {
@@ -50,7 +50,7 @@ public sealed class CameraController : Behaviour
 
     public void LateUpdate_S(float fixDeltaTime)
     {
-        FixDeltaTime = fixDeltaTime;
+        _fixDeltaTime = fixDeltaTime;
         if (!Alive(_cameraTarget)) return;
         if (isHellCamera)
         {

@@ -308,6 +308,8 @@ public sealed class PlayerController : Behaviour
     private void StepForward()
     {
         _isBegin = false;
+        // No path, no walk: distance added now would throw her forward once a path is joined.
+        if (_runPath is null) return;
         // The walk reads the engine's frame time itself, as the speed is in units per second of play.
         _moveSpeed += (_playerConfigData?.MoveSpeed ?? 0f) * Time.DeltaTime;
         PlaceOnPath();

@@ -38,10 +38,25 @@ public sealed class UINotice : Behaviour
     /// <summary>Shows <paramref name="message"/> for <see cref="ShowSeconds"/>, in place of any line still showing.</summary>
     public void Show(string message)
     {
+        Keep(message);
+        _hiding = StartCoroutine(HideLater());
+    }
+
+    /// <summary>Shows <paramref name="message"/> until <see cref="Hide"/> or the next line, for what stays true until something changes.</summary>
+    public void Keep(string message)
+    {
         if (txt_Message is not null) txt_Message.Value = message;
         obj_Board.SetActiveEx(true);
         StopCoroutine(_hiding);
-        _hiding = StartCoroutine(HideLater());
+        _hiding = null;
+    }
+
+    /// <summary>Takes the line down at once.</summary>
+    public void Hide()
+    {
+        StopCoroutine(_hiding);
+        _hiding = null;
+        obj_Board.SetActiveEx(false);
     }
 
     private IEnumerator HideLater()

@@ -1,6 +1,8 @@
 using Wayfarer.Engine;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Data;
+using Wayfarer.Game.UI;
+using Wayfarer.Engine.UI;
 
 namespace Wayfarer.Game.Tests.Core;
 
@@ -20,11 +22,12 @@ public class LevelServiceTests
     public void LevelKey_PlaysTenLevelsOnce_ThenCyclesTheLastFive(int level, int key) =>
         Assert.Equal(key, LevelService.LevelKey(level));
 
-    /// <summary>Tiny stand-in levels and girl, so the service's own steps are what is tested.</summary>
-    private static void RegisterFixtures(World world)
+    /// <summary>Tiny stand-in levels (all ten but <paramref name="missing"/>) and girl, so the service's own steps are what is tested.</summary>
+    private static void RegisterFixtures(World world, int missing = 0)
     {
         for (var k = 1; k <= 10; k++)
         {
+            if (k == missing) continue;
             var name = "Level" + k;
             world.Resources.Register(LevelService.LevelResource(k), () => new Template(name, () =>
             {
@@ -124,5 +127,70 @@ public class LevelServiceTests
         LevelService.Instance.LoadLevel();
         Assert.Null(LevelService.Instance.LevelGo);
         Assert.True(log.Contains(LogLevel.Error, "Level/Level1"));
+    }
+
+    /// <summary>The notice line, as the game scene has it: a board with a text, hidden until something is said.</summary>
+    private static UINotice NewNotice()
+    {
+        var notice = new GameObject("Notice").AddComponent<UINotice>();
+        notice.obj_Board = new GameObject("Board", notice.Transform);
+        notice.txt_Message = new GameObject("Message", notice.obj_Board.Transform).AddComponent<Text>();
+        notice.obj_Board.SetActive(false);
+        return notice;
+    }
+
+    [Fact]
+    public void MissingLevel_AfterAPlayedOne_StillResetsScoreDiamondsAndLook_AndSaysSoUntilALevelIsBuilt()
+    {
+        using var w = new GameTestWorld();
+        RegisterFixtures(w.World, missing: 4);
+        var notice = NewNotice();
+        var original = new Color(0.9f, 0.8f, 0.7f);
+        RenderSettings.FogColor = original;
+        PlayerData.Instance.CurLevel = 3;
+        LevelService.Instance.LoadLevel();
+        LevelService.Instance.AddDiamond();
+        ScoreService.Instance.UpdateScore(50);
+        w.Runner.StepSeconds(2.2f);
+        RenderSettings.Skybox = new Material(ShaderKind.Lit, "Sky");
+        using var log = Log.Capture();
+
+        LevelService.Instance.AddLevelIndex();
+        LevelService.Instance.NextLevel();
+        Assert.Null(LevelService.Instance.LevelGo);
+        Assert.True(log.Contains(LogLevel.Error, "Level/Level4"));
+        Assert.Equal(0, ScoreService.Instance.GetCurScore());
+        Assert.Equal(0, LevelService.Instance.GetCurDiamond());
+        Assert.Equal(original, RenderSettings.FogColor);
+        Assert.Null(RenderSettings.Skybox);
+        Assert.Equal(string.Format(LevelService.MissingLevelNotice, 4), notice.Message);
+        w.Runner.StepSeconds(UINotice.ShowSeconds + 1f);
+        Assert.Equal(string.Format(LevelService.MissingLevelNotice, 4), notice.Message);
+
+        LevelService.Instance.AddLevelIndex();
+        LevelService.Instance.NextLevel();
+        Assert.Equal("Level5", LevelService.Instance.LevelGo!.Name);
+        Assert.Null(notice.Message);
+    }
+
+    // A look tween still running when the default look is asked for, directly or by a new level, must not carry the fog off again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DefaultLook_WhileTheFogStillTweens_StopsTheTween_AndTheFogKeepsItsFirstColour(bool byNewLevel)
+    {
+        using var w = new GameTestWorld();
+        RegisterFixtures(w.World);
+        var original = new Color(0.9f, 0.8f, 0.7f);
+        RenderSettings.FogColor = original;
+        LevelService.Instance.LoadLevel();
+        ScoreService.Instance.UpdateScore(-50);
+        w.Runner.StepSeconds(0.5f);
+        Assert.NotEqual(original, RenderSettings.FogColor);
+
+        if (byNewLevel) LevelService.Instance.NextLevel();
+        else LevelService.Instance.DefaultSkyAndFog();
+        w.Runner.StepSeconds(2.5f);
+        Assert.Equal(original, RenderSettings.FogColor);
     }
 }

@@ -55,6 +55,21 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal(FreshRecord.Replace("\"_level\":1", "\"_level\":7"), File.ReadAllText(_folder.SavePath));
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-4, 1)]
+    [InlineData(int.MinValue, 1)]
+    [InlineData(1, 1)]
+    [InlineData(12, 12)]
+    public void Load_LevelNumber_BelowOneIsReadAsOne(int saved, int read)
+    {
+        File.WriteAllText(_folder.SavePath, $"{{\"_level\":{saved},\"_coinGood\":30}}");
+
+        var data = PlayerData.Instance;
+        Assert.Equal(read, data.CurLevel);
+        Assert.Equal(30, data.GoodCoin);
+    }
+
     [Fact]
     public void AdFreeCount_GetAddsZeroAndSetAdds()
     {

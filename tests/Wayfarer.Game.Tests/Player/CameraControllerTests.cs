@@ -28,6 +28,18 @@ public class CameraControllerTests
     }
 
     [Fact]
+    public void TheLateStep_KeepsItsFrameTime_EvenWithNothingToFollow()
+    {
+        using var w = new GameTestWorld();
+        var camera = NewCamera();
+        camera.LateUpdate_S(0.1f);
+        Assert.Equal(0.1f, camera._fixDeltaTime);
+        camera.Init(new GameObject("Camera").Transform);
+        camera.LateUpdate_S(0.02f);
+        Assert.Equal(0.02f, camera._fixDeltaTime);
+    }
+
+    [Fact]
     public void Follow_MovesWithTheTarget_AndTakesItsRotation()
     {
         using var w = new GameTestWorld();

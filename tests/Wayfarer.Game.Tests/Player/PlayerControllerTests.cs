@@ -34,6 +34,22 @@ public class PlayerControllerTests
         Assert.False(run.Player.IsFinish);
     }
 
+    [Fact]
+    public void HoldingTheWalk_WithNoPath_AddsNoDistance_SoSheStartsWhereSheStoodOnceAPathIsJoined()
+    {
+        using var run = new RunFixture();
+        var level = run.Level;
+        var bare = new GameObject("Bare").AddComponent<LevelController>();
+        run.Player.SetLevelController(bare);
+        run.Input.PressPointer(Press);
+        run.Step(10);
+        Assert.Equal(0f, run.Player.Transform.Position.Z, 3);
+
+        run.Player.SetLevelController(level);
+        run.Step();
+        Assert.Equal(0.5f, run.Player.Transform.Position.Z, 3);
+    }
+
     // A wall 0.6 ahead lets her take one step of 0.5, and then she stands within half a unit of it.
     [Theory]
     [InlineData(0.4f, 0f)]
