@@ -55,7 +55,7 @@ internal sealed class CommandLineSyntax
         HelpName = "PANEL=CHOICE",
         Description = "press a panel's button as soon as it can be pressed, where a player would: win=ad|noad, fail=revive|giveup, reward=build|continue, gift=accept|refuse|close, several joined by commas (e.g. --press win=noad,reward=continue); PANEL=random draws one of the panel's choices each time it opens. A large advertisement card over the button is closed first, as a player would",
         Arity = ArgumentArity.OneOrMore,
-        CustomParser = result => Read(result, () =>
+        CustomParser = result => Checked(result, () =>
             result.Tokens.Aggregate((IReadOnlyList<Press.PanelPress>)[], (earlier, token) => Press.PanelPress.Parse(ValueOf("--press", token), earlier)), []),
     };
     public readonly Option<int?> PlayLevels = Count("--play-levels", "N", "quit once N levels have been played to the end of their finish");
@@ -77,7 +77,7 @@ internal sealed class CommandLineSyntax
     public readonly Option<string?> ConfigDir = Text("--config-dir", "DIR", "keep stored settings in DIR");
 
     public readonly Option<int?> Gallery = Value<int?>("--gallery", "STATION",
-        $"show the figures of a station in the window from where the follow camera will be: {string.Join(", ", FigureGallery.Stations.Select(s => s.Name))}, a number, or \"all\"",
+        $"show the figures of a station in the window: {string.Join(", ", FigureGallery.Stations.Select(s => s.Name))}, a number, or \"all\"",
         text => FigureGallery.StationIndex(text)
             ?? throw new FormatException($"--gallery knows the stations {string.Join(", ", FigureGallery.Stations.Select(s => s.Name))} and \"all\", not \"{text}\""));
     public readonly Option<string?> GalleryTrigger = Text("--gallery-trigger", "T", "fire trigger T (Good, Bad, Die) on every figure that has it, once they stand");
@@ -104,7 +104,7 @@ internal sealed class CommandLineSyntax
     public RootCommand Root(Func<CommandLine, int> run, Func<string, int> validateLevels)
     {
         var root = new RootCommand("Wayfarer");
-        // The version option and the diagram directive of the library are not the game's; completion stays.
+        // The library's version option is not the game's; its completion directive ([suggest]) stays.
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
         var help = root.Options.OfType<System.CommandLine.Help.HelpOption>().Single();
         help.Description = "show the options";
@@ -120,7 +120,7 @@ internal sealed class CommandLineSyntax
     }
 
     /// <summary>The options of a parse without errors.</summary>
-    public CommandLine Read(ParseResult result)
+    private CommandLine Read(ParseResult result)
     {
         var benchWindow = result.GetValue(BenchWindow);
         return new CommandLine
@@ -160,19 +160,18 @@ internal sealed class CommandLineSyntax
     // What one option cannot say alone: the options that need or exclude another.
     private void CheckTogether(CommandResult command)
     {
-        bool Given(Option option) => command.GetResult(option) is not null;
-        var problem = (Given(Headless), Given(Frames), Given(Screenshot)) switch
-        {
-            (_, _, _) when Given(Gallery) && Given(Headless) => "--gallery needs the window; leave out --headless",
-            (_, _, _) when !Given(Gallery) && GalleryOptions.Any(Given) => "the gallery options need --gallery STATION",
-            (_, _, _) when Given(Gallery) => null,
-            (true, false, _) => "--headless needs --frames N",
-            (_, false, true) => "--screenshot needs --frames N",
-            (true, _, true) => "--screenshot needs the window; leave out --headless",
-            (true, _, _) when Given(BenchWindow) => "--bench-window needs the window; leave out --headless",
-            _ => null,
-        };
-        if (problem is not null) command.AddError(problem);
+        if (Problem(option => command.GetResult(option) is not null) is { } problem) command.AddError(problem);
+    }
+
+    private string? Problem(Func<Option, bool> given)
+    {
+        if (given(Gallery) && given(Headless)) return "--gallery needs the window; leave out --headless";
+        if (!given(Gallery) && GalleryOptions.Any(given)) return "the gallery options need --gallery STATION";
+        if (given(Headless) && !given(Frames)) return "--headless needs --frames N";
+        if (given(Screenshot) && !given(Frames)) return "--screenshot needs --frames N";
+        if (given(Screenshot) && given(Headless)) return "--screenshot needs the window; leave out --headless";
+        if (given(BenchWindow) && given(Headless)) return "--bench-window needs the window; leave out --headless";
+        return null;
     }
 
     private static Option<bool> Flag(string name, string description) =>
@@ -191,7 +190,7 @@ internal sealed class CommandLineSyntax
     {
         HelpName = helpName,
         Description = description,
-        CustomParser = result => Read(result, () => parse(ValueOf(name, result.Tokens.Single())), default!),
+        CustomParser = result => Checked(result, () => parse(ValueOf(name, result.Tokens.Single())), default!),
     };
 
     // Given once for each value: "--host A=1 --host B=2".
@@ -200,7 +199,7 @@ internal sealed class CommandLineSyntax
         HelpName = helpName,
         Description = description,
         Arity = ArgumentArity.OneOrMore,
-        CustomParser = result => Read(result, () => result.Tokens.Select(token => parse(ValueOf(name, token))).ToArray(), []),
+        CustomParser = result => Checked(result, () => result.Tokens.Select(token => parse(ValueOf(name, token))).ToArray(), []),
     };
 
     // Names joined by commas: "--gallery-show A,B".
@@ -208,7 +207,7 @@ internal sealed class CommandLineSyntax
     {
         HelpName = "A,B",
         Description = description,
-        CustomParser = result => Read(result,
+        CustomParser = result => Checked(result,
             () => ValueOf(name, result.Tokens.Single()).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries), []),
     };
 
@@ -216,7 +215,7 @@ internal sealed class CommandLineSyntax
     private static string ValueOf(string option, Token token) =>
         token.Value.StartsWith("--", StringComparison.Ordinal) ? throw new FormatException($"{option} needs a value") : token.Value;
 
-    private static T Read<T>(ArgumentResult result, Func<T> parse, T onError)
+    private static T Checked<T>(ArgumentResult result, Func<T> parse, T onError)
     {
         try
         {
