@@ -1,12 +1,12 @@
 using Wayfarer.Engine;
 
-namespace Wayfarer.Game.Tests.Platform;
+namespace Wayfarer.TestSupport;
 
 /// <summary>
 /// A host class and its one instance (handed out by "getInstance") that record every call made on them,
 /// with the game time it came at; optionally each instance call throws after being recorded.
 /// </summary>
-internal sealed class HostRecorder : IHostClass, IHostObject
+public sealed class HostRecorder : IHostClass, IHostObject
 {
     public List<(float Time, string Method, object?[] Args)> Calls { get; } = [];
 
