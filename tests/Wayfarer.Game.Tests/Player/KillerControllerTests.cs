@@ -3,7 +3,7 @@ using Wayfarer.Engine;
 using Wayfarer.Game.Data;
 using Wayfarer.Game.Level;
 using Wayfarer.Game.Player;
-using Wayfarer.Game.Tests.Level;
+using Wayfarer.Game.Tests.Levels;
 
 namespace Wayfarer.Game.Tests.Player;
 

@@ -6,7 +6,7 @@ using Wayfarer.Game.Core;
 using Wayfarer.Game.Level;
 using static Wayfarer.Game.Core.PropType;
 
-namespace Wayfarer.Game.Tests.Level;
+namespace Wayfarer.Game.Tests.Levels;
 
 public sealed class ReactionTests
 {

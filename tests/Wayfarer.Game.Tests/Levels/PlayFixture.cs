@@ -4,7 +4,7 @@ using Wayfarer.Game.Core;
 using Wayfarer.Game.Data;
 using Wayfarer.Game.Player;
 
-namespace Wayfarer.Game.Tests.Level;
+namespace Wayfarer.Game.Tests.Levels;
 
 /// <summary>A bare level with the girl in it, and bodies that walk into triggers.</summary>
 internal static class PlayFixture

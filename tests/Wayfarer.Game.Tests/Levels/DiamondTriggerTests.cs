@@ -4,7 +4,7 @@ using Wayfarer.Game.Audio;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Level;
 
-namespace Wayfarer.Game.Tests.Level;
+namespace Wayfarer.Game.Tests.Levels;
 
 public class DiamondTriggerTests
 {
