@@ -86,7 +86,7 @@ public sealed class World : IDisposable
         RunStarts();
         RunUpdates();
         Scheduler.Step();
-        Tweens.Step(deltaTime);
+        Tweens.Update(deltaTime);
         Physics.Step(deltaTime);
         RunLateUpdates();
         Animation.Step(deltaTime);
