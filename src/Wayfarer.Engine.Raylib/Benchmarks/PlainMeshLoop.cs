@@ -22,7 +22,7 @@ public sealed class PlainMeshLoop : IDisposable
 
     public PlainMeshLoop(World world)
     {
-        var scene = RenderScene.Of(world);
+        var scene = RenderView.Of(world);
         var camera = scene.MainCamera() ?? throw new InvalidOperationException("The scene has no camera to draw from.");
         foreach (var renderer in scene.Renderers)
             if (renderer is MeshRenderer { Mesh: { } mesh, SharedMaterial: { Shader: not ShaderKind.SkyGradient } material } meshRenderer)

@@ -41,8 +41,8 @@ public sealed class FrameRenderer : IDisposable
     public bool Draw(World world, Viewport viewport)
     {
         _font.EnsureGlyphs();
-        var scene = RenderScene.Of(world);
-        var system = InterfaceSystem.Of(world);
+        var scene = RenderView.Of(world);
+        var ui = InterfaceView.Of(world);
         _cameras.Clear();
         foreach (var camera in scene.Cameras)
         {
@@ -63,8 +63,8 @@ public sealed class FrameRenderer : IDisposable
             drawCalls += _scene.DrawCalls;
             triangles += _scene.Triangles;
         }
-        var anyCanvas = system.OrderedCanvases().Count > 0;
-        if (anyCanvas) _interface.Render(system, viewport);
+        var anyCanvas = ui.Canvases.Length > 0;
+        if (anyCanvas) _interface.Render(ui, viewport);
         LastStats = new RenderStats(_cameras.Count, drawn, culled, drawCalls, triangles, anyCanvas ? _interface.Drawn : 0, _font.GlyphCount);
         UploadAhead(scene);
         _meshes.EndFrame();
@@ -73,14 +73,14 @@ public sealed class FrameRenderer : IDisposable
         return _cameras.Count > 0 || anyCanvas;
     }
 
-    private void UploadAhead(RenderScene scene)
+    private void UploadAhead(RenderView scene)
     {
-        if (scene.PendingMeshes.Count == 0 && scene.PendingSprites.Count == 0) return;
+        if (!scene.HasPending) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start) < PreparationPerFrame)
         {
-            if (scene.PendingMeshes.TryDequeue(out var mesh)) _scene.Prepare(mesh.Mesh, mesh.Shader);
-            else if (scene.PendingSprites.TryDequeue(out var sprite)) _textures.Get(sprite);
+            if (scene.TryTakePendingMesh(out var mesh, out var shader)) _scene.Prepare(mesh, shader);
+            else if (scene.TryTakePendingSprite(out var sprite)) _textures.Get(sprite);
             else break;
         }
     }

@@ -71,7 +71,7 @@ internal sealed class SceneRenderer : IDisposable
     public int Triangles { get; private set; }
 
     /// <summary>How far a camera draws: its far plane, or the fog's end when fog is on and ends nearer.</summary>
-    public static float DrawDistance(RenderScene scene, Camera camera) =>
+    public static float DrawDistance(RenderView scene, Camera camera) =>
         scene.Fog ? MathF.Min(camera.FarClipPlane, MathF.Max(scene.FogEndDistance, camera.NearClipPlane * 2f)) : camera.FarClipPlane;
 
     /// <summary>Uploads a mesh and its coarser forms and readies their batches before they are first drawn.</summary>
@@ -82,7 +82,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < mesh.LevelsOfDetail.Count; i++) Prepare(mesh.LevelsOfDetail[i].Mesh, shader);
     }
 
-    public void Render(RenderScene scene, Camera camera, Viewport viewport, float time)
+    public void Render(RenderView scene, Camera camera, Viewport viewport, float time)
     {
         DrawCalls = 0;
         Triangles = 0;
@@ -184,7 +184,7 @@ internal sealed class SceneRenderer : IDisposable
     /// order of their nearest copies, so what is in front is mostly drawn first and the depth test spares
     /// the shading of what it hides.
     /// </summary>
-    private void Collect(RenderScene scene, Camera camera, Viewport viewport, float far)
+    private void Collect(RenderView scene, Camera camera, Viewport viewport, float far)
     {
         _batches.Begin();
         _instances.Clear();
@@ -426,7 +426,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawWorldText(TextMesh text, Vector3 right, Vector3 up)
     {
-        var codepoints = text.Codepoints;
+        var codepoints = text.Codepoints.Span;
         var lineSpacing = 1.1f;
         var (width, height) = _font.Measure(codepoints, FontAtlas.BaseSize, lineSpacing);
         var unitsPerPixel = text.WorldLineHeight / FontAtlas.BaseSize;
