@@ -12,7 +12,7 @@ namespace Wayfarer.Engine.Raylib;
 /// </summary>
 public sealed class PlainMeshLoop : IDisposable
 {
-    private readonly MeshCache _meshes = new();
+    private readonly GpuResourceCache _gpu = new();
     private readonly SceneShaders _shaders = new();
     private readonly List<(RlMesh Mesh, ShaderKind Kind, Raylib_cs.Color Colour, Engine.Material Material, Matrix4x4 Model)> _items = [];
     private readonly Camera3D _view;
@@ -27,7 +27,7 @@ public sealed class PlainMeshLoop : IDisposable
         foreach (var renderer in scene.Renderers)
             if (renderer is MeshRenderer { Mesh: { } mesh, SharedMaterial: { Shader: not ShaderKind.SkyGradient } material } meshRenderer)
             {
-                _items.Add((_meshes.Get(mesh), material.Shader, RaylibSpace.ToRaylib(material.Color), material, RaylibSpace.ModelMatrix(meshRenderer.Transform.LocalToWorldMatrix)));
+                _items.Add((_gpu.Mesh(mesh), material.Shader, RaylibSpace.ToRaylib(material.Color), material, RaylibSpace.ModelMatrix(meshRenderer.Transform.LocalToWorldMatrix)));
                 Triangles += mesh.TriangleCount;
             }
 
@@ -78,6 +78,6 @@ public sealed class PlainMeshLoop : IDisposable
     public void Dispose()
     {
         _shaders.Dispose();
-        _meshes.Dispose();
+        _gpu.Dispose();
     }
 }

@@ -13,8 +13,7 @@ public readonly record struct RenderStats(int Cameras, int Renderers, int Culled
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
-    private readonly MeshCache _meshes = new();
-    private readonly TextureCache _textures = new();
+    private readonly GpuResourceCache _gpu = new();
     private readonly TextureTargets _targets;
     private readonly FontAtlas _font;
     private readonly SceneRenderer _scene;
@@ -28,9 +27,9 @@ public sealed class FrameRenderer : IDisposable
     public FrameRenderer(FontFiles fonts)
     {
         _font = new FontAtlas(fonts);
-        _scene = new SceneRenderer(_meshes, _textures, _font);
-        _targets = new TextureTargets(new SceneRenderer(_meshes, _textures, _font));
-        _interface = new InterfaceRenderer(_textures, _targets, _font);
+        _scene = new SceneRenderer(_gpu, _font);
+        _targets = new TextureTargets(new SceneRenderer(_gpu, _font));
+        _interface = new InterfaceRenderer(_gpu, _targets, _font);
     }
 
     public RenderStats LastStats { get; private set; }
@@ -67,8 +66,7 @@ public sealed class FrameRenderer : IDisposable
         if (anyCanvas) _interface.Render(ui, viewport);
         LastStats = new RenderStats(_cameras.Count, drawn, culled, drawCalls, triangles, anyCanvas ? _interface.Drawn : 0, _font.GlyphCount);
         UploadAhead(scene);
-        _meshes.EndFrame();
-        _textures.EndFrame();
+        _gpu.EndFrame();
         _targets.EndFrame();
         return _cameras.Count > 0 || anyCanvas;
     }
@@ -80,7 +78,7 @@ public sealed class FrameRenderer : IDisposable
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start) < PreparationPerFrame)
         {
             if (scene.TryTakePendingMesh(out var mesh, out var shader)) _scene.Prepare(mesh, shader);
-            else if (scene.TryTakePendingSprite(out var sprite)) _textures.Get(sprite);
+            else if (scene.TryTakePendingSprite(out var sprite)) _gpu.Texture(sprite);
             else break;
         }
     }
@@ -102,8 +100,7 @@ public sealed class FrameRenderer : IDisposable
     {
         _scene.Dispose();
         _targets.Dispose();
-        _meshes.Dispose();
-        _textures.Dispose();
+        _gpu.Dispose();
         _font.Dispose();
     }
 }

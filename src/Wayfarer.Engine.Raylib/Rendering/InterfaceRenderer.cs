@@ -14,7 +14,7 @@ namespace Wayfarer.Engine.Raylib;
 /// Interface positions are picture pixels with the origin bottom left; Raylib draws from the top left
 /// of the window, so every point is turned over inside the letterbox.
 /// </summary>
-internal sealed class InterfaceRenderer(TextureCache textures, TextureTargets targets, FontAtlas font)
+internal sealed class InterfaceRenderer(GpuResourceCache gpu, TextureTargets targets, FontAtlas font)
 {
     private const int RoundedSegments = 10;
 
@@ -70,7 +70,7 @@ internal sealed class InterfaceRenderer(TextureCache textures, TextureTargets ta
 
         if (image.Sprite is { } sprite)
         {
-            var texture = textures.Get(sprite);
+            var texture = gpu.Texture(sprite);
             var fraction = vw / w;
             var source = new Rectangle(0, 0, texture.Width * fraction, texture.Height);
             DrawTextureInBox(texture, source, m, vx, vy, vw, vh, rotation, tint);

@@ -12,7 +12,7 @@ namespace Wayfarer.Engine.Raylib;
 /// </summary>
 internal sealed class TextureTargets(SceneRenderer renderer) : IDisposable
 {
-    private const int EvictAfterFrames = MeshCache.EvictAfterFrames;
+    private const int EvictAfterFrames = GpuResourceCache.EvictAfterFrames;
 
     private readonly Dictionary<RenderTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<RenderTexture> _stale = [];
