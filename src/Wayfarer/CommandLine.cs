@@ -8,8 +8,6 @@ namespace Wayfarer;
 /// <summary>The options of the executable, parsed from its arguments.</summary>
 internal sealed record CommandLine
 {
-    public const int DefaultBenchFrames = 600;
-
     public const int DefaultWindowBenchFrames = 1200;
 
     public const string Usage = """
@@ -21,9 +19,6 @@ internal sealed record CommandLine
           --screenshot FILE     write the last frame to FILE as a PNG (with --frames, in the window)
           --font FILE           the font for Chinese text (a .ttf or .otf; also WAYFARER_FONT)
           --latin-font FILE     the font for Latin text (also WAYFARER_LATIN_FONT)
-          --bench-render N[,N]  time frames of the render test scene filled to N mesh renderers,
-                                beside a plain Raylib loop drawing the same meshes (600 frames,
-                                or --frames N)
           --bench-window        time window frames of the game with the pointer held and no frame
                                 cap: the start, then --frames N frames (1200) of the level
           --msaa on|off|auto    4× antialiasing in the window, kept as a stored setting (auto:
@@ -74,8 +69,6 @@ internal sealed record CommandLine
     public string? Font { get; private init; }
 
     public string? LatinFont { get; private init; }
-
-    public IReadOnlyList<int>? BenchRenderers { get; private init; }
 
     public bool BenchWindow { get; private init; }
 
@@ -157,7 +150,6 @@ internal sealed record CommandLine
                     "--screenshot" => options with { ScreenshotPath = Value() },
                     "--font" => options with { Font = Value() },
                     "--latin-font" => options with { LatinFont = Value() },
-                    "--bench-render" => options with { BenchRenderers = ParseCounts(Value()) },
                     "--bench-window" => options with { BenchWindow = true, Autoplay = new AutoplayOption(AutoplayAim.Hold) },
                     "--autoplay" => options with { Autoplay = AutoplayOption.Parse(Value()) },
                     "--press" => options with { Presses = Press.PanelPress.Parse(Value(), options.Presses) },
@@ -194,7 +186,6 @@ internal sealed record CommandLine
         if (options.Headless && options.Frames is null) return "--headless needs --frames N";
         if (options.ScreenshotPath is not null && options.Frames is null) return "--screenshot needs --frames N";
         if (options.ScreenshotPath is not null && options.Headless) return "--screenshot needs the window; leave out --headless";
-        if (options.BenchRenderers is not null && options.Headless) return "--bench-render needs the window; leave out --headless";
         if (options.BenchWindow && options.Headless) return "--bench-window needs the window; leave out --headless";
         if (options.Levels is { } levels && !Directory.Exists(levels)) return $"--levels {levels}: there is no such folder";
         return null;
@@ -245,7 +236,4 @@ internal sealed record CommandLine
         Enum.TryParse<Game.Core.PropType>(name, ignoreCase: false, out var prop) && prop != Game.Core.PropType.None && Enum.GetName(prop) == name
             ? prop
             : throw new FormatException($"--prop takes a prop's name ({string.Join(", ", Enum.GetNames<Game.Core.PropType>().Skip(1))}), not \"{name}\"");
-
-    private static int[] ParseCounts(string text) =>
-        [.. text.Split(',', StringSplitOptions.TrimEntries).Select(part => ParseCount("--bench-render", part))];
 }

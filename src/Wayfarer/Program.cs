@@ -41,8 +41,6 @@ internal static class Program
         var host = HostOptions(options, hostSettings);
 
         if (options.Msaa is { } msaa) Antialiasing.Store(msaa);
-        if (options.BenchRenderers is { } counts)
-            return RenderBench.Run(counts, options.Frames ?? CommandLine.DefaultBenchFrames, FontLocator.Locate(options.Font, options.LatinFont));
         IReadOnlyList<SceneDefinition> scenes = options.Demo ? [DemoScene.Definition] : GameScenes.BuildList;
         var first = options.Demo ? 0 : GameScenes.SplashIndex;
         return options.Headless ? RunHeadless(scenes, first, options, host) : RunWindow(scenes, first, options, host);
