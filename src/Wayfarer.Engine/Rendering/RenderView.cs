@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Wayfarer.Engine;
 
 /// <summary>
-/// What a backend draws of one world, read only: the enabled renderers, cameras and lights, and the
+/// What a backend draws of one world, read only: the enabled renderers and cameras, the sun, and the
 /// scene's fog, sky and ambient settings. The one thing a backend takes from it is the queue of meshes
 /// and sprites to make ready ahead of their first draw. A view is a handle on the world's own lists, so
 /// taking it each frame costs nothing.
