@@ -4,7 +4,7 @@ using Wayfarer.Content.Demo;
 using Wayfarer.Engine;
 using Wayfarer.Engine.Raylib;
 
-namespace Wayfarer;
+namespace Wayfarer.RenderBench;
 
 /// <summary>
 /// The frame-time benchmark of the renderer: the render test scene filled to N mesh renderers, run in
@@ -12,7 +12,7 @@ namespace Wayfarer;
 /// same window. The two take turns in blocks of frames, so a change in the machine's load touches both
 /// alike. Prints the median and 99th percentile frame times of each.
 /// </summary>
-internal static class RenderBench
+internal static class RenderBenchmark
 {
     private const int WarmUpFrames = 60;
     private const int Blocks = 6;
