@@ -23,8 +23,8 @@ internal enum LifecycleStage : byte
 /// The lifecycle runner of one world: every transition of a component (Awake, OnEnable and OnDisable,
 /// Start, the update hooks, OnDestroy) is decided here, from the <see cref="LifecycleStage"/> each
 /// component carries and the active state of its object, and the frame loop's behaviour lists live here.
-/// Game code reaches it only through <see cref="GameObject"/>, <see cref="Component"/> and
-/// <see cref="Behaviour"/>; a callback that throws is logged and the transition completes.
+/// Game code never calls it: <see cref="GameObject"/>, <see cref="Behaviour"/> and <see cref="EngineObject"/>
+/// pass their changes on to it. A callback that throws is logged and the transition completes.
 /// </summary>
 internal sealed class Lifecycle(World world)
 {

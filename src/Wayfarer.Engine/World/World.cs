@@ -24,8 +24,6 @@ public sealed partial class World : IDisposable
     /// <summary>The current world; creating one makes it current.</summary>
     public static World Current => _current ?? throw new InvalidOperationException("No world is running.");
 
-    internal static World? CurrentOrNull => _current;
-
     public FrameClock Clock { get; } = new();
 
     public InputState Input { get; } = new();
