@@ -17,7 +17,7 @@ internal static class RenderBench
     private const int WarmUpFrames = 60;
     private const int Blocks = 6;
 
-    public static int Run(IReadOnlyList<int> counts, int frames, FontFiles fonts)
+    public static int Run(RunState run, AntialiasingMode? msaa, IReadOnlyList<int> counts, int frames, FontFiles fonts)
     {
         var perBlock = Math.Max(1, frames / Blocks);
         Console.WriteLine($"Frame times in milliseconds over {perBlock * Blocks} frames each at {Screen.DefaultWidth} × {Screen.DefaultHeight}, "
@@ -25,8 +25,8 @@ internal static class RenderBench
         Console.WriteLine("mesh renderers  drawn  engine triangles  plain triangles  engine median  engine p99  plain median  plain p99  engine/plain (median)  engine fps  bytes/frame");
         foreach (var count in counts)
         {
-            Application.Reset();
-            using var world = new World([DemoScene.WithMeshRenderers(count)]);
+            using var world = new World([DemoScene.WithMeshRenderers(count)], run);
+            if (msaa is { } mode) Antialiasing.Store(mode);
             using var window = new GameWindow(world, "Wayfarer render benchmark", fonts, frameCap: false, Antialiasing.StoredMode);
             world.Boot(0);
             window.RunFrame();

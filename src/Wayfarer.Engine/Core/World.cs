@@ -6,11 +6,13 @@ namespace Wayfarer.Engine;
 /// A running game: its scenes, behaviours, clock, input, scheduler and resources, and the frame method
 /// that steps them in a fixed order. One world is current at a time (game code reaches it through the
 /// static facades: <see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>, ...); creating a
-/// world makes it current, disposing it clears that.
+/// world makes it current, disposing it clears that. "Current" belongs to the flow of control that made
+/// the world (an async-local value): the game's one thread sees its one world, and tests running in
+/// parallel, each with its own world on its own thread or async flow, never see each other's.
 /// </summary>
 public sealed class World : IDisposable
 {
-    private static World? _current;
+    private static readonly AsyncLocal<World?> CurrentInFlow = new();
 
     private readonly List<Behaviour> _behaviours = [];
     // Only the behaviours whose type overrides the hook, in the order they were added.
@@ -26,19 +28,25 @@ public sealed class World : IDisposable
     private int _deferDepth;
     private int? _pendingSceneLoad;
 
-    public World(IEnumerable<SceneDefinition>? buildList = null)
+    /// <param name="buildList">The scenes that can be loaded, by build index.</param>
+    /// <param name="runState">State chosen before the world was made (the data folders at start-up); a fresh one when null.</param>
+    public World(IEnumerable<SceneDefinition>? buildList = null, RunState? runState = null)
     {
         _buildList = buildList?.ToList() ?? [];
+        RunState = runState ?? new RunState();
         Scheduler = new Scheduler(this);
         KeepScene = new Scene("KeepAcrossLoads", -1);
         ActiveScene = new Scene("Untitled", -1);
-        _current = this;
+        CurrentInFlow.Value = this;
     }
 
-    /// <summary>The current world; creating one makes it current.</summary>
-    public static World Current => _current ?? throw new InvalidOperationException("No world is running.");
+    /// <summary>The current world of this flow of control; creating one makes it current.</summary>
+    public static World Current => CurrentInFlow.Value ?? throw new InvalidOperationException("No world is running.");
 
-    internal static World? CurrentOrNull => _current;
+    internal static World? CurrentOrNull => CurrentInFlow.Value;
+
+    /// <summary>The run's application facts, settings, layer names, screen, device, glyphs and host classes.</summary>
+    public RunState RunState { get; }
 
     public FrameClock Clock { get; } = new();
 
@@ -130,12 +138,12 @@ public sealed class World : IDisposable
     /// <summary>Destroys every object of the world (their destroy callbacks run), releases the audio and stops being current.</summary>
     public void Dispose()
     {
-        var previous = _current;
-        _current = this;
+        var previous = CurrentInFlow.Value;
+        CurrentInFlow.Value = this;
         foreach (var root in ActiveScene.Roots.ToArray()) root.DestroyNow();
         foreach (var root in KeepScene.Roots.ToArray()) root.DestroyNow();
         Audio.Dispose();
-        _current = previous == this ? null : previous;
+        CurrentInFlow.Value = previous == this ? null : previous;
     }
 
     /// <summary>
