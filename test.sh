@@ -15,6 +15,7 @@ if ! dotnet build Wayfarer.sln -c Release -nologo -v quiet -clp:ErrorsOnly; then
 fi
 
 for project in tests/*/*.csproj; do
+  grep -q "<IsTestProject>true</IsTestProject>" "$project" || continue  # the shared test support is a library
   name=$(basename "$project" .csproj)
   log=$(mktemp)
   wayfarer_with_display dotnet test "$project" -c Release --no-build -nologo "$@" 2>&1 | tee "$log"

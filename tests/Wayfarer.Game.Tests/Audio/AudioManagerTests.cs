@@ -21,7 +21,7 @@ public class AudioManagerTests
 
     private static AudioClip Clip(string name, float seconds) => new(name, new short[(int)(1000 * seconds)], 1000);
 
-    private static float LastVolume(RecordingAudioBackend backend) => backend.Volumes[backend.Started[^1].Voice];
+    private static float LastVolume(RecordingAudioBackend backend) => backend.VolumeOf(backend.Started[^1].Voice);
 
     [Theory]
     [InlineData(true, 1f)]
@@ -47,16 +47,16 @@ public class AudioManagerTests
         var music = backend.Started[^1].Voice;
 
         manager.SoundVolume = 0f;
-        Assert.Equal(0f, backend.Volumes[effect]);
-        Assert.Equal(1f, backend.Volumes[music]);
+        Assert.Equal(0f, backend.VolumeOf(effect));
+        Assert.Equal(1f, backend.VolumeOf(music));
 
         manager.MusicVolume = 0.4f;
-        Assert.Equal(0.4f, backend.Volumes[music]);
+        Assert.Equal(0.4f, backend.VolumeOf(music));
         Assert.Equal(0.4f, manager.MusicVolume);
         Assert.Equal(0f, w.World.Audio.Sound.Volume);
 
         manager.SoundVolume = 0.8f;
-        Assert.Equal(0.4f, backend.Volumes[effect], 4);
+        Assert.Equal(0.4f, backend.VolumeOf(effect), 4);
         manager.PlaySound(SoundName.Button, true);
         Assert.Equal(0.8f, LastVolume(backend), 4);
     }

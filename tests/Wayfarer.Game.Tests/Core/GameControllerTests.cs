@@ -8,32 +8,15 @@ namespace Wayfarer.Game.Tests.Core;
 
 public class GameControllerTests
 {
-    /// <summary>Records the analytics game events the controller sends through the host.</summary>
-    private sealed class AnalyticsHost : IHostClass, IHostObject
+    private static (GameController Controller, HostRecorder Host) Start(GameTestWorld w)
     {
-        public List<string> GameEvents { get; } = [];
-
-        public object? CallStatic(string method, object?[] args) => method == "getInstance" ? this : null;
-
-        public object? GetStatic(string field) => null;
-
-        public IHostObject Create(object?[] args) => this;
-
-        public object? Call(string method, object?[] args)
-        {
-            if (method == "gameEvent") GameEvents.Add((string)args[0]!);
-            return null;
-        }
-    }
-
-    private static (GameController Controller, AnalyticsHost Host) Start(GameTestWorld w)
-    {
-        var host = new AnalyticsHost();
-        HostBridge.Register("com.veltrano.UMEvent", host);
+        var host = HostRecorder.Register("com.veltrano.UMEvent");
         new GameObject("PoolManager").AddComponent<PoolManager>();
         var controller = new GameObject("GameController").AddComponent<GameController>();
         return (controller, host);
     }
+
+    private static IEnumerable<string> GameEvents(HostRecorder host) => host.Events("gameEvent").Select(e => e.Name);
 
     [Fact]
     public void LongFrame_CountsOneSecond_AndDropsTheRest()
@@ -50,7 +33,7 @@ public class GameControllerTests
         w.Runner.FrameTime = 2.5f;
         w.Step(10);
         Assert.Equal(12, PlayerData.Instance.TotalTime);
-        Assert.Single(host.GameEvents, e => e.StartsWith("A_Time10s_", StringComparison.Ordinal));
+        Assert.Single(GameEvents(host), e => e.StartsWith("A_Time10s_", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -59,7 +42,7 @@ public class GameControllerTests
         using var w = new GameTestWorld();
         var (_, host) = Start(w);
         w.Step();
-        Assert.Single(host.GameEvents, e => e.Contains("FirstPlayGameAndStart"));
+        Assert.Single(GameEvents(host), e => e.Contains("FirstPlayGameAndStart"));
         Assert.False(PlayerData.Instance.playerData._isFirstPlayGameAndStart);
         var file = Path.Combine(Application.PersistentDataPath, PlayerData.FileName);
         Assert.DoesNotContain("\"_isFirstPlayGameAndStart\":false", File.ReadAllText(file));
@@ -68,7 +51,7 @@ public class GameControllerTests
         PlayerData.DropInstance();
         var (_, again) = Start(w);
         w.Step();
-        Assert.DoesNotContain(again.GameEvents, e => e.Contains("FirstPlayGameAndStart"));
+        Assert.DoesNotContain(GameEvents(again), e => e.Contains("FirstPlayGameAndStart"));
     }
 
     [Fact]

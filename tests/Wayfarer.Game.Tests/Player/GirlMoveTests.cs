@@ -126,7 +126,7 @@ public class GirlMoveTests
         using var run = new RunFixture();
         ScoreService.Instance._score = score;
         run.Player.Finish();
-        Assert.Equal([("LevelSuccess", text)], run.Analytics.Named("LevelSuccess"));
+        Assert.Equal([("LevelSuccess", text)], run.Analytics.Events("SendEvent", "LevelSuccess"));
     }
 
     public static TheoryData<int> Scores => [0, 7, 30, 45, -1, -45];

@@ -67,8 +67,8 @@ public class PlayerControllerTests
         Assert.True(run.Player.IsMoving);
         Assert.Equal("Walk", run.GirlAnimator.CurrentStateName);
         // Held back at the very start, she reports the start again in every frame of holding.
-        Assert.Equal(blockedAtOnce ? 3 : 1, run.Analytics.Named("LevelStart").Count());
-        Assert.Single(run.Analytics.Named("LevelStartOnce"));
+        Assert.Equal(blockedAtOnce ? 3 : 1, run.Analytics.Events("SendEvent", "LevelStart").Count());
+        Assert.Single(run.Analytics.Events("SendEvent", "LevelStartOnce"));
 
         run.Input.ReleasePointer();
         run.Step();
@@ -89,25 +89,25 @@ public class PlayerControllerTests
 
         Walk();
         Walk();
-        Assert.Equal([("LevelStartOnce", "LevelID-1"), ("LevelStart", "LevelID-1")], run.Analytics.ServiceEvents.Where(IsStart));
+        Assert.Equal([("LevelStartOnce", "LevelID-1"), ("LevelStart", "LevelID-1")], run.Analytics.Events("SendEvent").Where(IsStart));
 
         LevelService.Instance.LoadLevel(); // restart of the level
         Walk();
-        Assert.Equal(2, run.Analytics.Named("LevelStart").Count());
-        Assert.Single(run.Analytics.Named("LevelStartOnce"));
+        Assert.Equal(2, run.Analytics.Events("SendEvent", "LevelStart").Count());
+        Assert.Single(run.Analytics.Events("SendEvent", "LevelStartOnce"));
 
         // The application ends with the record saved and starts again from the file.
         PlayerData.Instance.SavePlayerData();
         DataFolder.Restart();
         LevelService.Instance.LoadLevel();
         Walk();
-        Assert.Equal(3, run.Analytics.Named("LevelStart").Count());
-        Assert.Single(run.Analytics.Named("LevelStartOnce"));
+        Assert.Equal(3, run.Analytics.Events("SendEvent", "LevelStart").Count());
+        Assert.Single(run.Analytics.Events("SendEvent", "LevelStartOnce"));
 
         PlayerData.Instance.CurLevel = 2;
         LevelService.Instance.LoadLevel();
         Walk();
-        Assert.Equal(("LevelStartOnce", "LevelID-2"), run.Analytics.Named("LevelStartOnce").Last());
+        Assert.Equal(("LevelStartOnce", "LevelID-2"), run.Analytics.Events("SendEvent", "LevelStartOnce").Last());
         Assert.Equal(2, PlayerData.Instance.playerData.LevelStartOnceDict[2]);
 
         static bool IsStart((string Name, string Text) e) => e.Name.StartsWith("LevelStart", StringComparison.Ordinal);

@@ -34,8 +34,7 @@ internal sealed class RunFixture : IDisposable
     {
         _stairs = stairs;
         W = new GameTestWorld(frameTime: frameTime);
-        Analytics = new RecordingAnalytics();
-        HostBridge.Register("com.veltrano.UMEvent", Analytics);
+        Analytics = HostRecorder.Register("com.veltrano.UMEvent");
         GameLayers.Define();
         Register(W.World.Resources);
         content?.Invoke(W.World.Resources);
@@ -54,7 +53,7 @@ internal sealed class RunFixture : IDisposable
 
     public ScriptedInput Input => W.Runner.Input;
 
-    public RecordingAnalytics Analytics { get; }
+    public HostRecorder Analytics { get; }
 
     public CameraController Camera { get; }
 
@@ -226,25 +225,5 @@ internal sealed class RunFixture : IDisposable
         }
         prop.AddComponent<BoxCollider>().IsTrigger = true;
         return prop;
-    }
-}
-
-/// <summary>The host's analytics class, recording the service events (name and parameter text) in order.</summary>
-internal sealed class RecordingAnalytics : IHostClass, IHostObject
-{
-    public List<(string Name, string Text)> ServiceEvents { get; } = [];
-
-    public IEnumerable<(string Name, string Text)> Named(string name) => ServiceEvents.Where(e => e.Name == name);
-
-    public object? CallStatic(string method, object?[] args) => method == "getInstance" ? this : null;
-
-    public object? GetStatic(string field) => null;
-
-    public IHostObject Create(object?[] args) => this;
-
-    public object? Call(string method, object?[] args)
-    {
-        if (method == "SendEvent") ServiceEvents.Add(((string)args[0]!, (string)args[1]!));
-        return null;
     }
 }

@@ -82,6 +82,6 @@ public sealed class FailPanelTests
         Assert.Equal("Level7", LevelService.Instance.LevelGo!.Name);
         Assert.False(Girl.IsDeath);
         Assert.True(Home.Bottom.ActiveSelf);
-        Assert.Equal([("LevelFail", "LevelID-7|Reason-Killer")], game.Analytics.Named("LevelFail"));
+        Assert.Equal([("LevelFail", "LevelID-7|Reason-Killer")], game.Analytics.Events("SendEvent", "LevelFail"));
     }
 }

@@ -41,14 +41,14 @@ public sealed class GiftPanelTests
         Assert.Equal((angelFigure, !angelFigure), (figures.Angle.ActiveSelf, figures.Devil.ActiveSelf));
         Assert.True(FigurePicture.IsShown);
         Assert.Equal(("变身礼盒", tip, angelFigure, score), (Panel.Tiltle.Value, Panel.Tip.Value, Panel.angle, Panel.index));
-        Assert.Equal([(shown, shownText)], screen.Analytics.ServiceEvents.Where(e => e.Name.Contains("Gift", StringComparison.Ordinal)));
+        Assert.Equal([(shown, shownText)], screen.Analytics.Events("SendEvent").Where(e => e.Name.Contains("Gift", StringComparison.Ordinal)));
         Assert.True(LevelService.Instance._isPuase);
         Assert.False(RenderSettings.Fog);
 
         screen.Click(Panel.Btn_change);
 
         Assert.Equal(accepted, ScoreService.Instance.GetCurScore());
-        Assert.Contains((click, clickText), screen.Analytics.ServiceEvents);
+        Assert.Contains((click, clickText), screen.Analytics.Events("SendEvent"));
         AssertClosedAndRunning();
     }
 
@@ -65,7 +65,7 @@ public sealed class GiftPanelTests
         screen.Click(refuse ? Panel.Btn_No : Panel.Btn_Close);
 
         Assert.Equal(score, ScoreService.Instance.GetCurScore());
-        var answers = screen.Analytics.ServiceEvents.Where(e => e.Name.EndsWith("GiftNo", StringComparison.Ordinal) || e.Name.EndsWith("GiftClick", StringComparison.Ordinal));
+        var answers = screen.Analytics.Events("SendEvent").Where(e => e.Name.EndsWith("GiftNo", StringComparison.Ordinal) || e.Name.EndsWith("GiftClick", StringComparison.Ordinal));
         Assert.Equal(reported is null ? [] : [(reported, text!)], answers);
         AssertClosedAndRunning();
         screen.W.Runner.Input.PressPointer(HomeScreen.At(0.5f, 0.4f));

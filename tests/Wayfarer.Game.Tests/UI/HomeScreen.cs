@@ -29,7 +29,7 @@ internal sealed class HomeScreen : IDisposable
 
     public GameTestWorld W { get; }
 
-    public RecordingAnalytics Analytics { get; } = new();
+    public HostRecorder Analytics { get; } = new();
 
     public UIHomePanel Home => UIManage.Instance!.HomePanel;
 

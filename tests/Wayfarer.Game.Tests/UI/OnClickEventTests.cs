@@ -46,7 +46,7 @@ public sealed class OnClickEventTests
         screen.Tap(at);
 
         Assert.Equal(reported is not null, reward.TipPanel.ActiveSelf);
-        var taps = screen.Analytics.Named("StatueClick").Select(e => e.Text);
+        var taps = screen.Analytics.Events("SendEvent", "StatueClick").Select(e => e.Text);
         Assert.Equal(reported is null ? [] : [reported], taps);
     }
 }

@@ -32,7 +32,7 @@ internal sealed class PanelGame : IDisposable
     /// <summary>The advertisement calls made of the host, as "showAd(format, placement)".</summary>
     public IEnumerable<string> AdCalls => _adCalls!.Lines;
 
-    public RecordingAnalytics Analytics => Screen.Analytics;
+    public HostRecorder Analytics => Screen.Analytics;
 
     public HeadlessRunner Runner => Screen.W.Runner;
 

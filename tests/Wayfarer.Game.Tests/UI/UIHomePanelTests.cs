@@ -34,7 +34,7 @@ public sealed class UIHomePanelTests
         Assert.Equal(("12", "7", "2", "0"), (home.Text_GoodCoinNum.Value, home.Text_BadCoinNum.Value, home.Text_LevelNum.Value, home.Text_DiamondNum.Value));
         Assert.Equal(("2", "3"), (home.Text_SliderLevelNum!.Value, home.Text_SliderNextLevelNum!.Value));
         Assert.Equal(new Vector3(0f, UIHomePanel.ArrowY, 0f), home.Arrow.Transform.LocalPosition);
-        Assert.Single(screen.Analytics.Named("FirstPlayGameAndLoadHomePanel"));
+        Assert.Single(screen.Analytics.Events("SendEvent", "FirstPlayGameAndLoadHomePanel"));
         Assert.False(PlayerData.Instance.playerData._isFirstPlayGameAndLoadHomePanel);
     }
 

@@ -53,7 +53,7 @@ public sealed class UIRewardPanelTests
         Assert.False(RenderSettings.Fog);
         Assert.Equal(angel, RenderSettings.Skybox is not null);
         Assert.Equal((UIRewardPanel.GoodCoinShown, UIRewardPanel.BadCoinShown), (home.GoodCoin.Transform.LocalPosition, home.BadCoin.Transform.LocalPosition));
-        Assert.Single(screen.Analytics.Named("FirstPlayGameAndLoadRewardPanel"));
+        Assert.Single(screen.Analytics.Events("SendEvent", "FirstPlayGameAndLoadRewardPanel"));
 
         screen.Click(Panel.Continue);
 
@@ -84,7 +84,7 @@ public sealed class UIRewardPanelTests
         Assert.True(Panel.MesPanel.ActiveSelf);
         Assert.False(Panel.IsOpenUnlock);
         Assert.Equal((price.ToString(), PlayerConfigName(angel, id)), (Panel.UnlockMoney.Value, Panel.tiltleMes.Value));
-        Assert.Contains(($"UnlockShow", $"WhichState-{side}|GoodsID-{id}"), screen.Analytics.ServiceEvents);
+        Assert.Contains(($"UnlockShow", $"WhichState-{side}|GoodsID-{id}"), screen.Analytics.Events("SendEvent"));
 
         screen.Click(answer == Answer.Build ? Panel.Btn_Unlook : Panel.Btn_MesClose);
         screen.W.Step();
@@ -101,10 +101,10 @@ public sealed class UIRewardPanelTests
         Assert.Equal(builds, item.render[0].SharedMaterial!.Color == Color.White);
         if (builds)
         {
-            Assert.Contains(("UnlockClick", $"WhichState-{side}|GoodsID-{id}"), screen.Analytics.ServiceEvents);
+            Assert.Contains(("UnlockClick", $"WhichState-{side}|GoodsID-{id}"), screen.Analytics.Events("SendEvent"));
             Assert.Equal("0", angel ? screen.Home.Text_GoodCoinNum.Value : screen.Home.Text_BadCoinNum.Value);
         }
-        if (answer == Answer.Close) Assert.Contains(("UnlockNo", $"WhichState-{side}|GoodsID-{id}"), screen.Analytics.ServiceEvents);
+        if (answer == Answer.Close) Assert.Contains(("UnlockNo", $"WhichState-{side}|GoodsID-{id}"), screen.Analytics.Events("SendEvent"));
         if (shortOfCoins)
         {
             // The notice comes up fully, its backing to half, and both are clear again.
@@ -132,7 +132,7 @@ public sealed class UIRewardPanelTests
         screen.Click(Panel.Btn_Unlook);
         screen.W.Step();
 
-        Assert.Equal(["LevelID-1"], screen.Analytics.Named(allBuilt).Select(e => e.Text));
+        Assert.Equal(["LevelID-1"], screen.Analytics.Events("SendEvent", allBuilt).Select(e => e.Text));
         Assert.Equal("5", Panel.Num.Value);
         Assert.False(Panel.NoGo.ActiveSelf);
         Assert.Equal(5000 - RewardPanelLayout.ItemPrices[4], Purse(angel));
@@ -157,7 +157,7 @@ public sealed class UIRewardPanelTests
         Assert.Equal(3, PlayerData.Instance.GetAdFreeCount(key));
         Assert.False(Panel.AdAdd.GameObject.ActiveSelf);
         Assert.Equal((2, 2), (PlayerData.Instance.AD200CoinClick, PlayerData.Instance.AD200CoinFinish));
-        Assert.Equal(["Frequency-1", "Frequency-2"], screen.Analytics.Named("Ad200CoinFinish").Select(e => e.Text));
+        Assert.Equal(["Frequency-1", "Frequency-2"], screen.Analytics.Events("SendEvent", "Ad200CoinFinish").Select(e => e.Text));
         Assert.Equal("410", angel ? screen.Home.Text_GoodCoinNum.Value : screen.Home.Text_BadCoinNum.Value);
     }
 

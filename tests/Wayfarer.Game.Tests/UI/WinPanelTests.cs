@@ -152,7 +152,7 @@ public sealed class WinPanelTests : IDisposable
         var stoppedAt = Win.trans_Pointer.AnchoredPosition;
         Assert.Equal((false, false), (Win.Ad.Interactable, Win.NoAd.Interactable));
         Assert.Equal(1, Player.AD3TimeCoinsClick);
-        Assert.Equal([("AD3TimeCoinsClick", "Frequency-1")], _game.Analytics.Named("AD3TimeCoinsClick"));
+        Assert.Equal([("AD3TimeCoinsClick", "Frequency-1")], _game.Analytics.Events("SendEvent", "AD3TimeCoinsClick"));
         Assert.Contains("showAd(RewardVideoAD, AdDoubleCoin)", _game.AdCalls);
         var answer = ADInterface.Instance.adFinishCallBack!;
         _game.StepSeconds(1f);

@@ -1,9 +1,12 @@
 using Wayfarer.Engine;
 
-namespace Wayfarer.Engine.Tests.Audio;
+namespace Wayfarer.TestSupport;
 
-/// <summary>The silent backend, plus a record of what the library asked of it: live voices with their clip and volume.</summary>
-internal sealed class RecordingAudioBackend : IAudioBackend
+/// <summary>
+/// The silent backend's timing, plus a record of what the library asked of it: every voice started
+/// in order, and each voice's clip, volume and looping as they are now.
+/// </summary>
+public sealed class RecordingAudioBackend : IAudioBackend
 {
     private readonly NullAudioBackend _inner = new();
     private readonly List<string> _clipNames = [];
@@ -13,8 +16,14 @@ internal sealed class RecordingAudioBackend : IAudioBackend
 
     public bool Disposed { get; private set; }
 
+    /// <summary>Every call to play, in order, with the voice it was given.</summary>
+    public List<(int Voice, bool Loop)> Started { get; } = [];
+
     /// <summary>Voices started and neither stopped nor ended, as the backend sees them.</summary>
     public int LiveVoiceCount => _voices.Keys.Count(v => !_inner.IsFinished(v));
+
+    /// <summary>The volume a voice has now, whether or not it still sounds.</summary>
+    public float VolumeOf(int voice) => _voices[voice].Volume;
 
     public float[] VolumesOf(string clip) =>
         [.. _voices.Where(p => p.Value.Clip == clip && !_inner.IsFinished(p.Key)).Select(p => p.Value.Volume)];
@@ -33,6 +42,7 @@ internal sealed class RecordingAudioBackend : IAudioBackend
     public int Play(int clip, float volume, bool loop)
     {
         var voice = _inner.Play(clip, volume, loop);
+        Started.Add((voice, loop));
         if (voice >= 0) _voices[voice] = (_clipNames[clip], volume, loop);
         return voice;
     }

@@ -1,12 +1,12 @@
 using Wayfarer.Engine;
 
-namespace Wayfarer.Game.Tests.Platform;
+namespace Wayfarer.TestSupport;
 
 /// <summary>
 /// A host class and its one instance (handed out by "getInstance") that record every call made on them,
 /// with the game time it came at; optionally each instance call throws after being recorded.
 /// </summary>
-internal sealed class HostRecorder : IHostClass, IHostObject
+public sealed class HostRecorder : IHostClass, IHostObject
 {
     public List<(float Time, string Method, object?[] Args)> Calls { get; } = [];
 
@@ -22,6 +22,12 @@ internal sealed class HostRecorder : IHostClass, IHostObject
 
     /// <summary>The instance calls as "method(arg, arg, …)", the mark left out of advertisement calls.</summary>
     public IEnumerable<string> Lines => Calls.Where(c => c.Method != "getInstance").Select(c => Line(c.Method, c.Args));
+
+    /// <summary>The (name, text) of every call of an event method such as "SendEvent", in order; only those of one name when it is given.</summary>
+    public IEnumerable<(string Name, string Text)> Events(string method, string? name = null) =>
+        Calls.Where(c => c.Method == method)
+            .Select(c => ((string)c.Args[0]!, (string)c.Args[1]!))
+            .Where(e => name is null || e.Item1 == name);
 
     public object? CallStatic(string method, object?[] args) =>
         method == "getInstance" ? Record(method, args, this) : throw new HostException($"NoSuchMethodError: {method}");

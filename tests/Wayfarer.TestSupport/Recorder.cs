@@ -1,0 +1,32 @@
+using Wayfarer.Engine;
+
+namespace Wayfarer.TestSupport;
+
+/// <summary>
+/// A behaviour that writes every callback it receives into one shared journal, labelled with its
+/// object's name (callbacks can run before a test could hand it anything).
+/// </summary>
+public class Recorder : Behaviour
+{
+    public static List<string> Journal { get; } = [];
+
+    private void Note(string what) => Journal.Add($"{Name}.{what}");
+
+    protected override void Awake() => Note("Awake");
+
+    protected override void OnEnable() => Note("OnEnable");
+
+    protected override void Start() => Note("Start");
+
+    protected override void Update() => Note("Update");
+
+    protected override void LateUpdate() => Note("LateUpdate");
+
+    protected override void OnDisable() => Note("OnDisable");
+
+    protected override void OnDestroy() => Note("OnDestroy");
+
+    protected override void OnFocus(bool hasFocus) => Note($"OnFocus({hasFocus})");
+
+    protected override void OnQuit() => Note("OnQuit");
+}
