@@ -26,18 +26,16 @@ public class AntialiasingTests
     public void Decide_FollowsTheForcedModeOrTheRememberedRenderer(AntialiasingMode mode, string renderer, bool multisampled)
     {
         var folder = Directory.CreateTempSubdirectory("wayfarer-msaa-").FullName;
+        using var world = new World();
         try
         {
             Application.ConfigPath = folder;
-            StoredSettings.Unload();
             Antialiasing.Remember(renderer);
             Assert.Equal(multisampled, Antialiasing.Decide(mode, out var probed));
             Assert.False(probed);
         }
         finally
         {
-            StoredSettings.Unload();
-            Application.Reset();
             Directory.Delete(folder, recursive: true);
         }
     }
