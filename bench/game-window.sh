@@ -10,14 +10,14 @@ cd "$(dirname "$0")/.."
 source scripts/setup.sh
 wayfarer_check_dotnet
 wayfarer_install_packages
-dotnet build src/Wayfarer/Wayfarer.csproj -c Release -nologo -v quiet -clp:ErrorsOnly >&2
+wayfarer_build_game
 levels="${1:-all}"
 [ "$levels" = all ] && levels="1 2"
 frames="${2:-1200}"
 shift $(( $# < 2 ? $# : 2 ))
 for level in $levels; do
   folder="$(mktemp -d)"
-  wayfarer_with_display dotnet src/Wayfarer/bin/Release/net10.0/wayfarer.dll --bench-window --level "$level" --frames "$frames" \
+  wayfarer_with_display dotnet "$wayfarer_game_dll" --bench-window --level "$level" --frames "$frames" \
     --data-dir "$folder/data" --config-dir "$folder/config" "$@" 2>/dev/null | grep -v '^{'
   rm -rf "$folder"
 done

@@ -7,5 +7,5 @@ cd "$(dirname "$0")/.."
 source scripts/setup.sh
 wayfarer_check_dotnet
 wayfarer_install_packages
-dotnet build src/Wayfarer/Wayfarer.csproj -c Release -nologo -v quiet -clp:ErrorsOnly >&2
-wayfarer_with_display dotnet src/Wayfarer/bin/Release/net10.0/wayfarer.dll --bench-render "${1:-1000,3000}"
+dotnet build bench/Wayfarer.RenderBench/Wayfarer.RenderBench.csproj -c Release -nologo -v quiet -clp:ErrorsOnly >&2
+wayfarer_with_display dotnet bench/Wayfarer.RenderBench/bin/Release/net10.0/Wayfarer.RenderBench.dll "${1:-1000,3000}"

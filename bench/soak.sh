@@ -16,11 +16,11 @@ levels="${1:-10}"
 seed="${2:-1}"
 # No level takes this many frames, revivals and restarts included; the cap only stops a run that is stuck.
 frames=$(( levels * 20000 ))
-dotnet build src/Wayfarer/Wayfarer.csproj -c Release -nologo -v quiet -clp:ErrorsOnly >&2
+wayfarer_build_game
 folder="$(mktemp -d)"
 trap 'rm -rf "$folder"' EXIT
 started=$(date +%s)
-dotnet src/Wayfarer/bin/Release/net10.0/wayfarer.dll --headless --frames "$frames" --play-levels "$levels" \
+dotnet "$wayfarer_game_dll" --headless --frames "$frames" --play-levels "$levels" \
   --autoplay "random:$seed" --press win=random,fail=random,reward=random,gift=random \
   --data-dir "$folder/data" --config-dir "$folder/config" >"$folder/status" 2>"$folder/log"
 seconds=$(( $(date +%s) - started ))

@@ -34,3 +34,13 @@ wayfarer_with_display() {
     xvfb-run -a -s "-screen 0 1280x1024x24" "$@"
   fi
 }
+
+# Builds the game compiled ahead of time for this machine (ReadyToRun) into out/game, so a run spends
+# its first level playing rather than compiling: most of a headless level's wall time was the JIT.
+wayfarer_game_dll=out/game/wayfarer.dll
+wayfarer_build_game() {
+  local rid
+  rid=$(dotnet --info | awk '$1 == "RID:" { print $2; exit }')
+  dotnet publish src/Wayfarer/Wayfarer.csproj -c Release -r "$rid" --self-contained false \
+    -p:PublishReadyToRun=true -o out/game -nologo -v quiet -clp:ErrorsOnly >&2
+}

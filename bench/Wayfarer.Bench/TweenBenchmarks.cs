@@ -41,11 +41,11 @@ public class TweenBenchmarks
                     break;
             }
         }
-        _tweens.Step(1f / 60f);
+        _tweens.Update(1f / 60f);
     }
 
     [Benchmark]
-    public void Step() => _tweens.Step(1f / 60f);
+    public void Step() => _tweens.Update(1f / 60f);
 
     [GlobalCleanup]
     public void Cleanup() => _world.Dispose();

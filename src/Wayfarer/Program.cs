@@ -11,22 +11,11 @@ namespace Wayfarer;
 
 internal static class Program
 {
-    private static int Main(string[] args)
+    private static int Main(string[] args) => CommandLine.Run(args, Run, ValidateLevelsCommand.Run);
+
+    private static int Run(CommandLine options)
     {
-        if (GalleryCommand.TryRun(args, out var galleryExit)) return galleryExit;
-        var options = CommandLine.Parse(args, out var error);
-        if (options is null)
-        {
-            Console.Error.WriteLine($"wayfarer: {error}");
-            Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
-        }
-        if (options.Help)
-        {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
-        }
-        if (options.ValidateLevels is { } folder) return ValidateLevelsCommand.Run(folder);
+        if (options.Gallery is { } gallery) return GalleryCommand.Run(gallery, options);
         if (HostSettings(options, out var hostError) is not { } hostSettings)
         {
             Console.Error.WriteLine($"wayfarer: {hostError}");
@@ -41,8 +30,6 @@ internal static class Program
         }
         var host = HostOptions(options, hostSettings, run.Application.ConfigPath);
 
-        if (options.BenchRenderers is { } counts)
-            return RenderBench.Run(run, options.Msaa, counts, options.Frames ?? CommandLine.DefaultBenchFrames, FontLocator.Locate(options.Font, options.LatinFont));
         IReadOnlyList<SceneDefinition> scenes = options.Demo ? [DemoScene.Definition] : GameScenes.BuildList;
         var first = options.Demo ? 0 : GameScenes.SplashIndex;
         return options.Headless ? RunHeadless(scenes, first, run, options, host) : RunWindow(scenes, first, run, options, host);

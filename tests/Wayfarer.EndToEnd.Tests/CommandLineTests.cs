@@ -41,11 +41,49 @@ public class CommandLineTests
     [InlineData("--autoplay", "random:")]
     [InlineData("--autoplay", "random:-1")]
     [InlineData("--play-levels", "0")]
+    [InlineData("--tap", "540,960@1")]
+    [InlineData("--headless", "true", "--frames", "10")]
+    [InlineData("--bench-render", "10")]
+    [InlineData("validate-levels", "a", "b")]
+    [InlineData("--gallery", "nowhere")]
+    [InlineData("--gallery-open")]
+    [InlineData("--gallery", "all", "--headless", "--frames", "10")]
     public void BadArguments_ExitWithUsage(params string[] args)
     {
         var run = GameProcess.Run(args);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("Usage: wayfarer", run.StandardError);
+    }
+
+    // Each mistake is told on the first line, naming the option, before the options are listed.
+    [Theory]
+    [InlineData("wayfarer: Required argument missing for option: '--frames'.", "--frames")]
+    [InlineData("wayfarer: Unrecognized command or argument '--nosuch'.", "--nosuch")]
+    [InlineData("wayfarer: Option '--frames' expects a single argument but 2 were provided.", "--headless", "--frames", "5", "--frames", "6")]
+    [InlineData("wayfarer: --data-dir needs a value", "--data-dir", "--headless", "--frames", "5")]
+    [InlineData("wayfarer: --level takes a positive whole number, not \"x\"", "--level", "x")]
+    // An argument beginning with @ is a value like any other, not a file of more arguments.
+    [InlineData("wayfarer: --levels @no-such-levels: there is no such folder", "--levels", "@no-such-levels")]
+    public void BadArguments_NameTheOptionAndTheReasonOnTheFirstLine(string expected, params string[] args)
+    {
+        var run = GameProcess.Run(args);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal(expected, run.StandardError.Split('\n')[0]);
+        Assert.Equal("", run.StandardOutput);
+    }
+
+    [Fact]
+    public void Help_ListsTheGamesAndTheGallerysOptions_OnStandardOutput()
+    {
+        var run = GameProcess.Run("--help");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.StartsWith("Usage: wayfarer [options]", run.StandardOutput);
+        foreach (var option in new[] { "validate-levels [DIR]", "--frames N", "--press PANEL=CHOICE", "--config-dir DIR", "--help", "--gallery STATION", "--gallery-timing" })
+            Assert.Contains(option, run.StandardOutput);
+        Assert.DoesNotContain("--bench-render", run.StandardOutput);
+        Assert.DoesNotContain("--version", run.StandardOutput);
     }
 
     // "{file}" is an existing file; "{dir}" a fresh folder. Each run must stop before anything starts.

@@ -13,8 +13,7 @@ public readonly record struct RenderStats(int Cameras, int Renderers, int Culled
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
-    private readonly MeshCache _meshes = new();
-    private readonly TextureCache _textures = new();
+    private readonly GpuResourceCache _gpu = new();
     private readonly TextureTargets _targets;
     private readonly FontAtlas _font;
     private readonly SceneRenderer _scene;
@@ -28,9 +27,9 @@ public sealed class FrameRenderer : IDisposable
     public FrameRenderer(FontFiles fonts)
     {
         _font = new FontAtlas(fonts);
-        _scene = new SceneRenderer(_meshes, _textures, _font);
-        _targets = new TextureTargets(new SceneRenderer(_meshes, _textures, _font));
-        _interface = new InterfaceRenderer(_textures, _targets, _font);
+        _scene = new SceneRenderer(_gpu, _font);
+        _targets = new TextureTargets(new SceneRenderer(_gpu, _font));
+        _interface = new InterfaceRenderer(_gpu, _targets, _font);
     }
 
     public RenderStats LastStats { get; private set; }
@@ -41,8 +40,8 @@ public sealed class FrameRenderer : IDisposable
     public bool Draw(World world, Viewport viewport)
     {
         _font.EnsureGlyphs();
-        var scene = RenderScene.Of(world);
-        var system = InterfaceSystem.Of(world);
+        var scene = RenderView.Of(world);
+        var ui = InterfaceView.Of(world);
         _cameras.Clear();
         foreach (var camera in scene.Cameras)
         {
@@ -63,24 +62,23 @@ public sealed class FrameRenderer : IDisposable
             drawCalls += _scene.DrawCalls;
             triangles += _scene.Triangles;
         }
-        var anyCanvas = system.OrderedCanvases().Count > 0;
-        if (anyCanvas) _interface.Render(system, viewport);
+        var anyCanvas = ui.Canvases.Length > 0;
+        if (anyCanvas) _interface.Render(ui, viewport);
         LastStats = new RenderStats(_cameras.Count, drawn, culled, drawCalls, triangles, anyCanvas ? _interface.Drawn : 0, _font.GlyphCount);
         UploadAhead(scene);
-        _meshes.EndFrame();
-        _textures.EndFrame();
+        _gpu.EndFrame();
         _targets.EndFrame();
         return _cameras.Count > 0 || anyCanvas;
     }
 
-    private void UploadAhead(RenderScene scene)
+    private void UploadAhead(RenderView scene)
     {
-        if (scene.PendingMeshes.Count == 0 && scene.PendingSprites.Count == 0) return;
+        if (!scene.HasPending) return;
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (System.Diagnostics.Stopwatch.GetElapsedTime(start) < PreparationPerFrame)
         {
-            if (scene.PendingMeshes.TryDequeue(out var mesh)) _scene.Prepare(mesh.Mesh, mesh.Shader);
-            else if (scene.PendingSprites.TryDequeue(out var sprite)) _textures.Get(sprite);
+            if (scene.TryTakePendingMesh(out var mesh, out var shader)) _scene.Prepare(mesh, shader);
+            else if (scene.TryTakePendingSprite(out var sprite)) _gpu.Texture(sprite);
             else break;
         }
     }
@@ -102,8 +100,7 @@ public sealed class FrameRenderer : IDisposable
     {
         _scene.Dispose();
         _targets.Dispose();
-        _meshes.Dispose();
-        _textures.Dispose();
+        _gpu.Dispose();
         _font.Dispose();
     }
 }

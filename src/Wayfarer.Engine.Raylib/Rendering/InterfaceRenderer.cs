@@ -14,7 +14,7 @@ namespace Wayfarer.Engine.Raylib;
 /// Interface positions are picture pixels with the origin bottom left; Raylib draws from the top left
 /// of the window, so every point is turned over inside the letterbox.
 /// </summary>
-internal sealed class InterfaceRenderer(TextureCache textures, TextureTargets targets, FontAtlas font)
+internal sealed class InterfaceRenderer(GpuResourceCache gpu, TextureTargets targets, FontAtlas font)
 {
     private const int RoundedSegments = 10;
 
@@ -26,13 +26,13 @@ internal sealed class InterfaceRenderer(TextureCache textures, TextureTargets ta
 
     public int Drawn { get; private set; }
 
-    public void Render(InterfaceSystem system, Viewport viewport)
+    public void Render(InterfaceView ui, Viewport viewport)
     {
         _viewport = viewport;
-        system.UpdateLayout();
+        ui.UpdateLayout();
         var drawn = 0;
         BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
-        foreach (var canvas in system.OrderedCanvases())
+        foreach (var canvas in ui.Canvases)
         {
             if (!canvas.IsActiveAndEnabled) continue;
             _graphics.Clear();
@@ -70,7 +70,7 @@ internal sealed class InterfaceRenderer(TextureCache textures, TextureTargets ta
 
         if (image.Sprite is { } sprite)
         {
-            var texture = textures.Get(sprite);
+            var texture = gpu.Texture(sprite);
             var fraction = vw / w;
             var source = new Rectangle(0, 0, texture.Width * fraction, texture.Height);
             DrawTextureInBox(texture, source, m, vx, vy, vw, vh, rotation, tint);
@@ -138,18 +138,18 @@ internal sealed class InterfaceRenderer(TextureCache textures, TextureTargets ta
         var size = text.FontSize * scaleY;
         if (size < 1f) return;
         if (text.Wrap) codepoints = Wrapped(text, size, box.Width);
-        var (width, height) = font.Measure(codepoints, size, text.LineSpacing);
+        var (width, height) = font.Measure(codepoints.Span, size, text.LineSpacing);
         var alignment = text.Alignment;
         var left = MathF.Round(box.X + (box.Width - width) * alignment.Horizontal());
         var top = MathF.Round(box.Y + (box.Height - height) * (1f - alignment.Vertical()));
         var sink = new ScreenGlyphSink(font.Texture, new Vector2(left, top), RaylibSpace.ToRaylib(colour));
-        font.Layout(codepoints, size, text.LineSpacing, alignment, width, ref sink);
+        font.Layout(codepoints.Span, size, text.LineSpacing, alignment, width, ref sink);
     }
 
     /// <summary>The label's characters with its line breaks for this size and width, worked out again only when one of them (or the font) changed.</summary>
-    private int[] Wrapped(UIText text, float size, float width)
+    private ReadOnlyMemory<int> Wrapped(UIText text, float size, float width)
     {
-        if (_wrapped.TryGetValue(text, out var lines) && lines.Source == text.Codepoints && lines.Size == size && lines.Width == width
+        if (_wrapped.TryGetValue(text, out var lines) && lines.Source.Equals(text.Codepoints) && lines.Size == size && lines.Width == width
             && lines.Glyphs == font.GlyphCount)
             return lines.Lines;
         lines = new WrappedLines(text.Codepoints, size, width, font.GlyphCount, font.Wrap(text.Codepoints, size, width));
@@ -187,7 +187,7 @@ internal sealed class InterfaceRenderer(TextureCache textures, TextureTargets ta
 
     private static float Roundness(Rectangle r, float radius) => Math.Clamp(2f * radius / MathF.Min(r.Width, r.Height), 0f, 1f);
 
-    private sealed record WrappedLines(int[] Source, float Size, float Width, int Glyphs, int[] Lines);
+    private sealed record WrappedLines(ReadOnlyMemory<int> Source, float Size, float Width, int Glyphs, ReadOnlyMemory<int> Lines);
 
     /// <summary>Draws glyphs as textured quads from the atlas, batched by Raylib.</summary>
     private readonly struct ScreenGlyphSink(Texture2D texture, Vector2 origin, Raylib_cs.Color tint) : IGlyphSink

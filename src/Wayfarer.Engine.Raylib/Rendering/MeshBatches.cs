@@ -9,7 +9,7 @@ namespace Wayfarer.Engine.Raylib;
 /// </summary>
 internal sealed class MeshBatches
 {
-    private const int ForgetAfterFrames = MeshCache.EvictAfterFrames;
+    private const int ForgetAfterFrames = GpuResourceCache.EvictAfterFrames;
 
     private readonly Dictionary<(Mesh, ShaderKind), MeshBatch> _byKey = [];
     // Sized for a crowded pass, so that even the busiest frame of a level does not grow them.

@@ -18,7 +18,7 @@ internal sealed class ParticleDrawer
         return blend != 0 ? blend : Key(a.Sprite).CompareTo(Key(b.Sprite));
     };
 
-    private readonly TextureCache _textures;
+    private readonly GpuResourceCache _gpu;
     // A soft dot that fades from the centre to nothing at the rim, for emitters without a sprite.
     private readonly Sprite _dot = Sprite.Create("ParticleDot", 32, 32, static (x, y) =>
     {
@@ -29,7 +29,7 @@ internal sealed class ParticleDrawer
 
     private readonly List<ParticleEmitter> _emitters = new(64);
 
-    public ParticleDrawer(TextureCache textures) => _textures = textures;
+    public ParticleDrawer(GpuResourceCache gpu) => _gpu = gpu;
 
     public void Clear() => _emitters.Clear();
 
@@ -47,7 +47,7 @@ internal sealed class ParticleDrawer
         while (i < _emitters.Count)
         {
             var first = _emitters[i];
-            var texture = _textures.Get(first.Sprite ?? _dot);
+            var texture = _gpu.Texture(first.Sprite ?? _dot);
             Rlgl.SetBlendMode(first.Blend == ParticleBlend.Additive ? BlendMode.Additive : BlendMode.Alpha);
             Rlgl.SetTexture(texture.Id);
             Rlgl.Begin(DrawMode.Quads);

@@ -31,8 +31,7 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private const int TrianglesPerHandOver = 20000;
 
-    private readonly MeshCache _meshes;
-    private readonly TextureCache _textures;
+    private readonly GpuResourceCache _gpu;
     private readonly FontAtlas _font;
     private readonly SceneShaders _shaders = new();
     private readonly Mesh _skyMesh = MeshPrimitives.Sphere(1f, 32, 16);
@@ -51,12 +50,11 @@ internal sealed class SceneRenderer : IDisposable
     private ViewFrustum _frustum;
     private int _handedOverAt;
 
-    public SceneRenderer(MeshCache meshes, TextureCache textures, FontAtlas font)
+    public SceneRenderer(GpuResourceCache gpu, FontAtlas font)
     {
-        _meshes = meshes;
-        _textures = textures;
+        _gpu = gpu;
         _font = font;
-        _particles = new ParticleDrawer(textures);
+        _particles = new ParticleDrawer(gpu);
     }
 
     /// <summary>Renderers drawn and skipped by culling in the last <see cref="Render"/>.</summary>
@@ -71,18 +69,18 @@ internal sealed class SceneRenderer : IDisposable
     public int Triangles { get; private set; }
 
     /// <summary>How far a camera draws: its far plane, or the fog's end when fog is on and ends nearer.</summary>
-    public static float DrawDistance(RenderScene scene, Camera camera) =>
+    public static float DrawDistance(RenderView scene, Camera camera) =>
         scene.Fog ? MathF.Min(camera.FarClipPlane, MathF.Max(scene.FogEndDistance, camera.NearClipPlane * 2f)) : camera.FarClipPlane;
 
     /// <summary>Uploads a mesh and its coarser forms and readies their batches before they are first drawn.</summary>
     public void Prepare(Mesh mesh, ShaderKind shader)
     {
-        _meshes.Get(mesh);
+        _gpu.Mesh(mesh);
         if (SceneShaders.CanInstance(shader)) _batches.Prepare(mesh, shader);
         for (var i = 0; i < mesh.LevelsOfDetail.Count; i++) Prepare(mesh.LevelsOfDetail[i].Mesh, shader);
     }
 
-    public void Render(RenderScene scene, Camera camera, Viewport viewport, float time)
+    public void Render(RenderView scene, Camera camera, Viewport viewport, float time)
     {
         DrawCalls = 0;
         Triangles = 0;
@@ -170,7 +168,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(far * 0.5f) * Matrix4x4.CreateTranslation(eye));
-        DrawMesh(_meshes.Get(_skyMesh), _shaders.MaterialFor(ShaderKind.SkyGradient), model);
+        DrawMesh(_gpu.Mesh(_skyMesh), _shaders.MaterialFor(ShaderKind.SkyGradient), model);
         DrawCalls++;
         Triangles += _skyMesh.TriangleCount;
         Rlgl.EnableBackfaceCulling();
@@ -184,7 +182,7 @@ internal sealed class SceneRenderer : IDisposable
     /// order of their nearest copies, so what is in front is mostly drawn first and the depth test spares
     /// the shading of what it hides.
     /// </summary>
-    private void Collect(RenderScene scene, Camera camera, Viewport viewport, float far)
+    private void Collect(RenderView scene, Camera camera, Viewport viewport, float far)
     {
         _batches.Begin();
         _instances.Clear();
@@ -289,7 +287,7 @@ internal sealed class SceneRenderer : IDisposable
             foreach (var batch in batches)
             {
                 // A big mesh drawn once (merged ground, clouds) is drawn only in the pieces the camera sees.
-                if (batch.Count == 1 && _meshes.PiecesOf(batch.Mesh) is { } pieces)
+                if (batch.Count == 1 && _gpu.PiecesOf(batch.Mesh) is { } pieces)
                     DrawInstancePieces(batch.Mesh, batch.First, _pieces.InView(pieces, batch.Only!.Transform.LocalToWorldMatrix, _frustum));
                 else DrawInstances(batch.Mesh, batch.First, batch.Count);
                 HandOverEvery(TrianglesPerHandOver);
@@ -301,7 +299,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawInstances(Mesh mesh, int first, int count)
     {
-        _instances.Draw(_meshes.Get(mesh), first, count);
+        _instances.Draw(_gpu.Mesh(mesh), first, count);
         DrawCalls++;
         Triangles += mesh.TriangleCount * count;
     }
@@ -316,7 +314,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawInstancePieces(Mesh mesh, int first, ReadOnlySpan<IndexRun> runs)
     {
         if (runs.IsEmpty) return;
-        _instances.Draw(_meshes.Get(mesh), first, 1, runs);
+        _instances.Draw(_gpu.Mesh(mesh), first, 1, runs);
         CountRuns(runs);
     }
 
@@ -330,7 +328,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawMeshRenderer(MeshRenderer renderer)
     {
         var material = renderer.SharedMaterial!;
-        var mesh = _meshes.Get(renderer.Mesh!);
+        var mesh = _gpu.Mesh(renderer.Mesh!);
         ref var rlMaterial = ref _shaders.MaterialFor(material.Shader);
         unsafe
         {
@@ -338,7 +336,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (material.Shader == ShaderKind.Water) _shaders.SetWater(material);
         var model = RaylibSpace.ModelMatrix(renderer.Transform.LocalToWorldMatrix);
-        if (_meshes.PiecesOf(renderer.Mesh!) is not { } pieces)
+        if (_gpu.PiecesOf(renderer.Mesh!) is not { } pieces)
         {
             DrawMesh(mesh, rlMaterial, model);
             DrawCalls++;
@@ -407,7 +405,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawSprite(SpriteRenderer sprite, Vector3 right, Vector3 up)
     {
-        var texture = _textures.Get(sprite.Sprite!);
+        var texture = _gpu.Texture(sprite.Sprite!);
         var size = sprite.WorldSize;
         var centre = RaylibSpace.ToRaylib(sprite.Transform.Position);
         var r = right * (size.X / 2f);
@@ -426,7 +424,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawWorldText(TextMesh text, Vector3 right, Vector3 up)
     {
-        var codepoints = text.Codepoints;
+        var codepoints = text.Codepoints.Span;
         var lineSpacing = 1.1f;
         var (width, height) = _font.Measure(codepoints, FontAtlas.BaseSize, lineSpacing);
         var unitsPerPixel = text.WorldLineHeight / FontAtlas.BaseSize;

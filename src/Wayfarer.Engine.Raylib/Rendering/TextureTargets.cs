@@ -12,7 +12,7 @@ namespace Wayfarer.Engine.Raylib;
 /// </summary>
 internal sealed class TextureTargets(SceneRenderer renderer) : IDisposable
 {
-    private const int EvictAfterFrames = MeshCache.EvictAfterFrames;
+    private const int EvictAfterFrames = GpuResourceCache.EvictAfterFrames;
 
     private readonly Dictionary<RenderTexture, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<RenderTexture> _stale = [];
@@ -29,7 +29,7 @@ internal sealed class TextureTargets(SceneRenderer renderer) : IDisposable
     public int Drawn { get; private set; }
 
     /// <summary>Draws the texture cameras among <paramref name="cameras"/> (in the order given) that some raw image shows.</summary>
-    public void Render(RenderScene scene, List<Camera> cameras, float time)
+    public void Render(RenderView scene, List<Camera> cameras, float time)
     {
         var drawn = 0;
         foreach (var camera in cameras)

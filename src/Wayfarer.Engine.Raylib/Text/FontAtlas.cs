@@ -71,7 +71,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     public bool TryGetGlyph(int codepoint, out AtlasGlyph glyph) => _glyphs.TryGetValue(codepoint, out glyph);
 
     /// <summary>Width and height in pixels of a text block at <paramref name="size"/> pixels a line.</summary>
-    public (float Width, float Height) Measure(int[] codepoints, float size, float lineSpacing)
+    public (float Width, float Height) Measure(ReadOnlySpan<int> codepoints, float size, float lineSpacing)
     {
         var scale = size / BaseSize;
         float widest = 0f, line = 0f;
@@ -92,14 +92,14 @@ internal sealed unsafe class FontAtlas : IDisposable
     }
 
     /// <summary>The text with the line breaks that keep every line within <paramref name="maxWidth"/> at <paramref name="size"/> (see <see cref="LineBreaker"/>).</summary>
-    public int[] Wrap(int[] codepoints, float size, float maxWidth)
+    public ReadOnlyMemory<int> Wrap(ReadOnlyMemory<int> codepoints, float size, float maxWidth)
     {
         return UI.LineBreaker.Wrap(codepoints, maxWidth, (Atlas: this, Scale: size / BaseSize),
             static (s, cp) => s.Atlas._glyphs.TryGetValue(cp, out var g) ? g.Advance * s.Scale : 0f);
     }
 
     /// <summary>Lays a text block out line by line, each line placed by the horizontal part of <paramref name="anchor"/>, and hands every glyph to the sink.</summary>
-    public void Layout<TSink>(int[] codepoints, float size, float lineSpacing, TextAnchor anchor, float blockWidth, ref TSink sink)
+    public void Layout<TSink>(ReadOnlySpan<int> codepoints, float size, float lineSpacing, TextAnchor anchor, float blockWidth, ref TSink sink)
         where TSink : struct, IGlyphSink
     {
         var scale = size / BaseSize;
@@ -107,8 +107,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         var y = 0f;
         while (lineStart <= codepoints.Length)
         {
-            var lineEnd = Array.IndexOf(codepoints, '\n', lineStart);
-            if (lineEnd < 0) lineEnd = codepoints.Length;
+            var lineEnd = codepoints[lineStart..].IndexOf('\n');
+            lineEnd = lineEnd < 0 ? codepoints.Length : lineStart + lineEnd;
             var width = 0f;
             for (var i = lineStart; i < lineEnd; i++)
                 if (_glyphs.TryGetValue(codepoints[i], out var g)) width += g.Advance * scale;

@@ -22,7 +22,7 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
-    internal override bool TryGetWorldSphere(out Vector3 center, out float radius)
+    public override bool TryGetWorldSphere(out Vector3 center, out float radius)
     {
         var mesh = Mesh;
         if (mesh is null)

@@ -219,7 +219,7 @@ public sealed class ParticleEmitter : Renderer
         return new ParticleView(position, p.Size * Sample(SizeOverLife, life), p.Rotation, p.Tint * Sample(ColorOverLife, life));
     }
 
-    internal override bool TryGetWorldSphere(out Vector3 center, out float radius)
+    public override bool TryGetWorldSphere(out Vector3 center, out float radius)
     {
         center = SimulationSpace == ParticleSpace.Local ? Vector3.Transform(_boundsCentre, Transform.LocalToWorldMatrix) : _boundsCentre;
         radius = SimulationSpace == ParticleSpace.Local ? _boundsRadius * MaxScale(Transform.LocalToWorldMatrix) : _boundsRadius;

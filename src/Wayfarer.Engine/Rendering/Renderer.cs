@@ -12,6 +12,11 @@ public abstract class Renderer : Behaviour
     private Material? _material;
     private bool _ownsMaterial;
 
+    // Only the engine's own kinds of renderer: backends know how to draw each of them.
+    private protected Renderer()
+    {
+    }
+
     internal int SlotIndex { get; set; } = -1;
 
     /// <summary>The material as assigned, possibly shared with other renderers.</summary>
@@ -48,14 +53,14 @@ public abstract class Renderer : Behaviour
     public bool HasOwnMaterial => _ownsMaterial;
 
     /// <summary>A sphere around what is drawn, in world space, for culling; false when there is nothing to draw.</summary>
-    internal abstract bool TryGetWorldSphere(out Vector3 center, out float radius);
+    public abstract bool TryGetWorldSphere(out Vector3 center, out float radius);
 
     protected override void OnEnable() => RenderScene.Current.Add(this);
 
     protected override void OnDisable() => RenderScene.Current.Remove(this);
 
     /// <summary>The largest factor by which a matrix stretches a length (for bounding spheres).</summary>
-    internal static float MaxScale(in Matrix4x4 m)
+    public static float MaxScale(in Matrix4x4 m)
     {
         var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
         var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();

@@ -25,7 +25,7 @@ public sealed class SpriteRenderer : Renderer
         }
     }
 
-    internal override bool TryGetWorldSphere(out Vector3 center, out float radius)
+    public override bool TryGetWorldSphere(out Vector3 center, out float radius)
     {
         center = Transform.Position;
         radius = WorldSize.Length() / 2f;

@@ -31,13 +31,16 @@ public sealed class TextMesh : Renderer
     /// <summary>Which point of the text block sits on the object's position.</summary>
     public TextAnchor Anchor { get; set; } = TextAnchor.MiddleCenter;
 
-    /// <summary>The characters of <see cref="Text"/>, prepared once when it is set so drawing does not rebuild them.</summary>
-    internal int[] Codepoints { get; private set; } = [];
+    /// <summary>
+    /// The characters of <see cref="Text"/>, prepared once when it is set so drawing does not rebuild them: the
+    /// same memory until the text changes, so a backend may key what it works out from them on it.
+    /// </summary>
+    public ReadOnlyMemory<int> Codepoints { get; private set; } = Array.Empty<int>();
 
     /// <summary>The height of one line in world units, the object's scale included.</summary>
     public float WorldLineHeight => FontSize * UnitsPerFontSize * MathF.Abs(Transform.LossyScale.Y);
 
-    internal override bool TryGetWorldSphere(out System.Numerics.Vector3 center, out float radius)
+    public override bool TryGetWorldSphere(out System.Numerics.Vector3 center, out float radius)
     {
         center = Transform.Position;
         // A generous guess: the longest text line is at most its character count in line heights.

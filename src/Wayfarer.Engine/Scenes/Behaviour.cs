@@ -27,16 +27,12 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (!IsDestroyed) RefreshEnabledState();
+            if (!IsDestroyed) World.Current.Lifecycle.RefreshEnabled(this);
         }
     }
 
     /// <summary>True between OnEnable and OnDisable: awoken, enabled, and its object active in the hierarchy.</summary>
-    public bool IsActiveAndEnabled { get; private set; }
-
-    internal bool Started { get; set; }
-
-    internal bool StartQueued { get; set; }
+    public bool IsActiveAndEnabled => Has(LifecycleStage.ActiveAndEnabled);
 
     protected virtual void OnEnable()
     {
@@ -78,6 +74,10 @@ public abstract class Behaviour : Component
     {
     }
 
+    internal void CallOnEnable() => Guarded(this, static b => b.OnEnable(), "OnEnable");
+
+    internal void CallOnDisable() => Guarded(this, static b => b.OnDisable(), "OnDisable");
+
     internal void CallStart() => Start();
 
     internal void CallUpdate() => Update();
@@ -110,31 +110,4 @@ public abstract class Behaviour : Component
     }
 
     public void CancelInvoke() => World.Current.Scheduler.CancelDelays(this);
-
-    internal void RefreshEnabledState() =>
-        SetNotifiedEnabled(Awoken && _enabled && !IsDestroyed && GameObject.ActiveInHierarchy);
-
-    internal void SetNotifiedEnabled(bool value)
-    {
-        if (IsActiveAndEnabled == value) return;
-        IsActiveAndEnabled = value;
-        if (value)
-        {
-            if (!Started && !StartQueued) World.Current.QueueStart(this);
-            Guarded(this, static b => b.OnEnable(), "OnEnable");
-        }
-        else
-        {
-            if (!GameObject.ActiveInHierarchy || IsDestroyed) World.Current.Scheduler.StopCoroutines(this);
-            Guarded(this, static b => b.OnDisable(), "OnDisable");
-        }
-    }
-
-    internal override void MarkDestroyed()
-    {
-        base.MarkDestroyed();
-        var world = World.CurrentOrNull;
-        world?.Scheduler.StopCoroutines(this);
-        world?.Scheduler.CancelDelays(this);
-    }
 }

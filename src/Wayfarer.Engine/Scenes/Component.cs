@@ -20,7 +20,10 @@ public abstract class Component : EngineObject
 
     public string Tag => GameObject.Tag;
 
-    internal bool Awoken { get; set; }
+    /// <summary>How far the component has come through its lifecycle (see <see cref="Lifecycle"/>).</summary>
+    internal LifecycleStage Stage { get; set; }
+
+    internal bool Has(LifecycleStage stage) => (Stage & stage) != 0;
 
     internal void Attach(GameObject owner) => _gameObject = owner;
 
@@ -66,21 +69,4 @@ public abstract class Component : EngineObject
         GameObject.GetComponentsInChildren<T>(includeInactive);
 
     public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
-
-    internal virtual void DestroyNow()
-    {
-        if (IsDestroyed) return;
-        if (this is Transform)
-        {
-            Log.Error($"A transform cannot be destroyed on its own; destroy the object \"{Name}\" instead.");
-            return;
-        }
-        var owner = GameObject;
-        if (this is Behaviour behaviour) behaviour.SetNotifiedEnabled(false);
-        if (Awoken) CallOnDestroy();
-        owner.RemoveComponent(this);
-        MarkDestroyed();
-    }
-
-    internal virtual void MarkDestroyed() => IsDestroyed = true;
 }

@@ -35,10 +35,12 @@ public abstract class EngineObject
     /// <summary>Destroys the object now: disable and destroy callbacks run before this returns.</summary>
     public static void DestroyImmediate(EngineObject? obj)
     {
+        if (!Alive(obj)) return;
+        var lifecycle = World.Current.Lifecycle;
         switch (obj)
         {
-            case GameObject go: go.DestroyNow(); break;
-            case Component c: c.DestroyNow(); break;
+            case GameObject go: lifecycle.Destroy(go); break;
+            case Component c: lifecycle.Destroy(c); break;
         }
     }
 

@@ -55,7 +55,8 @@ public sealed class GameObject : EngineObject
 
     internal Scene? OwnerScene { get; set; }
 
-    internal bool IsDestroying { get; private set; }
+    /// <summary>Set while its destruction runs, so that a destroy callback destroying it again does nothing.</summary>
+    internal bool IsDestroying { get; set; }
 
     internal int ComponentCount => _components.Count;
 
@@ -67,7 +68,7 @@ public sealed class GameObject : EngineObject
     {
         if (_activeSelf == value || IsDestroyed) return;
         _activeSelf = value;
-        World.Current.RefreshTree(this);
+        World.Current.Lifecycle.RefreshTree(this);
     }
 
     /// <summary>Keeps this root object alive when the scene is replaced.</summary>
@@ -87,9 +88,7 @@ public sealed class GameObject : EngineObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to the destroyed object \"{Name}\".");
         component.Attach(this);
         _components.Add(component);
-        var world = World.Current;
-        if (component is Behaviour behaviour) world.RegisterBehaviour(behaviour);
-        world.ActivateComponent(component);
+        World.Current.Lifecycle.ComponentAdded(component);
         return component;
     }
 
@@ -167,42 +166,4 @@ public sealed class GameObject : EngineObject
     /// <summary>The first active and enabled component of that type in the loaded scenes, or null.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
         World.Current.FindObjectOfType<T>(includeInactive);
-
-    internal void DestroyNow()
-    {
-        if (IsDestroyed || IsDestroying) return;
-        IsDestroying = true;
-        var world = World.Current;
-        // Disable callbacks first (the subtree stops being active), then destroy callbacks, as engines do.
-        DeactivateForDestroy(this);
-        CallOnDestroy(this);
-        Transform.DetachForDestroy();
-        if (OwnerScene is not null) world.RemoveRoot(this);
-        MarkTreeDestroyed(this);
-    }
-
-    private static void DeactivateForDestroy(GameObject go)
-    {
-        go.ActiveInHierarchy = false;
-        for (var i = 0; i < go._components.Count; i++)
-            if (go._components[i] is Behaviour b) b.SetNotifiedEnabled(false);
-        for (var i = 0; i < go.Transform.ChildCount; i++) DeactivateForDestroy(go.Transform.GetChild(i).GameObject);
-    }
-
-    private static void CallOnDestroy(GameObject go)
-    {
-        for (var i = 0; i < go._components.Count; i++)
-        {
-            var c = go._components[i];
-            if (c.Awoken && !c.IsDestroyed) c.CallOnDestroy();
-        }
-        for (var i = 0; i < go.Transform.ChildCount; i++) CallOnDestroy(go.Transform.GetChild(i).GameObject);
-    }
-
-    private static void MarkTreeDestroyed(GameObject go)
-    {
-        go.IsDestroyed = true;
-        foreach (var c in go._components) c.MarkDestroyed();
-        foreach (var child in go.Transform) MarkTreeDestroyed(child.GameObject);
-    }
 }

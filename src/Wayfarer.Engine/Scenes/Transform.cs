@@ -257,7 +257,7 @@ public sealed class Transform : Component
         MarkDirty();
         // The colliders below may now belong to another rigid body.
         world.Physics.HierarchyChanged();
-        world.RefreshTree(GameObject);
+        world.Lifecycle.RefreshTree(GameObject);
     }
 
     internal void AttachInitialParent(Transform parent)

@@ -12,32 +12,50 @@ namespace Wayfarer.Engine.Tweens;
 /// </summary>
 public static class InterfaceTweens
 {
-    public static Tween TweenAnchoredPosition(this RectTransform rect, Vector2 target, float duration) =>
-        Make(rect, TweenKind.AnchoredPosition, new Vector4(target, 0f, 0f), 0, duration);
+    public static Tween TweenAnchoredPosition(this RectTransform rect, Vector2 target, float duration)
+    {
+        var t = Make<AnchoredPositionTween>(rect, duration);
+        t.Rect = rect;
+        t.To = target;
+        return new Tween(t);
+    }
 
-    public static Tween TweenAnchoredPositionX(this RectTransform rect, float x, float duration) =>
-        Make(rect, TweenKind.AnchoredPositionAxis, new Vector4(x, 0f, 0f, 0f), 0, duration);
+    public static Tween TweenAnchoredPositionX(this RectTransform rect, float x, float duration) => AnchoredAxis(rect, 0, x, duration);
 
-    public static Tween TweenAnchoredPositionY(this RectTransform rect, float y, float duration) =>
-        Make(rect, TweenKind.AnchoredPositionAxis, new Vector4(y, 0f, 0f, 0f), 1, duration);
+    public static Tween TweenAnchoredPositionY(this RectTransform rect, float y, float duration) => AnchoredAxis(rect, 1, y, duration);
 
     /// <summary>Fades a graphic's colour to <paramref name="alpha"/>; its red, green and blue stay as they are.</summary>
-    public static Tween TweenAlpha(this Graphic graphic, float alpha, float duration) =>
-        Make(graphic, TweenKind.GraphicAlpha, new Vector4(alpha, 0f, 0f, 0f), 0, duration);
+    public static Tween TweenAlpha(this Graphic graphic, float alpha, float duration)
+    {
+        var t = Make<GraphicAlphaTween>(graphic, duration);
+        t.Graphic = graphic;
+        t.To = alpha;
+        return new Tween(t);
+    }
 
     /// <summary>Tweens the shown fraction of a filled image (kept within 0 to 1 by the image).</summary>
-    public static Tween TweenFillAmount(this Image image, float fill, float duration) =>
-        Make(image, TweenKind.FillAmount, new Vector4(fill, 0f, 0f, 0f), 0, duration);
+    public static Tween TweenFillAmount(this Image image, float fill, float duration)
+    {
+        var t = Make<FillAmountTween>(image, duration);
+        t.Image = image;
+        t.To = fill;
+        return new Tween(t);
+    }
 
-    private static Tween Make(Component element, TweenKind kind, Vector4 to, int axis, float duration)
+    private static Tween AnchoredAxis(RectTransform rect, int axis, float value, float duration)
+    {
+        var t = Make<AnchoredAxisTween>(rect, duration);
+        t.Rect = rect;
+        t.Axis = axis;
+        t.To = value;
+        return new Tween(t);
+    }
+
+    private static T Make<T>(Component element, float duration) where T : ValueTween, new()
     {
         ArgumentNullException.ThrowIfNull(element);
-        var t = Tween.Manager.RentTween(element.GameObject);
-        t.Kind = kind;
-        t.Element = element;
-        t.Axis = axis;
-        t.To = to;
-        t.Duration = Math.Max(0f, duration);
-        return new Tween(t);
+        var t = Tween.Manager.Rent<T>(element.GameObject);
+        t.SetDuration(duration);
+        return t;
     }
 }

@@ -17,6 +17,9 @@ internal abstract class Playable
 
     internal int Id;
     internal TweenManager Manager = null!;
+
+    /// <summary>The pool of this kind that made the instance and takes it back.</summary>
+    internal TweenPool Pool = null!;
     internal EngineObject? Owner;
     internal SequenceTween? Parent;
     internal bool IsDead;

@@ -4,9 +4,11 @@ namespace Wayfarer.Engine.Tweens;
 /// A handle to a sequence: tweens, intervals and callbacks laid out on one timeline
 /// (<c>Tween.Sequence(owner).Append(a).Join(b).AppendInterval(1f).AppendCallback(Done)</c>). Tweens put in a
 /// sequence stop running on their own and play as part of it; their start values are taken when the
-/// sequence reaches them. Like <see cref="Tween"/>, a finished or killed sequence's handle goes quiet.
+/// sequence reaches them. Like <see cref="Tween"/>, a finished or killed sequence's handle goes quiet, and
+/// it shares the tween's loops, delay, callbacks, pause and kill (<see cref="TweenHandleSettings"/>); its
+/// <c>Duration</c> is the end of its last item.
 /// </summary>
-public readonly struct Sequence : IEquatable<Sequence>
+public readonly struct Sequence : ITweenHandle<Sequence>, IEquatable<Sequence>
 {
     private readonly SequenceTween? _core;
     private readonly int _id;
@@ -17,16 +19,9 @@ public readonly struct Sequence : IEquatable<Sequence>
         _id = core.Id;
     }
 
-    public bool IsAlive => Core is { IsDead: false };
-
-    public bool IsPlaying => Core?.IsPlaying ?? false;
-
-    /// <summary>Seconds of one cycle: the end of its last item.</summary>
-    public float Duration => Core?.Duration ?? 0f;
-
-    public float Elapsed => (float)(Core?.Time ?? 0);
-
     private SequenceTween? Core => _core is not null && _core.Id == _id ? _core : null;
+
+    Playable? ITweenHandle<Sequence>.Core => Core;
 
     /// <summary>Places <paramref name="tween"/> at the end of the sequence.</summary>
     public Sequence Append(Tween tween)
@@ -88,62 +83,6 @@ public readonly struct Sequence : IEquatable<Sequence>
         }
         return this;
     }
-
-    /// <summary>Plays <paramref name="loops"/> cycles in all (-1: for ever); a restart replays the sequence from its start.</summary>
-    public Sequence SetLoops(int loops, LoopType loopType = LoopType.Restart)
-    {
-        if (Core is { } s)
-        {
-            s.Loops = loops;
-            s.LoopType = loopType;
-        }
-        return this;
-    }
-
-    public Sequence SetDelay(float seconds)
-    {
-        if (Core is { } s) s.Delay = Math.Max(0f, seconds);
-        return this;
-    }
-
-    public Sequence OnUpdate(Action action)
-    {
-        Core?.UpdateCallback.Set(action);
-        return this;
-    }
-
-    public Sequence OnUpdate<TState>(TState state, Action<TState> action) where TState : class
-    {
-        Core?.UpdateCallback.Set(state, action);
-        return this;
-    }
-
-    public Sequence OnComplete(Action action)
-    {
-        Core?.CompleteCallback.Set(action);
-        return this;
-    }
-
-    public Sequence OnComplete<TState>(TState state, Action<TState> action) where TState : class
-    {
-        Core?.CompleteCallback.Set(state, action);
-        return this;
-    }
-
-    public Sequence Pause()
-    {
-        if (Core is { } s) s.Paused = true;
-        return this;
-    }
-
-    public Sequence Play()
-    {
-        if (Core is { } s) s.Paused = false;
-        return this;
-    }
-
-    /// <summary>Stops the sequence and its tweens; with <paramref name="complete"/> it first plays through to its end, callbacks included.</summary>
-    public void Kill(bool complete = false) => Core?.Kill(complete);
 
     public bool Equals(Sequence other) => _core == other._core && _id == other._id;
 

@@ -10,23 +10,23 @@ namespace Wayfarer.Engine.Tweens;
 public static class TransformTweens
 {
     public static Tween TweenPosition(this Transform transform, Vector3 target, float duration) =>
-        Make(transform, TweenKind.Position, new Vector4(target, 0f), duration);
+        Vector(transform, TransformVector.Position, target, duration);
 
-    public static Tween TweenPositionX(this Transform transform, float x, float duration) => Axis(transform, TweenKind.PositionAxis, 0, x, duration);
+    public static Tween TweenPositionX(this Transform transform, float x, float duration) => Axis(transform, TransformVector.Position, 0, x, duration);
 
     /// <summary>Tweens the world height.</summary>
-    public static Tween TweenPositionY(this Transform transform, float y, float duration) => Axis(transform, TweenKind.PositionAxis, 1, y, duration);
+    public static Tween TweenPositionY(this Transform transform, float y, float duration) => Axis(transform, TransformVector.Position, 1, y, duration);
 
-    public static Tween TweenPositionZ(this Transform transform, float z, float duration) => Axis(transform, TweenKind.PositionAxis, 2, z, duration);
+    public static Tween TweenPositionZ(this Transform transform, float z, float duration) => Axis(transform, TransformVector.Position, 2, z, duration);
 
     public static Tween TweenLocalPosition(this Transform transform, Vector3 target, float duration) =>
-        Make(transform, TweenKind.LocalPosition, new Vector4(target, 0f), duration);
+        Vector(transform, TransformVector.LocalPosition, target, duration);
 
-    public static Tween TweenLocalPositionX(this Transform transform, float x, float duration) => Axis(transform, TweenKind.LocalPositionAxis, 0, x, duration);
+    public static Tween TweenLocalPositionX(this Transform transform, float x, float duration) => Axis(transform, TransformVector.LocalPosition, 0, x, duration);
 
-    public static Tween TweenLocalPositionY(this Transform transform, float y, float duration) => Axis(transform, TweenKind.LocalPositionAxis, 1, y, duration);
+    public static Tween TweenLocalPositionY(this Transform transform, float y, float duration) => Axis(transform, TransformVector.LocalPosition, 1, y, duration);
 
-    public static Tween TweenLocalPositionZ(this Transform transform, float z, float duration) => Axis(transform, TweenKind.LocalPositionAxis, 2, z, duration);
+    public static Tween TweenLocalPositionZ(this Transform transform, float z, float duration) => Axis(transform, TransformVector.LocalPosition, 2, z, duration);
 
     /// <summary>
     /// Tweens the local rotation to Euler angles in degrees. <see cref="RotateMode.FastBeyond360"/> turns
@@ -35,27 +35,34 @@ public static class TransformTweens
     /// </summary>
     public static Tween TweenLocalRotation(this Transform transform, Vector3 eulerDegrees, float duration, RotateMode mode = RotateMode.Fast)
     {
-        var to = mode == RotateMode.Fast ? ValueTween.AsVector(MathEx.Euler(eulerDegrees)) : new Vector4(eulerDegrees, 0f);
-        var t = Tween.OnTransform(transform, TweenKind.LocalRotation, to, duration);
-        t.RotateMode = mode;
+        var t = Make<RotationTween>(transform, duration);
+        t.Target = transform;
+        t.Mode = mode;
+        t.To = mode == RotateMode.Fast ? RotationTween.AsVector(MathEx.Euler(eulerDegrees)) : new Vector4(eulerDegrees, 0f);
         return new Tween(t);
     }
 
     /// <summary>Tweens the world rotation the shortest way.</summary>
-    public static Tween TweenRotation(this Transform transform, Quaternion target, float duration) =>
-        Make(transform, TweenKind.Rotation, ValueTween.AsVector(Quaternion.Normalize(target)), duration);
+    public static Tween TweenRotation(this Transform transform, Quaternion target, float duration)
+    {
+        var t = Make<RotationTween>(transform, duration);
+        t.Target = transform;
+        t.IsWorld = true;
+        t.To = RotationTween.AsVector(Quaternion.Normalize(target));
+        return new Tween(t);
+    }
 
     public static Tween TweenScale(this Transform transform, Vector3 target, float duration) =>
-        Make(transform, TweenKind.Scale, new Vector4(target, 0f), duration);
+        Vector(transform, TransformVector.LocalScale, target, duration);
 
     public static Tween TweenScale(this Transform transform, float uniform, float duration) =>
-        Make(transform, TweenKind.Scale, new Vector4(uniform, uniform, uniform, 0f), duration);
+        Vector(transform, TransformVector.LocalScale, new Vector3(uniform), duration);
 
-    public static Tween TweenScaleX(this Transform transform, float x, float duration) => Axis(transform, TweenKind.ScaleAxis, 0, x, duration);
+    public static Tween TweenScaleX(this Transform transform, float x, float duration) => Axis(transform, TransformVector.LocalScale, 0, x, duration);
 
-    public static Tween TweenScaleY(this Transform transform, float y, float duration) => Axis(transform, TweenKind.ScaleAxis, 1, y, duration);
+    public static Tween TweenScaleY(this Transform transform, float y, float duration) => Axis(transform, TransformVector.LocalScale, 1, y, duration);
 
-    public static Tween TweenScaleZ(this Transform transform, float z, float duration) => Axis(transform, TweenKind.ScaleAxis, 2, z, duration);
+    public static Tween TweenScaleZ(this Transform transform, float z, float duration) => Axis(transform, TransformVector.LocalScale, 2, z, duration);
 
     /// <summary>
     /// Moves in world space from where the transform stands through <paramref name="waypoints"/> in order,
@@ -67,7 +74,8 @@ public static class TransformTweens
     {
         ArgumentNullException.ThrowIfNull(waypoints);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(resolution);
-        var t = Tween.OnTransform(transform, TweenKind.Path, default, duration);
+        var t = Make<WaypointTween>(transform, duration);
+        t.Target = transform;
         t.SetWaypoints(waypoints);
         return new Tween(t);
     }
@@ -81,8 +89,9 @@ public static class TransformTweens
     public static Tween TweenShakePosition(this Transform transform, float duration, Vector3 strength, int vibrato = 10,
         float randomness = 90f, bool snapping = false, bool fadeOut = true)
     {
-        var t = Tween.OnTransform(transform, TweenKind.Shake, default, duration);
-        t.ShakeStrength = strength;
+        var t = Make<ShakeTween>(transform, duration);
+        t.Target = transform;
+        t.Strength = strength;
         t.Vibrato = vibrato;
         t.Randomness = Math.Clamp(randomness, 0f, 180f);
         t.Snapping = snapping;
@@ -91,13 +100,31 @@ public static class TransformTweens
         return new Tween(t);
     }
 
-    private static Tween Make(Transform transform, TweenKind kind, Vector4 to, float duration) =>
-        new(Tween.OnTransform(transform, kind, to, duration));
-
-    private static Tween Axis(Transform transform, TweenKind kind, int axis, float value, float duration)
+    private static Tween Vector(Transform transform, TransformVector vector, Vector3 target, float duration)
     {
-        var t = Tween.OnTransform(transform, kind, new Vector4(value, 0f, 0f, 0f), duration);
-        t.Axis = axis;
+        var t = Make<TransformVectorTween>(transform, duration);
+        t.Target = transform;
+        t.Vector = vector;
+        t.To = target;
         return new Tween(t);
+    }
+
+    private static Tween Axis(Transform transform, TransformVector vector, int axis, float value, float duration)
+    {
+        var t = Make<TransformAxisTween>(transform, duration);
+        t.Target = transform;
+        t.Vector = vector;
+        t.Axis = axis;
+        t.To = value;
+        return new Tween(t);
+    }
+
+    /// <summary>A tween of <paramref name="transform"/>, owned by it so that it dies with the transform's object.</summary>
+    private static T Make<T>(Transform transform, float duration) where T : ValueTween, new()
+    {
+        ArgumentNullException.ThrowIfNull(transform);
+        var t = Tween.Manager.Rent<T>(transform);
+        t.SetDuration(duration);
+        return t;
     }
 }

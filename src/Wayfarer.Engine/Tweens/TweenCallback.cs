@@ -49,8 +49,41 @@ internal struct TweenCallback
     }
 }
 
-/// <summary>Cached delegates that call a typed setter stored as a plain <see cref="Delegate"/> with its state.</summary>
-internal static class StateSetter<TState, TValue> where TState : class
+/// <summary>
+/// A setter slot that holds either a plain setter or a setter with a state object, the value tweens' form of
+/// <see cref="TweenCallback"/>.
+/// </summary>
+internal struct TweenSetter<TValue>
 {
-    public static readonly Action<Delegate, object, TValue> Invoke = static (d, s, v) => ((Action<TState, TValue>)d)((TState)s, v);
+    private Action<TValue>? _plain;
+    private Delegate? _withState;
+    private object? _state;
+    private Action<Delegate, object, TValue>? _invoker;
+
+    public void Set(Action<TValue> setter)
+    {
+        this = default;
+        _plain = setter;
+    }
+
+    public void Set<TState>(TState state, Action<TState, TValue> setter) where TState : class
+    {
+        this = default;
+        _withState = setter;
+        _state = state;
+        _invoker = StateInvoker<TState>.Invoke;
+    }
+
+    public readonly void Invoke(TValue value)
+    {
+        if (_plain is not null) _plain(value);
+        else _invoker!(_withState!, _state!, value);
+    }
+
+    public void Clear() => this = default;
+
+    private static class StateInvoker<TState> where TState : class
+    {
+        public static readonly Action<Delegate, object, TValue> Invoke = static (d, s, v) => ((Action<TState, TValue>)d)((TState)s, v);
+    }
 }

@@ -1,10 +1,14 @@
+using System.Numerics;
+
 namespace Wayfarer.Engine.Tweens;
 
 /// <summary>
-/// Runs the world's tweens and sequences once a frame, after coroutines and delayed calls. Tweens made
-/// since the last step (including those made by callbacks during a step) join at the start of the next
-/// one; finished ones are swept after the walk and their instances reused, so a steady frame allocates
-/// nothing. A tween whose owner has been destroyed is dropped without completing.
+/// Makes and runs a world's tweens and sequences; the world calls <see cref="Update"/> once a frame, after
+/// coroutines and delayed calls, and a test can drive a manager of its own the same way. Tweens made since
+/// the last update (including those made by callbacks during one) join at the start of the next; finished
+/// ones are swept after the walk and their instances go back to the pool of their kind, so a steady frame
+/// allocates nothing. A tween whose owner has been destroyed is dropped without completing. A speed-based
+/// tween's duration is fixed when it begins, from where its value stands then.
 /// </summary>
 public sealed class TweenManager
 {
@@ -15,8 +19,8 @@ public sealed class TweenManager
     // that was killed before its first step) is no longer this entry and is skipped.
     private readonly List<(Playable Tween, int Id)> _pending = new(InitialCapacity);
     private readonly List<Playable> _running = new(InitialCapacity);
-    private readonly Stack<ValueTween> _freeTweens = new(InitialCapacity);
-    private readonly Stack<SequenceTween> _freeSequences = new(InitialCapacity);
+    // One pool per kind of tween, made when the kind is first used.
+    private readonly Dictionary<Type, TweenPool> _pools = [];
 
     /// <param name="seed">Seed of the randomness of shakes, so that a run can be replayed.</param>
     public TweenManager(int seed = 7919) => Random = new Random(seed);
@@ -35,7 +39,8 @@ public sealed class TweenManager
 
     internal Random Random { get; }
 
-    public void Step(float deltaTime)
+    /// <summary>Advances every running tween and sequence by <paramref name="deltaTime"/> seconds.</summary>
+    public void Update(float deltaTime)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(deltaTime);
         foreach (var (p, id) in _pending)
@@ -84,26 +89,102 @@ public sealed class TweenManager
         return killed;
     }
 
-    internal ValueTween RentTween(EngineObject owner)
+    /// <summary>A new, empty sequence owned by <paramref name="owner"/>.</summary>
+    public Sequence Sequence(EngineObject owner) => new(Rent<SequenceTween>(owner));
+
+    /// <summary>Tweens a float from what <paramref name="getter"/> reads when the tween begins to <paramref name="endValue"/>.</summary>
+    public Tween Float(EngineObject owner, Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        To<FloatTween, float>(owner, getter, setter, endValue, duration);
+
+    public Tween Float(EngineObject owner, float from, float to, float duration, Action<float> setter) =>
+        FromTo<FloatTween, float>(owner, from, to, duration, setter);
+
+    /// <summary>A float tween whose setter takes a state object, so a static lambda can write the value without a closure.</summary>
+    public Tween Float<TState>(EngineObject owner, TState state, float from, float to, float duration, Action<TState, float> setter)
+        where TState : class => FromTo<FloatTween, float, TState>(owner, state, from, to, duration, setter);
+
+    /// <summary>Tweens an integer; each step writes the interpolated value rounded to the nearest integer.</summary>
+    public Tween Int(EngineObject owner, Func<int> getter, Action<int> setter, int endValue, float duration) =>
+        To<IntTween, int>(owner, getter, setter, endValue, duration);
+
+    public Tween Int(EngineObject owner, int from, int to, float duration, Action<int> setter) =>
+        FromTo<IntTween, int>(owner, from, to, duration, setter);
+
+    public Tween Int<TState>(EngineObject owner, TState state, int from, int to, float duration, Action<TState, int> setter)
+        where TState : class => FromTo<IntTween, int, TState>(owner, state, from, to, duration, setter);
+
+    /// <summary>Tweens a colour (red, green, blue, alpha) component by component.</summary>
+    public Tween Color(EngineObject owner, Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration) =>
+        To<ColorTween, Vector4>(owner, getter, setter, endValue, duration);
+
+    public Tween Color(EngineObject owner, Vector4 from, Vector4 to, float duration, Action<Vector4> setter) =>
+        FromTo<ColorTween, Vector4>(owner, from, to, duration, setter);
+
+    public Tween Color<TState>(EngineObject owner, TState state, Vector4 from, Vector4 to, float duration, Action<TState, Vector4> setter)
+        where TState : class => FromTo<ColorTween, Vector4, TState>(owner, state, from, to, duration, setter);
+
+    /// <summary>Tweens only the alpha of a colour; each step reads the colour again, so its red, green and blue may change meanwhile.</summary>
+    public Tween Alpha(EngineObject owner, Func<Vector4> getter, Action<Vector4> setter, float endAlpha, float duration)
     {
-        var t = _freeTweens.Count > 0 ? _freeTweens.Pop() : new ValueTween();
-        Enlist(t, owner);
-        return t;
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        var t = Rent<ColorAlphaTween>(owner);
+        t.Getter = getter;
+        t.Setter = setter;
+        t.To = endAlpha;
+        t.SetDuration(duration);
+        return new Tween(t);
     }
 
-    internal SequenceTween RentSequence(EngineObject owner)
-    {
-        var s = _freeSequences.Count > 0 ? _freeSequences.Pop() : new SequenceTween();
-        Enlist(s, owner);
-        return s;
-    }
-
-    private void Enlist(Playable p, EngineObject owner)
+    /// <summary>A fresh instance of a kind, owned by <paramref name="owner"/>, that joins the running tweens at the next update.</summary>
+    internal T Rent<T>(EngineObject owner) where T : Playable, new()
     {
         ArgumentNullException.ThrowIfNull(owner);
+        if (!_pools.TryGetValue(typeof(T), out var pool)) _pools.Add(typeof(T), pool = new TweenPool<T>());
+        var p = ((TweenPool<T>)pool).Rent();
         p.Manager = this;
         p.Owner = owner;
         _pending.Add((p, p.Id));
+        return p;
+    }
+
+    private Tween To<TTween, TValue>(EngineObject owner, Func<TValue> getter, Action<TValue> setter, TValue endValue, float duration)
+        where TTween : SetterTween<TValue>, new() where TValue : struct
+    {
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        var t = Rent<TTween>(owner);
+        t.Getter = getter;
+        t.Setter.Set(setter);
+        t.To = endValue;
+        t.SetDuration(duration);
+        return new Tween(t);
+    }
+
+    private Tween FromTo<TTween, TValue>(EngineObject owner, TValue from, TValue to, float duration, Action<TValue> setter)
+        where TTween : SetterTween<TValue>, new() where TValue : struct
+    {
+        ArgumentNullException.ThrowIfNull(setter);
+        var t = Rent<TTween>(owner);
+        t.Setter.Set(setter);
+        return Between(t, from, to, duration);
+    }
+
+    private Tween FromTo<TTween, TValue, TState>(EngineObject owner, TState state, TValue from, TValue to, float duration, Action<TState, TValue> setter)
+        where TTween : SetterTween<TValue>, new() where TValue : struct where TState : class
+    {
+        ArgumentNullException.ThrowIfNull(setter);
+        var t = Rent<TTween>(owner);
+        t.Setter.Set(state, setter);
+        return Between(t, from, to, duration);
+    }
+
+    private static Tween Between<TValue>(SetterTween<TValue> t, TValue from, TValue to, float duration) where TValue : struct
+    {
+        t.From = from;
+        t.To = to;
+        t.SetDuration(duration);
+        return new Tween(t);
     }
 
     private static int KillIfOwned(Playable p, EngineObject owner, bool complete)
@@ -113,19 +194,12 @@ public sealed class TweenManager
         return 1;
     }
 
-    private void Recycle(Playable p)
+    private static void Recycle(Playable p)
     {
         if (p is SequenceTween s)
-        {
             for (var i = 0; i < s.ItemCount; i++)
                 if (s.ChildAt(i) is { } child) Recycle(child);
-            s.Clear();
-            _freeSequences.Push(s);
-        }
-        else if (p is ValueTween t)
-        {
-            t.Clear();
-            _freeTweens.Push(t);
-        }
+        p.Clear();
+        p.Pool.Return(p);
     }
 }

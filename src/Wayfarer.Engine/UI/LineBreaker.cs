@@ -5,18 +5,19 @@ namespace Wayfarer.Engine.UI;
 /// mark such as "，" or "。" stays with the character before it), Latin at the last space of the line, and
 /// a word longer than a whole line where it must. A space at a break is dropped.
 /// </summary>
-internal static class LineBreaker
+public static class LineBreaker
 {
     // Ideographs, kana, hangul and their punctuation all lie above this.
     private const int FirstWideCodepoint = 0x2E80;
 
     /// <summary>
     /// <paramref name="codepoints"/> with "\n" added wherever a line would grow wider than
-    /// <paramref name="maxWidth"/>, each character's width given by <paramref name="advance"/>; the array
-    /// itself when every line fits.
+    /// <paramref name="maxWidth"/>, each character's width given by <paramref name="advance"/>; the same
+    /// memory when every line fits.
     /// </summary>
-    public static int[] Wrap<TState>(int[] codepoints, float maxWidth, TState state, Func<TState, int, float> advance)
+    public static ReadOnlyMemory<int> Wrap<TState>(ReadOnlyMemory<int> text, float maxWidth, TState state, Func<TState, int, float> advance)
     {
+        var codepoints = text.Span;
         List<int>? breaks = null;
         var lineStart = 0;
         var width = 0f;
@@ -40,7 +41,7 @@ internal static class LineBreaker
             width = 0f;
             for (var k = lineStart; k <= i; k++) width += advance(state, codepoints[k]);
         }
-        if (breaks is null) return codepoints;
+        if (breaks is null) return text;
         var wrapped = new List<int>(codepoints.Length + breaks.Count);
         var next = 0;
         for (var i = 0; i < codepoints.Length; i++)
@@ -53,11 +54,11 @@ internal static class LineBreaker
             }
             wrapped.Add(codepoints[i]);
         }
-        return [.. wrapped];
+        return wrapped.ToArray();
     }
 
     /// <summary>Where the line from <paramref name="start"/> breaks when the character at <paramref name="overflow"/> no longer fits.</summary>
-    private static int BreakPoint(int[] codepoints, int start, int overflow)
+    private static int BreakPoint(ReadOnlySpan<int> codepoints, int start, int overflow)
     {
         if (codepoints[overflow] < FirstWideCodepoint && codepoints[overflow - 1] < FirstWideCodepoint)
         {

@@ -35,6 +35,9 @@ public sealed class Text : Graphic
     /// <summary>Line advance as a multiple of the font size.</summary>
     public float LineSpacing { get; set; } = 1.2f;
 
-    /// <summary>The characters of <see cref="Value"/>, prepared once when it is set so drawing does not rebuild them.</summary>
-    internal int[] Codepoints { get; private set; } = [];
+    /// <summary>
+    /// The characters of <see cref="Value"/>, prepared once when it is set so drawing does not rebuild them: the
+    /// same memory until the text changes, so a backend may key what it works out from them on it.
+    /// </summary>
+    public ReadOnlyMemory<int> Codepoints { get; private set; } = Array.Empty<int>();
 }

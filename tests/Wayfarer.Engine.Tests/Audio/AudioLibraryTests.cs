@@ -27,7 +27,7 @@ public sealed class AudioLibraryTests : IDisposable
         (Audio.PlayingCount("Ding"), Audio.PlayingCount("Click"), Audio.PlayingCount("Theme"));
 
     [Fact]
-    public void Instances_are_counted_per_item_and_an_unknown_item_plays_nothing()
+    public void Play_CountsInstancesPerItem_AndAnUnknownItemPlaysNothing()
     {
         using var log = Log.Capture();
         Assert.True(Audio.Play("Ding"));
@@ -43,7 +43,7 @@ public sealed class AudioLibraryTests : IDisposable
     }
 
     [Fact]
-    public void A_one_shot_ends_on_its_own_and_music_loops()
+    public void OneShot_EndsOnItsOwn_AndMusicLoops()
     {
         Audio.Play("Ding");
         Audio.PlayMusic("Theme");
@@ -61,7 +61,7 @@ public sealed class AudioLibraryTests : IDisposable
     }
 
     [Fact]
-    public void A_paused_instance_is_not_counted_and_its_clock_stands_still()
+    public void PausedInstance_IsNotCounted_AndItsClockStandsStill()
     {
         Audio.Play("Ding");
         Audio.PlayMusic("Theme");
@@ -83,7 +83,7 @@ public sealed class AudioLibraryTests : IDisposable
     }
 
     [Fact]
-    public void Category_volume_applies_to_playing_instances_at_once_and_multiplies_their_own()
+    public void CategoryVolume_OfPlayingInstances_AppliesAtOnceAndMultipliesTheirOwn()
     {
         Audio.Play("Ding", volume: 0.5f);
         Audio.PlayMusic("Theme", volume: 0.8f);
@@ -107,7 +107,7 @@ public sealed class AudioLibraryTests : IDisposable
     }
 
     [Fact]
-    public void Playing_music_replaces_the_track_before_even_when_paused()
+    public void PlayMusic_WhileATrackPlaysOrIsPaused_ReplacesIt()
     {
         Audio.PlayMusic("Theme");
         Audio.PauseMusic();
@@ -141,7 +141,7 @@ public sealed class AudioLibraryTests : IDisposable
     [InlineData("PauseAll; Resume Ding", 1, 0, 0, 3)]
     [InlineData("PauseAll; ResumeAll", 1, 1, 1, 3)]
     [InlineData("StopAll; ResumeAll", 0, 0, 0, 0)]
-    public void Stop_pause_and_resume_reach_what_they_name(string actions, int ding, int click, int theme, int liveVoices)
+    public void StopPauseAndResume_ReachWhatTheyName(string actions, int ding, int click, int theme, int liveVoices)
     {
         Audio.Play("Ding");
         Audio.Play("Click");
@@ -173,7 +173,7 @@ public sealed class AudioLibraryTests : IDisposable
     }
 
     [Fact]
-    public void Instances_stop_with_their_parent_and_a_destroyed_parent_plays_nothing()
+    public void Instances_OfADestroyedParent_StopWithItAndPlayNothingMore()
     {
         var pool = new GameObject("AudioPool");
         var other = new GameObject("Other");
@@ -193,7 +193,7 @@ public sealed class AudioLibraryTests : IDisposable
     }
 
     [Fact]
-    public void A_new_backend_gets_every_clip_and_the_old_one_is_released()
+    public void SetBackend_NewBackend_GetsEveryClipAndTheOldOneIsReleased()
     {
         Audio.PlayMusic("Theme");
         var next = new RecordingAudioBackend();
@@ -209,7 +209,7 @@ public sealed class AudioLibraryTests : IDisposable
     }
 
     [Fact]
-    public void Registration_refuses_a_second_item_of_a_name_and_an_unknown_category()
+    public void Register_SecondItemOfANameOrAnUnknownCategory_IsRefused()
     {
         Assert.Throws<ArgumentException>(() => Audio.Register("Ding", AudioLibrary.SoundCategory, Clip("Ding", 0.1)));
         var e = Assert.Throws<ArgumentException>(() => Audio.Register("Wind", "Ambience", Clip("Wind", 0.1)));

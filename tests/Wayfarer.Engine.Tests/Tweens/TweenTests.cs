@@ -370,10 +370,10 @@ public class TweenTests
         // A finite tween that completes and is recycled during the measured frames.
         Tween.Int(owner, box, 0, 10, 1f, static (b, v) => b.Value = v);
         var tweens = w.World.Tweens;
-        tweens.Step(0.1f);
-        tweens.Step(0.1f);
+        tweens.Update(0.1f);
+        tweens.Update(0.1f);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) tweens.Step(0.05f);
+        for (var i = 0; i < 100; i++) tweens.Update(0.05f);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(43, tweens.Count);
     }

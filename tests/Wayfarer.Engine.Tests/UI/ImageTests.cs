@@ -55,7 +55,7 @@ public class ImageTests
         using var w = new TestWorld();
         var label = new GameObject("Multiplier").AddComponent<Text>();
         string[] captions = ["2倍领取", "3倍领取", "4倍领取", "5倍领取"];
-        var first = new int[captions.Length][];
+        var first = new ReadOnlyMemory<int>[captions.Length];
         for (var i = 0; i < captions.Length; i++)
         {
             label.Value = captions[i];
@@ -63,13 +63,13 @@ public class ImageTests
         }
         // Built anew each time, as a caption made from a number would be: equal text, another string.
         label.Value = string.Concat("3", "倍领取");
-        Assert.Same(first[1], label.Codepoints);
+        Assert.True(first[1].Equals(label.Codepoints)); // the same array, not an equal copy
         label.Value = captions[0];
-        Assert.Same(first[0], label.Codepoints);
+        Assert.True(first[0].Equals(label.Codepoints));
 
         label.Value = "6倍领取"; // the fifth: 4倍领取, used longest ago, makes way
         label.Value = captions[2];
-        Assert.NotSame(first[2], label.Codepoints);
-        Assert.Equal(captions[2].Select(c => (int)c), label.Codepoints);
+        Assert.False(first[2].Equals(label.Codepoints));
+        Assert.Equal(captions[2].Select(c => (int)c), label.Codepoints.ToArray());
     }
 }

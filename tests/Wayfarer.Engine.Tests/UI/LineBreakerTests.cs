@@ -9,7 +9,7 @@ public class LineBreakerTests
     {
         var codepoints = GlyphCatalog.ToCodepoints(text);
         var wrapped = LineBreaker.Wrap(codepoints, width, 0, static (_, _) => 1f);
-        return string.Concat(wrapped.Select(char.ConvertFromUtf32));
+        return string.Concat(wrapped.ToArray().Select(char.ConvertFromUtf32));
     }
 
     [Theory]
@@ -30,6 +30,6 @@ public class LineBreakerTests
     public void TextThatFits_IsTheSameArray()
     {
         var codepoints = GlyphCatalog.ToCodepoints("喷泉");
-        Assert.Same(codepoints, LineBreaker.Wrap(codepoints, 5f, 0, static (_, _) => 1f));
+        Assert.True(LineBreaker.Wrap(codepoints, 5f, 0, static (_, _) => 1f).Equals(codepoints)); // the same array, not an equal copy
     }
 }

@@ -26,7 +26,7 @@ public class AudioManagerTests
     [Theory]
     [InlineData(true, 1f)]
     [InlineData(false, 0.5f)]
-    public void An_effect_plays_at_full_volume_for_the_player_and_at_half_otherwise(bool isPlayer, float volume)
+    public void Effect_ForThePlayer_PlaysAtFullVolumeAndAtHalfOtherwise(bool isPlayer, float volume)
     {
         using var w = new GameTestWorld();
         var (manager, backend) = Setup(w);
@@ -37,7 +37,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void Category_volumes_reach_the_instances_already_playing_and_only_their_own()
+    public void CategoryVolumes_WhilePlaying_ReachOnlyTheirOwnInstances()
     {
         using var w = new GameTestWorld();
         var (manager, backend) = Setup(w);
@@ -62,7 +62,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void A_listed_sound_is_not_started_while_one_of_it_plays_unpaused_and_others_always_are()
+    public void ListedSound_WhileOneOfItPlaysUnpaused_IsNotStartedAndOthersAlwaysAre()
     {
         using var w = new GameTestWorld();
         var (manager, _) = Setup(w);
@@ -104,7 +104,7 @@ public class AudioManagerTests
 
     [Theory]
     [MemberData(nameof(NotMemberNames))]
-    public void A_sound_name_that_is_not_exactly_a_member_is_an_argument_error_and_plays_nothing(string name)
+    public void SoundName_NotExactlyAMember_IsAnArgumentErrorAndPlaysNothing(string name)
     {
         using var w = new GameTestWorld();
         var (manager, backend) = Setup(w);
@@ -113,7 +113,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void By_name_calls_play_and_stop_members_and_ignore_empty_names()
+    public void ByName_CallsPlayAndStopMembers_AndIgnoresEmptyNames()
     {
         using var w = new GameTestWorld();
         var (manager, backend) = Setup(w);
@@ -143,7 +143,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void Pause_resume_and_stop_reach_the_effects_the_music_or_everything()
+    public void PauseResumeAndStop_ReachTheEffectsTheMusicOrEverything()
     {
         using var w = new GameTestWorld();
         var (manager, _) = Setup(w);
@@ -170,7 +170,7 @@ public class AudioManagerTests
     }
 
     [Fact]
-    public void The_manager_is_there_once_its_object_is_made_survives_the_scene_switch_and_owns_what_plays()
+    public void Manager_OnceItsObjectIsMade_SurvivesTheSceneSwitchAndOwnsWhatPlays()
     {
         SceneDefinition[] scenes = [new("Splash", _ => new GameObject("AudioManager").AddComponent<AudioManager>()), new("Game", _ => { })];
         using var w = new GameTestWorld(scenes);

@@ -20,7 +20,7 @@ public sealed class GameAudioTests
 
     [Theory]
     [MemberData(nameof(Clips))]
-    public void Every_clip_is_44_1_kHz_mono_16_bit_audible_and_below_clipping(string key)
+    public void EveryClip_Is44kHzMono16Bit_AudibleAndBelowClipping(string key)
     {
         var clip = ByKey(key);
         Assert.Equal(44100, clip.SampleRate);
@@ -32,7 +32,7 @@ public sealed class GameAudioTests
     [Theory]
     [InlineData("chime", 0.3, 1.0)]
     [InlineData("click", 0.02, 0.1)]
-    public void One_shots_are_short_and_start_and_end_at_silence(string key, double shortest, double longest)
+    public void OneShots_AreShort_AndStartAndEndAtSilence(string key, double shortest, double longest)
     {
         var clip = ByKey(key);
         Assert.InRange(clip.Duration, shortest, longest);
@@ -42,7 +42,7 @@ public sealed class GameAudioTests
     }
 
     [Fact]
-    public void The_tune_is_20_to_40_seconds_and_loops_without_a_seam()
+    public void Tune_Lasts20To40Seconds_AndLoopsWithoutASeam()
     {
         var samples = Tune.Samples;
         Assert.InRange(Tune.Duration, 20.0, 40.0);
@@ -56,7 +56,7 @@ public sealed class GameAudioTests
     }
 
     [Fact]
-    public void The_helper_registers_the_sounds_and_the_music_under_the_given_names()
+    public void Register_SoundsAndMusic_AreKnownUnderTheGivenNames()
     {
         using var library = new AudioLibrary();
         GameAudio.Register(library, "Diamond", "Button", "BGM");

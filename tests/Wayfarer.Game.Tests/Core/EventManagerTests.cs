@@ -40,7 +40,7 @@ public sealed class EventManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ArityCases))]
-    public void ATriggerReachesOnlyTheHandlersOfItsArgumentCount(int argumentCount, string[] expected)
+    public void Trigger_WithSomeArguments_ReachesOnlyHandlersOfThatCount(int argumentCount, string[] expected)
     {
         var l = new Listener("L");
         EventManager.Add<object, object>(Key, l.Two);
@@ -55,7 +55,7 @@ public sealed class EventManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheTypedOverloadsPassTheirArgumentsInOrder()
+    public void Trigger_TypedOverloads_PassTheirArgumentsInOrder()
     {
         var l = new Listener("L");
         EventManager.Add<object>(Key, l.One);
@@ -71,7 +71,7 @@ public sealed class EventManagerTests : IDisposable
     }
 
     [Fact]
-    public void HandlersRunInRegistrationOrderAndADuplicateRunsTwice()
+    public void Trigger_SeveralHandlers_RunInRegistrationOrderAndADuplicateTwice()
     {
         var a = new Listener("A");
         var b = new Listener("B");
@@ -85,7 +85,7 @@ public sealed class EventManagerTests : IDisposable
     }
 
     [Fact]
-    public void RemoveTakesOutEveryCopyOfThatTargetAndMethodOnly()
+    public void Remove_TargetAndMethod_TakesOutEveryCopyOfThemOnly()
     {
         var a = new Listener("A");
         var b = new Listener("B");
@@ -110,7 +110,7 @@ public sealed class EventManagerTests : IDisposable
     }
 
     [Fact]
-    public void RemovingWithTheWrongArityLeavesTheHandler()
+    public void Remove_WrongArity_LeavesTheHandler()
     {
         var a = new Listener("A");
         var one = typeof(Listener).GetMethod(nameof(Listener.One))!;
@@ -123,7 +123,7 @@ public sealed class EventManagerTests : IDisposable
     }
 
     [Fact]
-    public void UnknownKeysAreIgnored()
+    public void TriggerAndRemove_UnknownKey_AreIgnored()
     {
         var a = new Listener("A");
         EventManager.Remove<object>("Nobody", a.One);
@@ -135,7 +135,7 @@ public sealed class EventManagerTests : IDisposable
     }
 
     [Fact]
-    public void AfterClearNothingIsReachedUntilNewHandlersAreAdded()
+    public void Clear_ThenTrigger_ReachesNothingUntilNewHandlersAreAdded()
     {
         var a = new Listener("A");
         EventManager.Add<object>(Key, a.One);
@@ -153,7 +153,7 @@ public sealed class EventManagerTests : IDisposable
     }
 
     [Fact]
-    public void AHandlersExceptionStopsTheTriggerAndReachesTheCallerUnwrapped()
+    public void Trigger_HandlerThrows_StopsAndTheExceptionReachesTheCallerUnwrapped()
     {
         var a = new Listener("A");
         var b = new Listener("B");
@@ -168,7 +168,7 @@ public sealed class EventManagerTests : IDisposable
     }
 
     [Fact]
-    public void HandlersThatChangeTheirOwnKeyTakeEffectFromTheNextTrigger()
+    public void Trigger_HandlerChangesItsOwnKey_TakesEffectFromTheNextTrigger()
     {
         var late = new Listener("Late");
         var victim = new Listener("Victim");
@@ -199,7 +199,7 @@ public sealed class EventManagerTests : IDisposable
     }
 
     [Fact]
-    public void EventsAreEqualOnlyForTheSameMethodTargetAndCount()
+    public void Equals_Events_OnlyForTheSameMethodTargetAndCount()
     {
         var method = typeof(Listener).GetMethod(nameof(Listener.One))!;
         var other = typeof(Listener).GetMethod(nameof(Listener.None))!;

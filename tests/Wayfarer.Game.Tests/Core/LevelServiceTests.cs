@@ -3,6 +3,7 @@ using Wayfarer.Game.Core;
 using Wayfarer.Game.Data;
 using Wayfarer.Game.UI;
 using Wayfarer.Engine.UI;
+using Wayfarer.Game.Tests.Levels;
 
 namespace Wayfarer.Game.Tests.Core;
 
@@ -22,27 +23,9 @@ public class LevelServiceTests
     public void LevelKey_PlaysTenLevelsOnce_ThenCyclesTheLastFive(int level, int key) =>
         Assert.Equal(key, LevelService.LevelKey(level));
 
-    /// <summary>Tiny stand-in levels (all ten but <paramref name="missing"/>) and girl, so the service's own steps are what is tested.</summary>
-    private static void RegisterFixtures(World world, int missing = 0)
-    {
-        for (var k = 1; k <= 10; k++)
-        {
-            if (k == missing) continue;
-            var name = "Level" + k;
-            world.Resources.Register(LevelService.LevelResource(k), () => new Template(name, () =>
-            {
-                var level = new GameObject(name);
-                level.AddComponent<LevelController>();
-                return level;
-            }));
-        }
-        world.Resources.Register(LevelService.PlayerResource, () => new Template("Player", () =>
-        {
-            var girl = new GameObject("Player");
-            new GameObject("Camera", new GameObject("Player", girl.Transform).Transform);
-            return girl;
-        }));
-    }
+    /// <summary>Stand-ins for all ten levels but <paramref name="missing"/>, and for the girl.</summary>
+    private static void RegisterFixtures(World world, int missing = 0) =>
+        PlayFixture.RegisterStandIns(world, Enumerable.Range(1, 10).Where(k => k != missing));
 
     [Fact]
     public void LoadLevel_BuildsTheLevelOfTheCurrentNumber_UnderEnvRoot_WithTheGirlInside()

@@ -35,7 +35,7 @@ public sealed class SingletonTests
         world.ActiveScene.GetRootGameObjects().Count(go => go.Name == name);
 
     [Fact]
-    public void APlainServiceIsConstructedOnceAndShared()
+    public void Instance_PlainService_IsConstructedOnceAndShared()
     {
         CountedService.DropInstance();
         var before = CountedService.Constructions;
@@ -48,7 +48,7 @@ public sealed class SingletonTests
     }
 
     [Fact]
-    public void AComponentPlacedInTheSceneIsFoundAndNoHolderIsMade()
+    public void Instance_ComponentPlacedInTheScene_IsFoundAndNoHolderIsMade()
     {
         using var world = new GameTestWorld();
         var placed = new GameObject("Services").AddComponent<SceneService>();
@@ -59,7 +59,7 @@ public sealed class SingletonTests
     }
 
     [Fact]
-    public void AComponentKeptAcrossLoadsIsFound()
+    public void Instance_ComponentKeptAcrossLoads_IsFound()
     {
         using var world = new GameTestWorld();
         var kept = new GameObject("Kept");
@@ -70,7 +70,7 @@ public sealed class SingletonTests
     }
 
     [Fact]
-    public void WithoutOneAHolderNamedAfterTheTypeIsCreatedOnce()
+    public void Instance_NoActiveComponent_CreatesAHolderNamedAfterTheTypeOnce()
     {
         using var world = new GameTestWorld();
         var inactive = new GameObject("Inactive");
@@ -88,7 +88,7 @@ public sealed class SingletonTests
     }
 
     [Fact]
-    public void AfterItsObjectIsDestroyedAFreshComponentIsHandedOut()
+    public void Instance_AfterItsObjectIsDestroyed_HandsOutAFreshComponent()
     {
         using var world = new GameTestWorld();
         var first = SceneService.Instance;
@@ -108,7 +108,7 @@ public sealed class SingletonTests
     }
 
     [Fact]
-    public void AnInstanceFromAnEarlierWorldIsNeverHandedOut()
+    public void Instance_FromAnEarlierWorld_IsNeverHandedOut()
     {
         SceneService old;
         using (new GameTestWorld()) old = SceneService.Instance;
@@ -121,7 +121,7 @@ public sealed class SingletonTests
     }
 
     [Fact]
-    public void AServiceThatAsksForItselfWhileWakingFindsItself()
+    public void Instance_AskedForWhileWaking_FindsItself()
     {
         using var world = new GameTestWorld();
 

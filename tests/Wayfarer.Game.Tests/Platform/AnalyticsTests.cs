@@ -72,7 +72,7 @@ public sealed class AnalyticsTests : IDisposable
         "LevelID-3|Reason-Spikes", "A_LevelFail_3.12.0", "LevelID.3_Reason.Spikes")]
     [InlineData(EventType.LevelFail, "3", "Spikes", false, 3, 119,
         "LevelID-3|Reason-Spikes", "B_LevelFail_3.1.0", "LevelID.3_Reason.Spikes")]
-    public void AnEventGoesOutAsServiceEventThenGameEventWithGroupLevelAndMinutes(
+    public void TriggerEvent_AnyEvent_GoesOutAsServiceEventThenGameEventWithGroupLevelAndMinutes(
         EventType type, string val1, string val2, bool isA, int level, int seconds,
         string serviceText, string gameName, string gameText)
     {
@@ -137,7 +137,7 @@ public sealed class AnalyticsTests : IDisposable
     [InlineData(EventType.UnlockNo, "WhichState-x|GoodsID-y", "WhichState.x_GoodsID.y")]
     [InlineData(EventType.UnlockShow, "WhichState-x|GoodsID-y", "WhichState.x_GoodsID.y")]
     [InlineData(EventType.ADEvent, "x-y", "x.y")]
-    public void EachTypeSendsItsOwnParameterList(EventType type, string serviceText, string gameText)
+    public void TriggerEvent_EachType_SendsItsOwnParameterList(EventType type, string serviceText, string gameText)
     {
         Trigger(type, "x", "y");
 
@@ -147,7 +147,7 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void EventNamesAreTheMemberNamesAsSpelt()
+    public void EventNames_AreTheMemberNamesAsSpelt()
     {
         Assert.Equal("HardwarInfo", ((EventType)0).ToString());
         Assert.Equal("Ad200CoinFinish", ((EventType)16).ToString());
@@ -158,7 +158,7 @@ public sealed class AnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void NullValuesAreSentAsEmptyText()
+    public void TriggerEvent_NullValues_AreSentAsEmptyText()
     {
         Trigger(EventType.GiftShow, "angle", null);
         Trigger(EventType.UnlockShow, null, null);
@@ -233,7 +233,7 @@ public sealed class AnalyticsTests : IDisposable
     [InlineData(21599, null)]
     [InlineData(25199, "Time6h")]
     [InlineData(25200, null)]
-    public void APlayTimeResumedInsideAMilestoneWindowStillSendsIt(int seconds, string? milestone)
+    public void PlayTime_ResumedInsideAMilestoneWindow_StillSendsIt(int seconds, string? milestone)
     {
         PlayerData.Instance.TotalTime = seconds;
 

@@ -3,7 +3,7 @@ using Wayfarer.Engine;
 using Wayfarer.Game.Data;
 using Wayfarer.Game.Level;
 using Wayfarer.Game.Player;
-using Wayfarer.Game.Tests.Level;
+using Wayfarer.Game.Tests.Levels;
 
 namespace Wayfarer.Game.Tests.Player;
 
@@ -49,7 +49,7 @@ public sealed class KillerControllerTests : IDisposable
     }
 
     [Fact]
-    public void Waits_until_the_girl_is_within_its_radius_then_runs_at_her_from_the_next_step()
+    public void Killer_GirlWithinItsRadius_RunsAtHerFromTheNextStep()
     {
         using var w = new GameTestWorld();
         var s = Setup(w);
@@ -74,7 +74,7 @@ public sealed class KillerControllerTests : IDisposable
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]
-    public void Any_collider_on_the_Player_layer_is_noticed_and_nothing_else(bool onPlayerLayer, bool noticed)
+    public void Killer_ColliderOnThePlayerLayer_IsNoticedAndNothingElse(bool onPlayerLayer, bool noticed)
     {
         using var w = new GameTestWorld();
         var s = Setup(w);
@@ -90,7 +90,7 @@ public sealed class KillerControllerTests : IDisposable
     [InlineData(8.1f, 0f, true)]
     [InlineData(7.9f, 5f, false)]
     [InlineData(1f, 5f, false)]
-    public void Gives_up_for_good_only_beyond_8_on_the_ground_plane(float away, float above, bool givesUp)
+    public void Killer_GirlBeyond8OnTheGroundPlane_GivesUpForGood(float away, float above, bool givesUp)
     {
         using var w = new GameTestWorld();
         var s = Setup(w);
@@ -111,7 +111,7 @@ public sealed class KillerControllerTests : IDisposable
     }
 
     [Fact]
-    public void Its_reach_stops_it_for_good_attacks_and_names_the_killer_as_the_cause()
+    public void Killer_WithinReach_StopsForGoodAttacksAndIsNamedAsTheCause()
     {
         using var w = new GameTestWorld();
         var s = Setup(w, dress: killer =>
@@ -135,7 +135,7 @@ public sealed class KillerControllerTests : IDisposable
     }
 
     [Fact]
-    public void The_sign_fades_out_over_a_second_and_back_in_for_ever()
+    public void Sign_EverySecond_FadesOutAndBackInForEver()
     {
         using var w = new GameTestWorld(frameTime: 0.1f);
         var s = Setup(w);
@@ -150,7 +150,7 @@ public sealed class KillerControllerTests : IDisposable
     }
 
     [Fact]
-    public void Reads_its_radius_speed_and_distance_from_the_tuning_resource_loaded_once()
+    public void Tuning_FromTheResource_GivesRadiusSpeedAndDistanceLoadedOnce()
     {
         using var w = new GameTestWorld();
         var s = Setup(w, new KillerConfigData { Radius = 3f, MoveSpeed = 6f, MaxDis = 4f });
@@ -168,7 +168,7 @@ public sealed class KillerControllerTests : IDisposable
     }
 
     [Fact]
-    public void Without_the_tuning_resource_the_defaults_apply_and_an_error_is_logged()
+    public void Tuning_WithoutTheResource_UsesTheDefaultsAndLogsAnError()
     {
         using var w = new GameTestWorld();
         using var log = Log.Capture();

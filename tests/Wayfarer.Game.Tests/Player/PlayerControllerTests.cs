@@ -269,7 +269,7 @@ public class PlayerControllerTests
     }
 
     [Fact]
-    public void TheBallKeepsTheRotationItWasPooledWith()
+    public void Ball_FromThePool_KeepsTheRotationItWasPooledWith()
     {
         using var run = new RunFixture();
         run.Player.GetProp(PropType.Ball);

@@ -17,7 +17,7 @@ public sealed class TransformExTests
     }
 
     [Fact]
-    public void AnAbsentOrDestroyedObjectIsLeftAlone()
+    public void SetActiveEx_AbsentOrDestroyedObject_IsLeftAlone()
     {
         using var world = new GameTestWorld();
         var gone = new GameObject("Gone");
@@ -32,7 +32,7 @@ public sealed class TransformExTests
     }
 
     [Fact]
-    public void TheStateChangesOnlyWhenItDiffers()
+    public void SetActiveEx_OnlyWhenTheStateDiffers_ChangesIt()
     {
         using var world = new GameTestWorld();
         var go = new GameObject("Panel");
@@ -48,7 +48,7 @@ public sealed class TransformExTests
     }
 
     [Fact]
-    public void TheObjectsOwnStateIsComparedNotItsStateInTheHierarchy()
+    public void SetActiveEx_UnderAnInactiveParent_ComparesTheObjectsOwnState()
     {
         using var world = new GameTestWorld();
         var parent = new GameObject("Parent");

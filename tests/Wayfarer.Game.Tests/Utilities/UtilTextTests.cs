@@ -12,7 +12,7 @@ public sealed class UtilTextTests
     [InlineData("abc", "900150983cd24fb0d6963f7d28e17f72")]
     [InlineData("中文", "a7bac2239fcdcb3a067903d8077c4a07")]
     [InlineData("level173", "0015fea0b749899e0ad3bf53c5d01b51")]
-    public void Md5FuncGivesTheLowercaseDigestOfTheUtf8Bytes(string source, string expected) =>
+    public void Md5Func_Text_GivesTheLowercaseDigestOfItsUtf8Bytes(string source, string expected) =>
         Assert.Equal(expected, GameUtil.Md5Func(source));
 
     [Theory]
@@ -22,7 +22,7 @@ public sealed class UtilTextTests
     [InlineData("a?", 3)]
     [InlineData("中文", 4)]
     [InlineData("Lv.3 天使", 9)]
-    public void GetStrLengthCountsCharactersOutsideAsciiAndQuestionMarksDouble(string? text, int expected) =>
+    public void GetStrLength_CharactersOutsideAsciiAndQuestionMarks_CountDouble(string? text, int expected) =>
         Assert.Equal(expected, GameUtil.GetStrLength(text));
 
     [Theory]
@@ -31,7 +31,7 @@ public sealed class UtilTextTests
     [InlineData(0f, 0f, 0f, "0*0*0")]
     [InlineData(100f, 20f, 1.5f, "100*20*1.5")]
     [InlineData(1234.56f, -0.04f, 0.06f, "1234.6*-0*0.1")]
-    public void Vector3ToStringWritesOneDecimalAndShortensZeros(float x, float y, float z, string expected)
+    public void Vector3ToString_AnyVector_WritesOneDecimalAndShortensZeros(float x, float y, float z, string expected)
     {
         var culture = CultureInfo.CurrentCulture;
         try
@@ -53,7 +53,7 @@ public sealed class UtilTextTests
     }
 
     [Fact]
-    public void StringToVector3ReadsTheFirstThreeParts() =>
+    public void StringToVector3_SeveralParts_ReadsTheFirstThree() =>
         Assert.Equal(new Vector3(1f, -2.5f, 3f), GameUtil.StringToVector3("1*-2.5*3*99"));
 
     public static TheoryData<float, Vector3> BezierCases => new()
@@ -66,7 +66,7 @@ public sealed class UtilTextTests
 
     [Theory]
     [MemberData(nameof(BezierCases))]
-    public void BezierCurveIsTheQuadraticPoint(float t, Vector3 expected)
+    public void BezierCurve_ThreePoints_IsTheQuadraticPoint(float t, Vector3 expected)
     {
         var p = GameUtil.BezierCurve(new Vector3(0, 0, 0), new Vector3(2, 2, 0), new Vector3(4, 0, 0), t);
         Assert.True(Vector3.Distance(expected, p) < 1e-5f, $"expected {expected}, got {p}");
@@ -78,7 +78,7 @@ public sealed class UtilTextTests
     [InlineData(1280, 720, 0)]  // exactly 16:9 is not wider than 16:9
     [InlineData(720, 100, 0)]   // 720 pixels wide: never, whatever the ratio
     [InlineData(Screen.DefaultWidth, Screen.DefaultHeight, 0)]
-    public void GetScreenNotchIsFiftyOnlyOnWideScreensOverSevenHundredTwentyPixels(int width, int height, int expected)
+    public void GetScreenNotch_WiderThan16By9AndOver720Pixels_IsFiftyElseZero(int width, int height, int expected)
     {
         using var world = new GameTestWorld();
         (Screen.Width, Screen.Height) = (width, height);
@@ -86,7 +86,7 @@ public sealed class UtilTextTests
     }
 
     [Fact]
-    public void GetUniqueIdentifierIsADigestThatChangesOnEveryCall()
+    public void GetUniqueIdentifier_EveryCall_IsADifferentDigest()
     {
         // The device identifier is kept in the config folder, which the test world points at a temporary one.
         using var world = new GameTestWorld();

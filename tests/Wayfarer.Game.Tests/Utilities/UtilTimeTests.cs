@@ -9,7 +9,7 @@ public sealed class UtilTimeTests
     private static readonly DateTime Epoch = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).ToLocalTime();
 
     [Fact]
-    public void TheLocalEpochIsTheUnixEpochInTheDevicesZone() => Assert.Equal(Epoch, GameUtil.LocalEpoch);
+    public void LocalEpoch_IsTheUnixEpochInTheDevicesZone() => Assert.Equal(Epoch, GameUtil.LocalEpoch);
 
     public static TheoryData<long, long> StampCases => new()
     {
@@ -21,7 +21,7 @@ public sealed class UtilTimeTests
 
     [Theory]
     [MemberData(nameof(StampCases))]
-    public void DateTimesAndTicksBecomeWholeSecondsSinceTheLocalEpoch(long ticksAfterEpoch, long expected)
+    public void DateTime2TimeStamp_DateTimesAndTicks_GiveWholeSecondsSinceTheLocalEpoch(long ticksAfterEpoch, long expected)
     {
         var time = Epoch.AddTicks(ticksAfterEpoch);
         Assert.Equal(expected, GameUtil.DateTime2TimeStamp(time));
@@ -39,7 +39,7 @@ public sealed class UtilTimeTests
 
     [Theory]
     [MemberData(nameof(LongStampCases))]
-    public void AStampOfMoreThanTenCharactersIsCutToTenWithOneLogLine(long stamp, long seconds, bool logged)
+    public void TimeStamp2DateTime_MoreThanTenCharacters_IsCutToTenWithOneLogLine(long stamp, long seconds, bool logged)
     {
         using var log = Log.Capture();
 
@@ -58,7 +58,7 @@ public sealed class UtilTimeTests
 
     [Theory]
     [MemberData(nameof(DoubleStampCases))]
-    public void AFractionalStampIsTestedOnItsWholePart(double stamp, double seconds, bool logged)
+    public void TimeStamp2DateTime_FractionalStamp_IsTestedOnItsWholePart(double stamp, double seconds, bool logged)
     {
         using var log = Log.Capture();
 
@@ -69,14 +69,14 @@ public sealed class UtilTimeTests
     }
 
     [Fact]
-    public void AStampSurvivesTheRoundTrip()
+    public void TimeStamp2DateTime_OfAStampOfATime_GivesTheTimeBack()
     {
         var time = new DateTime(2024, 7, 15, 18, 30, 12, DateTimeKind.Local);
         Assert.Equal(time, GameUtil.TimeStamp2DateTime(GameUtil.DateTime2TimeStamp(time)));
     }
 
     [Fact]
-    public void MillisecondStampsCountFromTheLocalEpoch()
+    public void MilliSecTimeStampToDateTime_NumberOrText_CountsFromTheLocalEpoch()
     {
         var expected = Epoch.AddMilliseconds(1_600_000_000_123);
         Assert.Equal(expected, GameUtil.MilliSecTimeStampToDateTime(1_600_000_000_123));
@@ -84,7 +84,7 @@ public sealed class UtilTimeTests
     }
 
     [Fact]
-    public void TickConversions()
+    public void TickHelpers_TellTicksApart_AndConvertTicksSecondsAndDays()
     {
         Assert.False(GameUtil.isTick(9_999_999_999_999));
         Assert.True(GameUtil.isTick(10_000_000_000_000));
@@ -102,7 +102,7 @@ public sealed class UtilTimeTests
     [InlineData(36000, "10:00:00")]
     [InlineData(360000, "100:00:00")]
     [InlineData(363661, "101:01:01")]
-    public void SecondsToTimeStrPadsEveryPartToTwoDigits(int sec, string expected) =>
+    public void SecondsToTimeStr_AnyTime_PadsEveryPartToTwoDigits(int sec, string expected) =>
         Assert.Equal(expected, GameUtil.SecondsToTimeStr(sec));
 
     [Theory]
@@ -111,7 +111,7 @@ public sealed class UtilTimeTests
     [InlineData(3725, "02:05")]
     [InlineData(600, "10:00")]
     [InlineData(90061, "01:01")]
-    public void SecondsToMinutesDropsWholeHours(int sec, string expected) =>
+    public void SecondsToMinutes_OverAnHour_DropsWholeHours(int sec, string expected) =>
         Assert.Equal(expected, GameUtil.SecondsToMinutes(sec));
 
     [Theory]
@@ -122,7 +122,7 @@ public sealed class UtilTimeTests
     [InlineData(61, "1m1s", "1m1s")]
     [InlineData(0, "0m0s", "0m0s")]
     [InlineData(1_000_000, "11d13h46m40s", "11d13h")]
-    public void TheLongFormatsStartAtTheLargestPartAndAppendTheUnitTexts(int sec, string full, string twoParts)
+    public void LongFormats_WithUnitTexts_StartAtTheLargestPartAndAppendThem(int sec, string full, string twoParts)
     {
         try
         {
@@ -140,7 +140,7 @@ public sealed class UtilTimeTests
     }
 
     [Fact]
-    public void WithoutUnitTextsTheLongFormatsPrintBareNumbers()
+    public void LongFormats_WithoutUnitTexts_PrintBareNumbers()
     {
         Assert.Equal("1111", GameUtil.SecondsToTimeChineseLong(90061));
         Assert.Equal("11", GameUtil.SecondsToTimeChineseDay(90061));
@@ -156,7 +156,7 @@ public sealed class UtilTimeTests
 
     [Theory]
     [MemberData(nameof(SameDayCases))]
-    public void IsSameDayComparesTheDayOfTheYear(DateTime last, DateTime now, bool expected) =>
+    public void IsSameDay_TwoTimes_ComparesTheDayOfTheYear(DateTime last, DateTime now, bool expected) =>
         Assert.Equal(expected, GameUtil.IsSameDay(last, now));
 
     // 2024-01-01 is a Monday.
@@ -172,6 +172,6 @@ public sealed class UtilTimeTests
 
     [Theory]
     [MemberData(nameof(SameWeekCases))]
-    public void IsInSameWeekStartsTheWeekOnMondayAtTheEndsTimeOfDay(DateTime start, DateTime end, bool expected) =>
+    public void IsInSameWeek_TwoTimes_StartsTheWeekOnMondayAtTheEndsTimeOfDay(DateTime start, DateTime end, bool expected) =>
         Assert.Equal(expected, GameUtil.IsInSameWeek(start, end));
 }

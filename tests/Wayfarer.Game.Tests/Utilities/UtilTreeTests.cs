@@ -13,7 +13,7 @@ public sealed class UtilTreeTests
     private static GameObject Make(string name, GameObject? parent = null) => new(name, parent?.Transform);
 
     [Fact]
-    public void ChangeLayerSetsTheObjectAndEveryDescendant()
+    public void ChangeLayer_Tree_SetsTheObjectAndEveryDescendant()
     {
         using var world = new GameTestWorld();
         var root = Make("Root");
@@ -27,7 +27,7 @@ public sealed class UtilTreeTests
     }
 
     [Fact]
-    public void ChangeClashObjLayerPutsMassBodiesOnTheMassLayerUnlessTheirParentIsAHull()
+    public void ChangeClashObjLayer_MassBodies_GoOnTheMassLayerUnlessTheirParentIsAHull()
     {
         using var world = new GameTestWorld();
         var mass = MassLayer();
@@ -50,7 +50,7 @@ public sealed class UtilTreeTests
     }
 
     [Fact]
-    public void DoForAllChildVisitsDescendantsDepthFirstEachBeforeItsChildren()
+    public void DoForAllChild_Tree_VisitsDescendantsDepthFirstEachBeforeItsChildren()
     {
         using var world = new GameTestWorld();
         var root = Make("Root");
@@ -67,7 +67,7 @@ public sealed class UtilTreeTests
     }
 
     [Fact]
-    public void DoForAllChildOfAnAbsentOrDestroyedParentLogsAnErrorAndVisitsNothing()
+    public void DoForAllChild_AbsentOrDestroyedParent_LogsAnErrorAndVisitsNothing()
     {
         using var world = new GameTestWorld();
         var root = Make("Root");
@@ -84,7 +84,7 @@ public sealed class UtilTreeTests
     }
 
     [Fact]
-    public void GetTransformFindsTheParentItselfOrTheFirstMatchDepthFirst()
+    public void GetTransform_ByName_FindsTheParentItselfOrTheFirstMatchDepthFirst()
     {
         using var world = new GameTestWorld();
         var root = Make("Root");

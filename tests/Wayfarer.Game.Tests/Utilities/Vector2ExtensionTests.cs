@@ -18,7 +18,7 @@ public sealed class Vector2ExtensionTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void RotateTurnsCounterClockwiseByDegrees(Vector2 v, float degrees, Vector2 expected)
+    public void Rotate_ByDegrees_TurnsCounterClockwise(Vector2 v, float degrees, Vector2 expected)
     {
         var turned = v.Rotate(degrees);
         Assert.True(Vector2.Distance(expected, turned) < 1e-5f, $"expected {expected}, got {turned}");

@@ -3,7 +3,7 @@ using Wayfarer.Engine;
 using Wayfarer.Game.Data;
 using Wayfarer.Game.Level;
 
-namespace Wayfarer.Game.Tests.Level;
+namespace Wayfarer.Game.Tests.Levels;
 
 public class HazardTriggerTests
 {
@@ -32,7 +32,7 @@ public class HazardTriggerTests
 
     [Theory]
     [MemberData(nameof(Hazards))]
-    public void A_hazard_overwrites_the_reason_on_the_first_touch_only_even_when_she_does_not_die(Type type, string reason)
+    public void Hazard_FirstTouchOnly_OverwritesTheReasonEvenWhenSheDoesNotDie(Type type, string reason)
     {
         using var w = new GameTestWorld();
         PlayFixture.LoadLevel(w.World);
@@ -55,7 +55,7 @@ public class HazardTriggerTests
 
     [Theory]
     [MemberData(nameof(OneShotTriggers))]
-    public void Only_a_body_tagged_Player_spends_a_level_object(Type type)
+    public void LevelObject_TouchedByABodyNotTaggedPlayer_IsNotSpent(Type type)
     {
         using var w = new GameTestWorld();
         PlayFixture.LoadLevel(w.World);
@@ -71,7 +71,7 @@ public class HazardTriggerTests
     }
 
     [Fact]
-    public void Without_a_level_the_hazards_and_the_finish_still_spend_themselves_and_the_reason_is_written()
+    public void HazardsAndFinish_WithoutALevel_StillSpendThemselvesAndWriteTheReason()
     {
         using var w = new GameTestWorld();
         var spikes = Place(typeof(SpikesTrigger));
@@ -86,7 +86,7 @@ public class HazardTriggerTests
     }
 
     [Fact]
-    public void The_mantrap_snaps_its_own_default_clip_shut()
+    public void Mantrap_Touched_SnapsItsOwnDefaultClipShut()
     {
         using var w = new GameTestWorld();
         PlayFixture.LoadLevel(w.World);

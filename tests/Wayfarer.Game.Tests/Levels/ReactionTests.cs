@@ -6,7 +6,7 @@ using Wayfarer.Game.Core;
 using Wayfarer.Game.Level;
 using static Wayfarer.Game.Core.PropType;
 
-namespace Wayfarer.Game.Tests.Level;
+namespace Wayfarer.Game.Tests.Levels;
 
 public sealed class ReactionTests
 {
@@ -88,7 +88,7 @@ public sealed class ReactionTests
 
     [Theory]
     [MemberData(nameof(Reactions))]
-    public void Only_the_girl_and_the_man_on_fire_die_through_the_special_reaction(Type type)
+    public void SpecialReaction_KillsOnlyTheGirlAndTheManOnFire(Type type)
     {
         using var w = new GameTestWorld();
         var (action, _) = Make(type, []);

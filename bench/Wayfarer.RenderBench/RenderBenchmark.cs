@@ -4,7 +4,7 @@ using Wayfarer.Content.Demo;
 using Wayfarer.Engine;
 using Wayfarer.Engine.Raylib;
 
-namespace Wayfarer;
+namespace Wayfarer.RenderBench;
 
 /// <summary>
 /// The frame-time benchmark of the renderer: the render test scene filled to N mesh renderers, run in
@@ -12,12 +12,12 @@ namespace Wayfarer;
 /// same window. The two take turns in blocks of frames, so a change in the machine's load touches both
 /// alike. Prints the median and 99th percentile frame times of each.
 /// </summary>
-internal static class RenderBench
+internal static class RenderBenchmark
 {
     private const int WarmUpFrames = 60;
     private const int Blocks = 6;
 
-    public static int Run(RunState run, AntialiasingMode? msaa, IReadOnlyList<int> counts, int frames, FontFiles fonts)
+    public static int Run(IReadOnlyList<int> counts, int frames, FontFiles fonts)
     {
         var perBlock = Math.Max(1, frames / Blocks);
         Console.WriteLine($"Frame times in milliseconds over {perBlock * Blocks} frames each at {Screen.DefaultWidth} × {Screen.DefaultHeight}, "
@@ -25,8 +25,8 @@ internal static class RenderBench
         Console.WriteLine("mesh renderers  drawn  engine triangles  plain triangles  engine median  engine p99  plain median  plain p99  engine/plain (median)  engine fps  bytes/frame");
         foreach (var count in counts)
         {
-            using var world = new World([DemoScene.WithMeshRenderers(count)], run);
-            if (msaa is { } mode) Antialiasing.Store(mode);
+            // Each world starts from a fresh run state: the default folders, nothing kept from the last count.
+            using var world = new World([DemoScene.WithMeshRenderers(count)]);
             using var window = new GameWindow(world, "Wayfarer render benchmark", fonts, frameCap: false, Antialiasing.StoredMode);
             world.Boot(0);
             window.RunFrame();

@@ -3,7 +3,7 @@ using Wayfarer.Engine;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Level;
 
-namespace Wayfarer.Game.Tests.Level;
+namespace Wayfarer.Game.Tests.Levels;
 
 /// <summary>A reaction that writes down what it was asked to do.</summary>
 internal sealed class RecordingAction : BaseTriggerAction

@@ -4,7 +4,7 @@ using Wayfarer.Game.Audio;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Level;
 
-namespace Wayfarer.Game.Tests.Level;
+namespace Wayfarer.Game.Tests.Levels;
 
 public class DiamondTriggerTests
 {
@@ -25,7 +25,7 @@ public class DiamondTriggerTests
     }
 
     [Fact]
-    public void Each_diamond_counts_once_vanishes_shows_its_effect_and_chimes_once()
+    public void Diamond_Touched_CountsOnceVanishesShowsItsEffectAndChimesOnce()
     {
         using var w = new GameTestWorld();
         // Long enough to be still sounding when the second touch comes.
@@ -58,7 +58,7 @@ public class DiamondTriggerTests
     }
 
     [Fact]
-    public void A_diamond_with_no_second_child_effect_or_renderer_still_counts()
+    public void Diamond_WithoutSecondChildEffectOrRenderer_StillCounts()
     {
         using var w = new GameTestWorld();
         var diamond = PlayFixture.TriggerBox<DiamondTrigger>("Diamond");

@@ -4,7 +4,7 @@ using Wayfarer.Game.Core;
 using Wayfarer.Game.Level;
 using Wayfarer.Game.UI;
 
-namespace Wayfarer.Game.Tests.Level;
+namespace Wayfarer.Game.Tests.Levels;
 
 public sealed class GateTests
 {

@@ -4,7 +4,7 @@ using Wayfarer.Game.Core;
 using Wayfarer.Game.Data;
 using Wayfarer.Game.Player;
 
-namespace Wayfarer.Game.Tests.Level;
+namespace Wayfarer.Game.Tests.Levels;
 
 /// <summary>A bare level with the girl in it, and bodies that walk into triggers.</summary>
 internal static class PlayFixture
@@ -12,21 +12,35 @@ internal static class PlayFixture
     /// <summary>Loads an empty level and its girl; her model, the child "Player", is what killers run at.</summary>
     public static PlayerController LoadLevel(World world)
     {
-        world.Resources.Register(LevelService.LevelResource(1), () => new Template("Level1", () =>
+        RegisterStandIns(world, [1]);
+        PlayerData.Instance.CurLevel = 1;
+        LevelService.Instance.LoadLevel();
+        return LevelService.Instance.LevelController!.PlayerController!;
+    }
+
+    /// <summary>
+    /// Tiny stand-ins for the given levels (a bare object with its controller, named as the real one) and
+    /// for the girl (a "Player" with her model "Player" and its "Camera"), so that what a test looks at is
+    /// the game's own steps rather than the content.
+    /// </summary>
+    public static void RegisterStandIns(World world, IEnumerable<int> levels)
+    {
+        foreach (var k in levels)
         {
-            var level = new GameObject("Level1");
-            level.AddComponent<LevelController>();
-            return level;
-        }));
+            var name = "Level" + k;
+            world.Resources.Register(LevelService.LevelResource(k), () => new Template(name, () =>
+            {
+                var level = new GameObject(name);
+                level.AddComponent<LevelController>();
+                return level;
+            }));
+        }
         world.Resources.Register(LevelService.PlayerResource, () => new Template("Player", () =>
         {
             var girl = new GameObject("Player");
             new GameObject("Camera", new GameObject("Player", girl.Transform).Transform);
             return girl;
         }));
-        PlayerData.Instance.CurLevel = 1;
-        LevelService.Instance.LoadLevel();
-        return LevelService.Instance.LevelController!.PlayerController!;
     }
 
     /// <summary>The game's layer "Player" (the test world names the game's layers).</summary>

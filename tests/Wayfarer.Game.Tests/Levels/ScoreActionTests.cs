@@ -3,7 +3,7 @@ using Wayfarer.Engine;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Level;
 
-namespace Wayfarer.Game.Tests.Level;
+namespace Wayfarer.Game.Tests.Levels;
 
 public sealed class ScoreActionTests
 {

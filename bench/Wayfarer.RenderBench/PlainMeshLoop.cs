@@ -1,18 +1,20 @@
 using System.Numerics;
 using Raylib_cs;
+using Wayfarer.Engine;
+using Wayfarer.Engine.Raylib;
 using static Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Wayfarer.Engine.Raylib;
+namespace Wayfarer.RenderBench;
 
 /// <summary>
 /// The yardstick for the renderer: a plain Raylib loop that draws the same meshes with the same
 /// shaders from the same camera, with no scene graph, culling or interface, in the window already open.
 /// The meshes and placements are taken from the world once, when the loop is made.
 /// </summary>
-public sealed class PlainMeshLoop : IDisposable
+internal sealed class PlainMeshLoop : IDisposable
 {
-    private readonly MeshCache _meshes = new();
+    private readonly GpuResourceCache _gpu = new();
     private readonly SceneShaders _shaders = new();
     private readonly List<(RlMesh Mesh, ShaderKind Kind, Raylib_cs.Color Colour, Engine.Material Material, Matrix4x4 Model)> _items = [];
     private readonly Camera3D _view;
@@ -22,12 +24,12 @@ public sealed class PlainMeshLoop : IDisposable
 
     public PlainMeshLoop(World world)
     {
-        var scene = RenderScene.Of(world);
+        var scene = RenderView.Of(world);
         var camera = scene.MainCamera() ?? throw new InvalidOperationException("The scene has no camera to draw from.");
         foreach (var renderer in scene.Renderers)
             if (renderer is MeshRenderer { Mesh: { } mesh, SharedMaterial: { Shader: not ShaderKind.SkyGradient } material } meshRenderer)
             {
-                _items.Add((_meshes.Get(mesh), material.Shader, RaylibSpace.ToRaylib(material.Color), material, RaylibSpace.ModelMatrix(meshRenderer.Transform.LocalToWorldMatrix)));
+                _items.Add((_gpu.Mesh(mesh), material.Shader, RaylibSpace.ToRaylib(material.Color), material, RaylibSpace.ModelMatrix(meshRenderer.Transform.LocalToWorldMatrix)));
                 Triangles += mesh.TriangleCount;
             }
 
@@ -78,6 +80,6 @@ public sealed class PlainMeshLoop : IDisposable
     public void Dispose()
     {
         _shaders.Dispose();
-        _meshes.Dispose();
+        _gpu.Dispose();
     }
 }

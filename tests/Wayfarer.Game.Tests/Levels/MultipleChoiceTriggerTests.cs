@@ -5,7 +5,7 @@ using Wayfarer.Game.Level;
 using Wayfarer.Game.Tests.Player;
 using static Wayfarer.Game.Core.MultipleChoiceType;
 
-namespace Wayfarer.Game.Tests.Level;
+namespace Wayfarer.Game.Tests.Levels;
 
 public sealed class MultipleChoiceTriggerTests
 {

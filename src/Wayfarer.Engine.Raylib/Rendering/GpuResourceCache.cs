@@ -1,0 +1,204 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Wayfarer.Engine.Raylib;
+
+/// <summary>
+/// The GPU copies of engine meshes and sprites, each uploaded on first use and again when its source
+/// changes. A big mesh is uploaded cut into pieces by place (see <see cref="MeshClusters"/>), so that only
+/// the pieces in view need be drawn. Copies not used for a while are released, so the meshes and pictures
+/// of levels long gone do not pile up.
+/// </summary>
+internal sealed class GpuResourceCache : IDisposable
+{
+    /// <summary>
+    /// How long a GPU copy (mesh, texture, batch) is kept unused: a minute at 60 frames a second, longer than
+    /// a level takes to walk, so what the splash got ready is still there when the far end of a level comes
+    /// into view, while the copies of levels long gone are let go.
+    /// </summary>
+    public const int EvictAfterFrames = 3600;
+
+    private const int SweepEveryFrames = 120;
+
+    // Room for a level's worth of copies let go at once, so that an eviction in play allocates nothing.
+    private readonly Copies<Mesh, MeshCopy, MeshKind> _meshes = new(256);
+    private readonly Copies<Sprite, Texture2D, TextureKind> _textures = new(64);
+    private int _frame;
+
+    public RlMesh Mesh(Mesh mesh) => _meshes.Get(mesh, _frame).Mesh;
+
+    /// <summary>The pieces the copy of <paramref name="mesh"/> was uploaded in, each a run of its indices; null for a mesh drawn whole.</summary>
+    public MeshCluster[]? PiecesOf(Mesh mesh) => _meshes.Get(mesh, _frame).Pieces;
+
+    public Texture2D Texture(Sprite sprite) => _textures.Get(sprite, _frame);
+
+    /// <summary>Called once a frame: now and then releases the copies unused for a while.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % SweepEveryFrames != 0) return;
+        _meshes.Evict(_frame - EvictAfterFrames);
+        _textures.Evict(_frame - EvictAfterFrames);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+    }
+
+    private readonly record struct MeshCopy(RlMesh Mesh, MeshCluster[]? Pieces);
+
+    /// <summary>How one kind of source is versioned, uploaded and released.</summary>
+    private interface IResourceKind<in TSource, TCopy>
+    {
+        static abstract int VersionOf(TSource source);
+
+        static abstract TCopy Upload(TSource source);
+
+        static abstract void Release(TCopy copy);
+    }
+
+    private readonly struct MeshKind : IResourceKind<Mesh, MeshCopy>
+    {
+        public static int VersionOf(Mesh source) => source.Version;
+
+        public static MeshCopy Upload(Mesh source) => UploadMesh(source);
+
+        public static void Release(MeshCopy copy) => UnloadMesh(copy.Mesh);
+    }
+
+    private readonly struct TextureKind : IResourceKind<Sprite, Texture2D>
+    {
+        public static int VersionOf(Sprite source) => source.Version;
+
+        public static Texture2D Upload(Sprite source) => UploadTexture(source);
+
+        public static void Release(Texture2D copy) => UnloadTexture(copy);
+    }
+
+    /// <summary>The copies of one kind of source, each with the source's version it was made from and the frame it was last used in.</summary>
+    private sealed class Copies<TSource, TCopy, TKind>(int staleCapacity) : IDisposable
+        where TSource : class
+        where TKind : struct, IResourceKind<TSource, TCopy>
+    {
+        private readonly Dictionary<TSource, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+        private readonly List<TSource> _stale = new(staleCapacity);
+
+        private sealed class Entry
+        {
+            public TCopy Copy = default!;
+            public int Version;
+            public int LastUsed;
+        }
+
+        public TCopy Get(TSource source, int frame)
+        {
+            if (_entries.TryGetValue(source, out var entry))
+            {
+                if (entry.Version != TKind.VersionOf(source))
+                {
+                    TKind.Release(entry.Copy);
+                    entry.Copy = TKind.Upload(source);
+                    entry.Version = TKind.VersionOf(source);
+                }
+            }
+            else
+            {
+                entry = new Entry { Copy = TKind.Upload(source), Version = TKind.VersionOf(source) };
+                _entries[source] = entry;
+            }
+            entry.LastUsed = frame;
+            return entry.Copy;
+        }
+
+        /// <summary>Releases the copies last used before <paramref name="usedSince"/>.</summary>
+        public void Evict(int usedSince)
+        {
+            foreach (var (source, entry) in _entries)
+                if (entry.LastUsed < usedSince) _stale.Add(source);
+            foreach (var source in _stale)
+            {
+                TKind.Release(_entries[source].Copy);
+                _entries.Remove(source);
+            }
+            _stale.Clear();
+        }
+
+        public void Dispose()
+        {
+            foreach (var entry in _entries.Values) TKind.Release(entry.Copy);
+            _entries.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Copies a mesh into Raylib's memory and uploads it, a big one with its triangles in the order of its
+    /// pieces. Raylib indexes with 16 bits, so a mesh of more vertices (merged level geometry) is uploaded as
+    /// a plain triangle list instead, and drawn whole.
+    /// </summary>
+    private static unsafe MeshCopy UploadMesh(Mesh mesh)
+    {
+        var indexed = mesh.VertexCount <= ushort.MaxValue;
+        var clusters = indexed ? MeshClusters.Of(mesh) : null;
+        var triangles = clusters?.Triangles ?? mesh.Triangles;
+        var vertexCount = indexed ? mesh.VertexCount : mesh.Triangles.Length;
+        var rl = new RlMesh(vertexCount, mesh.TriangleCount);
+        rl.AllocVertices();
+        rl.AllocNormals();
+        rl.AllocTexCoords();
+        if (mesh.Colors is not null) rl.AllocColors();
+        if (indexed) rl.AllocIndices();
+        for (var i = 0; i < vertexCount; i++)
+        {
+            var source = indexed ? i : mesh.Triangles[i];
+            var p = mesh.Vertices[source];
+            var n = mesh.Normals[source];
+            var uv = mesh.UV[source];
+            rl.Vertices[i * 3] = p.X;
+            rl.Vertices[i * 3 + 1] = p.Y;
+            rl.Vertices[i * 3 + 2] = p.Z;
+            rl.Normals[i * 3] = n.X;
+            rl.Normals[i * 3 + 1] = n.Y;
+            rl.Normals[i * 3 + 2] = n.Z;
+            rl.TexCoords[i * 2] = uv.X;
+            rl.TexCoords[i * 2 + 1] = 1f - uv.Y;
+            if (mesh.Colors is { } colors)
+            {
+                var (r, g, b, a) = colors[source].ToBytes();
+                rl.Colors[i * 4] = r;
+                rl.Colors[i * 4 + 1] = g;
+                rl.Colors[i * 4 + 2] = b;
+                rl.Colors[i * 4 + 3] = a;
+            }
+        }
+        if (indexed)
+            for (var i = 0; i < triangles.Length; i++) rl.Indices[i] = (ushort)triangles[i];
+        Raylib_cs.Raylib.UploadMesh(ref rl, false);
+        return new MeshCopy(rl, clusters?.Pieces);
+    }
+
+    /// <summary>Uploads a sprite's pixels as a texture with mipmaps.</summary>
+    private static unsafe Texture2D UploadTexture(Sprite sprite)
+    {
+        Texture2D texture;
+        fixed (byte* pixels = sprite.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = sprite.Width,
+                Height = sprite.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = LoadTextureFromImage(image);
+        }
+        // Sprites are often drawn much smaller than they are made; mipmaps keep them smooth.
+        GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+}
