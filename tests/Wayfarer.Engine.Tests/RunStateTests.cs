@@ -66,8 +66,11 @@ public class RunStateTests
     [Fact]
     public void AFreshWorld_StartsFromTheDefaults_WhateverTheOneBeforeChanged()
     {
+        int firstSeed;
         using (new TestWorld())
         {
+            firstSeed = new GameObject("Sparks").AddComponent<ParticleEmitter>().Seed;
+            new GameObject("More sparks").AddComponent<ParticleEmitter>();
             Screen.Width = 1080;
             LayerMask.Define(8, "Wall");
             SystemInfo.GraphicsDeviceId = 7;
@@ -80,5 +83,7 @@ public class RunStateTests
         Assert.Equal("Default", LayerMask.LayerToName(0));
         Assert.Equal(0, SystemInfo.GraphicsDeviceId);
         Assert.False(Application.QuitRequested);
+        // Effects play the same in every run: default seeds count from the start of each world.
+        Assert.Equal(firstSeed, new GameObject("Sparks").AddComponent<ParticleEmitter>().Seed);
     }
 }
