@@ -3,8 +3,6 @@ using Wayfarer.Engine.Raylib;
 
 namespace Wayfarer.EndToEnd.Tests;
 
-// Shares the collection of the other tests that set the process-wide application folders, so they never run at once.
-[Collection(nameof(DesktopHostTests))]
 public class AntialiasingTests
 {
     [Theory]
