@@ -1,12 +1,13 @@
 namespace Wayfarer.Engine;
 
 /// <summary>
-/// A running game: its scenes, behaviours, clock, input, scheduler and resources, and the frame method
-/// that steps them in a fixed order. One world is current at a time (game code reaches it through the
-/// static facades: <see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>, ...); creating a
-/// world makes it current, disposing it clears that. "Current" belongs to the flow of control that made
-/// the world (an async-local value): the game's one thread sees its one world, and tests running in
-/// parallel, each with its own world on its own thread or async flow, never see each other's. Scene loading and the scene queries are in this
+/// A running game: its scenes, behaviours, clock, input, scheduler, resources and run state, and the frame
+/// method that steps them in a fixed order. Game code reaches the current world through the static facades
+/// (<see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>, <see cref="Application"/>, ...);
+/// creating a world makes it current, disposing it clears that. "Current" belongs to the flow of control
+/// that made the world (an async-local value, carried into the tasks and threads that flow starts): the
+/// game's one thread sees its one world, and tests running side by side, each with its own world on its
+/// own thread or async flow, never see each other's. Scene loading and the scene queries are in this
 /// class's other files; the lifecycle of components is run by its <see cref="Lifecycle"/>.
 /// </summary>
 public sealed partial class World : IDisposable
