@@ -32,13 +32,14 @@ internal static class ChoiceFrameTiming
         var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 300;
         var folder = Directory.CreateTempSubdirectory("wayfarer-bench-").FullName;
         Log.ConsoleEnabled = false;
-        Application.PersistentDataPath = Path.Combine(folder, "data");
-        Application.ConfigPath = Path.Combine(folder, "config");
+        var run = new RunState();
+        run.Application.PersistentDataPath = Path.Combine(folder, "data");
+        run.Application.ConfigPath = Path.Combine(folder, "config");
         try
         {
             var levelFile = Path.Combine(folder, "Level9.json");
             File.WriteAllText(levelFile, Showcase.EveryKind);
-            using var runner = new HeadlessRunner(GameScenes.BuildList);
+            using var runner = new HeadlessRunner(GameScenes.BuildList, runState: run);
             ContentLibrary.Prepare(runner.World);
             runner.World.Resources.Register(LevelService.LevelResource(LevelService.LevelKey(LevelNumber)), () => LevelLibrary.Load(levelFile));
             PlayerData.Instance.CurLevel = LevelNumber;

@@ -26,11 +26,12 @@ internal static class GameFrameTiming
         float? at = args.Length > 3 ? float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : null;
         var folder = Directory.CreateTempSubdirectory("wayfarer-bench-").FullName;
         Log.ConsoleEnabled = false;
-        Application.PersistentDataPath = Path.Combine(folder, "data");
-        Application.ConfigPath = Path.Combine(folder, "config");
+        var run = new RunState();
+        run.Application.PersistentDataPath = Path.Combine(folder, "data");
+        run.Application.ConfigPath = Path.Combine(folder, "config");
         try
         {
-            using var runner = new HeadlessRunner(GameScenes.BuildList);
+            using var runner = new HeadlessRunner(GameScenes.BuildList, runState: run);
             ContentLibrary.Prepare(runner.World);
             PlayerData.Instance.CurLevel = level;
             // Start past the 10- and 30-second play-time milestones (the next is at a minute): their one-off

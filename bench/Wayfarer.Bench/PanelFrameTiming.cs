@@ -27,11 +27,12 @@ internal static class PanelFrameTiming
         var frames = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 600;
         var folder = Directory.CreateTempSubdirectory("wayfarer-bench-").FullName;
         Log.ConsoleEnabled = false;
-        Application.PersistentDataPath = Path.Combine(folder, "data");
-        Application.ConfigPath = Path.Combine(folder, "config");
+        var run = new RunState();
+        run.Application.PersistentDataPath = Path.Combine(folder, "data");
+        run.Application.ConfigPath = Path.Combine(folder, "config");
         try
         {
-            using var runner = new HeadlessRunner(GameScenes.BuildList);
+            using var runner = new HeadlessRunner(GameScenes.BuildList, runState: run);
             ContentLibrary.Prepare(runner.World);
             PlayerData.Instance.TotalTime = 31;
             runner.Boot(GameScenes.SplashIndex);

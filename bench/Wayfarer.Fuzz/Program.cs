@@ -9,8 +9,11 @@ Log.ConsoleEnabled = false;
 // Every save is flushed to disk; in memory (where there is such a folder) that costs little, so more inputs are tried.
 var memory = Directory.Exists("/dev/shm") ? "/dev/shm" : Path.GetTempPath();
 var work = Path.Combine(memory, $"wayfarer-fuzz-{Environment.ProcessId}");
-Application.PersistentDataPath = Path.Combine(work, "data");
-Application.ConfigPath = Path.Combine(work, "config");
+var state = new RunState();
+state.Application.PersistentDataPath = Path.Combine(work, "data");
+state.Application.ConfigPath = Path.Combine(work, "config");
+// One bare world holds the folders; the targets' threads run in its flow and so see it.
+using var world = new World(runState: state);
 
 FuzzTarget[] targets = [new SaveLoaderTarget(), new CsvTarget(), new RecordStoreTarget(), new DesTarget(), new LevelReaderTarget()];
 var share = Math.Max(1, seconds / targets.Length);

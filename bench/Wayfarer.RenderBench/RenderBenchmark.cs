@@ -25,7 +25,7 @@ internal static class RenderBenchmark
         Console.WriteLine("mesh renderers  drawn  engine triangles  plain triangles  engine median  engine p99  plain median  plain p99  engine/plain (median)  engine fps  bytes/frame");
         foreach (var count in counts)
         {
-            Application.Reset();
+            // Each world starts from a fresh run state: the default folders, nothing kept from the last count.
             using var world = new World([DemoScene.WithMeshRenderers(count)]);
             using var window = new GameWindow(world, "Wayfarer render benchmark", fonts, frameCap: false, Antialiasing.StoredMode);
             world.Boot(0);

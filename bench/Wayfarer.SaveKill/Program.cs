@@ -8,8 +8,10 @@ if (args.Length < 2)
     return 2;
 }
 
-Application.PersistentDataPath = args[1];
-Application.ConfigPath = Path.Combine(args[1], "config");
+var state = new RunState();
+state.Application.PersistentDataPath = args[1];
+state.Application.ConfigPath = Path.Combine(args[1], "config");
+using var world = new World(runState: state);
 Log.ConsoleEnabled = false;
 
 return args[0] switch

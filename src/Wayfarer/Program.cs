@@ -22,17 +22,17 @@ internal static class Program
             return 2;
         }
         // Before anything starts, so that a folder that cannot hold the save refuses the run instead of losing it.
-        if (Application.ChooseFolders(options.DataDir, options.ConfigDir) is { } problem)
+        var run = new RunState();
+        if (run.Application.ChooseFolders(options.DataDir, options.ConfigDir) is { } problem)
         {
             Console.Error.WriteLine($"wayfarer: {problem}");
             return 2;
         }
-        var host = HostOptions(options, hostSettings);
+        var host = HostOptions(options, hostSettings, run.Application.ConfigPath);
 
-        if (options.Msaa is { } msaa) Antialiasing.Store(msaa);
         IReadOnlyList<SceneDefinition> scenes = options.Demo ? [DemoScene.Definition] : GameScenes.BuildList;
         var first = options.Demo ? 0 : GameScenes.SplashIndex;
-        return options.Headless ? RunHeadless(scenes, first, options, host) : RunWindow(scenes, first, options, host);
+        return options.Headless ? RunHeadless(scenes, first, run, options, host) : RunWindow(scenes, first, run, options, host);
     }
 
     /// <summary>
@@ -53,18 +53,18 @@ internal static class Program
     }
 
     /// <summary>How the host answers: the settings of host.json in the config folder, then those of the command line.</summary>
-    private static DesktopHostOptions HostOptions(CommandLine options, IEnumerable<HostSetting> commandLineSettings)
+    private static DesktopHostOptions HostOptions(CommandLine options, IEnumerable<HostSetting> commandLineSettings, string configFolder)
     {
-        var settings = HostSettingsFile.Read(Application.ConfigPath);
+        var settings = HostSettingsFile.Read(configFolder);
         settings.AddRange(commandLineSettings);
         // A headless run is a check: it must not wait for a hand to watch or close anything.
         var ads = options.Ads ?? (options.Headless ? AdAnswerMode.Finish : AdAnswerMode.Watch);
         return new DesktopHostOptions { Ads = ads, Settings = settings };
     }
 
-    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, CommandLine options, DesktopHostOptions host)
+    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host)
     {
-        using var runner = new HeadlessRunner(scenes);
+        using var runner = new HeadlessRunner(scenes, runState: run);
         var director = Prepare(runner.World, options, host);
         AutoplayOn(runner.World, options);
         var presses = PressOn(runner.World, options);
@@ -82,9 +82,9 @@ internal static class Program
         return 0;
     }
 
-    private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, CommandLine options, DesktopHostOptions host)
+    private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host)
     {
-        using var world = new World(scenes);
+        using var world = new World(scenes, run);
         var director = Prepare(world, options, host);
         world.Audio.UseBackend(RaylibAudioBackend.Open());
         using var window = new GameWindow(world, "Wayfarer", FontLocator.Locate(options.Font, options.LatinFont), antialiasing: Antialiasing.StoredMode)
@@ -153,6 +153,7 @@ internal static class Program
     /// <summary>The content, the host, the starting level and score of the command line, and the run's observer.</summary>
     private static RunDirector Prepare(World world, CommandLine options, DesktopHostOptions host)
     {
+        if (options.Msaa is { } msaa) Antialiasing.Store(msaa);
         ContentLibrary.Prepare(world, options.Levels);
         DesktopHost.Start(host);
         if (options.Level is { } level) PlayerData.Instance.CurLevel = level;

@@ -3,8 +3,6 @@ using Wayfarer.Engine.Raylib;
 
 namespace Wayfarer.EndToEnd.Tests;
 
-// Shares the collection of the other tests that set the process-wide application folders, so they never run at once.
-[Collection(nameof(DesktopHostTests))]
 public class AntialiasingTests
 {
     [Theory]
@@ -26,18 +24,16 @@ public class AntialiasingTests
     public void Decide_FollowsTheForcedModeOrTheRememberedRenderer(AntialiasingMode mode, string renderer, bool multisampled)
     {
         var folder = Directory.CreateTempSubdirectory("wayfarer-msaa-").FullName;
+        using var world = new World();
         try
         {
             Application.ConfigPath = folder;
-            StoredSettings.Unload();
             Antialiasing.Remember(renderer);
             Assert.Equal(multisampled, Antialiasing.Decide(mode, out var probed));
             Assert.False(probed);
         }
         finally
         {
-            StoredSettings.Unload();
-            Application.Reset();
             Directory.Delete(folder, recursive: true);
         }
     }

@@ -12,7 +12,6 @@ public sealed class DesktopHostTests : IDisposable
 
     public DesktopHostTests()
     {
-        Application.Reset();
         Application.PersistentDataPath = _folder;
         DesktopHost.Start();
     }
@@ -20,8 +19,6 @@ public sealed class DesktopHostTests : IDisposable
     public void Dispose()
     {
         _world.Dispose();
-        HostBridge.Clear();
-        Application.Reset();
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -19,10 +19,10 @@ public sealed class PressDriverTests : IDisposable
 
     public PressDriverTests()
     {
-        Application.Reset();
-        Application.PersistentDataPath = Path.Combine(_folder, "data");
-        Application.ConfigPath = Path.Combine(_folder, "config");
-        _runner = new HeadlessRunner(GameScenes.BuildList, 0.1f);
+        var run = new RunState();
+        run.Application.PersistentDataPath = Path.Combine(_folder, "data");
+        run.Application.ConfigPath = Path.Combine(_folder, "config");
+        _runner = new HeadlessRunner(GameScenes.BuildList, 0.1f, run);
         ContentLibrary.Prepare(_runner.World);
         BuildSetting.Instance.showMoreGame = true;
         _driver = new PressDriver(new AutoplayHold(_runner.Input, GameScenes.GameIndex), [new PanelPress(_policy, "open")], GameScenes.GameIndex);
@@ -33,7 +33,6 @@ public sealed class PressDriverTests : IDisposable
     public void Dispose()
     {
         _runner.Dispose();
-        Application.Reset();
         Directory.Delete(_folder, recursive: true);
     }
 

@@ -85,22 +85,16 @@ public class HostBridgeTests
     [Fact]
     public void HostClasses_AreCalledByName_AndProxiesDispatchByMethodName()
     {
+        using var w = new TestWorld();
         var fake = new FakeClass();
         HostBridge.Register("com.ad.AdCall", fake);
-        try
-        {
-            var instance = HostBridge.GetClass("com.ad.AdCall").CallStatic<HostObject>("getInstance")!;
-            instance.Call("showAd", "Video", "Reborn", "");
-            var listener = new Listener();
-            instance.Call("setAdInterface", listener);
-            Assert.Equal(["getInstance()", "obj.showAd(Video,Reborn,)"], fake.Calls);
-            Assert.Equal(["Video/Reborn"], listener.Heard);
-            Assert.Throws<HostException>(() => HostBridge.GetClass("com.missing.Class").CallStatic("x"));
-            Assert.Throws<HostException>(() => listener.Invoke("onAdShow", "only one"));
-        }
-        finally
-        {
-            HostBridge.Clear();
-        }
+        var instance = HostBridge.GetClass("com.ad.AdCall").CallStatic<HostObject>("getInstance")!;
+        instance.Call("showAd", "Video", "Reborn", "");
+        var listener = new Listener();
+        instance.Call("setAdInterface", listener);
+        Assert.Equal(["getInstance()", "obj.showAd(Video,Reborn,)"], fake.Calls);
+        Assert.Equal(["Video/Reborn"], listener.Heard);
+        Assert.Throws<HostException>(() => HostBridge.GetClass("com.missing.Class").CallStatic("x"));
+        Assert.Throws<HostException>(() => listener.Invoke("onAdShow", "only one"));
     }
 }

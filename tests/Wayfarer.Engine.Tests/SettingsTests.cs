@@ -58,7 +58,7 @@ public class SettingsTests
     public void DataFolder_ComesFromTheEnvironmentWhenNotSet()
     {
         var folder = Path.Combine(Path.GetTempPath(), "wayfarer-env-" + Guid.NewGuid().ToString("N"));
-        Application.Reset();
+        using var world = new World();
         Environment.SetEnvironmentVariable(Application.EnvironmentDataDir, folder);
         try
         {
@@ -70,7 +70,6 @@ public class SettingsTests
         finally
         {
             Environment.SetEnvironmentVariable(Application.EnvironmentDataDir, null);
-            Application.Reset();
             Directory.Delete(folder, true);
             Directory.Delete(folder + "-explicit", true);
         }

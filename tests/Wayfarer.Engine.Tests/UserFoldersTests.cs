@@ -73,24 +73,17 @@ public sealed class UserFoldersTests : IDisposable
     [Fact]
     public void PersistentDataPath_ReplacedByAFileWhileRunning_LogsOnceAndStaysTheSame()
     {
-        Application.Reset();
+        using var world = new World();
         var folder = Path.Combine(_root, "data");
-        try
-        {
-            Application.PersistentDataPath = folder;
-            Assert.Equal(folder, Application.PersistentDataPath);
-            Directory.Delete(folder);
-            File.WriteAllText(folder, "in the way");
-            using var log = Log.Capture();
+        Application.PersistentDataPath = folder;
+        Assert.Equal(folder, Application.PersistentDataPath);
+        Directory.Delete(folder);
+        File.WriteAllText(folder, "in the way");
+        using var log = Log.Capture();
 
-            Assert.Equal(folder, Application.PersistentDataPath);
-            Assert.Equal(folder, Application.PersistentDataPath);
+        Assert.Equal(folder, Application.PersistentDataPath);
+        Assert.Equal(folder, Application.PersistentDataPath);
 
-            Assert.Contains(folder, Assert.Single(log.Messages(LogLevel.Error)));
-        }
-        finally
-        {
-            Application.Reset();
-        }
+        Assert.Contains(folder, Assert.Single(log.Messages(LogLevel.Error)));
     }
 }

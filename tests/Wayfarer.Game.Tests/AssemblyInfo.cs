@@ -1,2 +1,3 @@
-// Services are process-wide statics (settings, folders, singletons), so tests run one at a time.
+// The game's services are process-wide singletons (the save, the score, the level service, the panels,
+// the host's interfaces, the packaged texts), so these tests still run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

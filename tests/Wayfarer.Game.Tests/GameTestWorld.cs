@@ -5,10 +5,19 @@ using Wayfarer.Game.Platform;
 
 namespace Wayfarer.Game.Tests;
 
-/// <summary>The test world, with every process-wide game service forgotten before and after, as a fresh install would start.</summary>
-internal sealed class GameTestWorld(IEnumerable<SceneDefinition>? scenes = null, float frameTime = 0.1f)
-    : TestWorld(scenes, frameTime, ForgetGameServices)
+/// <summary>
+/// The test world with the game's layers named (unless a test wants them as at start-up) and every game
+/// singleton forgotten before and after, as a fresh install would start. Those singletons are
+/// process-wide, so the game's tests still run one at a time.
+/// </summary>
+internal sealed class GameTestWorld : TestWorld
 {
+    public GameTestWorld(IEnumerable<SceneDefinition>? scenes = null, float frameTime = 0.1f, bool nameLayers = true)
+        : base(scenes, frameTime, ForgetGameServices)
+    {
+        if (nameLayers) GameLayers.Define();
+    }
+
     private static void ForgetGameServices()
     {
         LevelService.DropInstance();
@@ -19,10 +28,7 @@ internal sealed class GameTestWorld(IEnumerable<SceneDefinition>? scenes = null,
         BuildSetting.Unload();
         AdConfigData.DropInstance();
         AdEventInterface.DropInstance();
-        HostBridge.Clear();
         CollectInfoEvent.ForgetBridge();
         ADInterface.ForgetBridge();
-        LayerMask.ResetNames();
-        GameLayers.Define();
     }
 }

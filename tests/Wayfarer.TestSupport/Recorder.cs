@@ -3,12 +3,15 @@ using Wayfarer.Engine;
 namespace Wayfarer.TestSupport;
 
 /// <summary>
-/// A behaviour that writes every callback it receives into one shared journal, labelled with its
-/// object's name (callbacks can run before a test could hand it anything).
+/// A behaviour that writes every callback it receives into one journal, labelled with its object's name
+/// (callbacks can run before a test could hand it anything). The journal belongs to the test's flow of
+/// control, as its world does, so tests running side by side keep apart.
 /// </summary>
 public class Recorder : Behaviour
 {
-    public static List<string> Journal { get; } = [];
+    private static readonly AsyncLocal<List<string>?> JournalInFlow = new();
+
+    public static List<string> Journal => JournalInFlow.Value ??= [];
 
     private void Note(string what) => Journal.Add($"{Name}.{what}");
 

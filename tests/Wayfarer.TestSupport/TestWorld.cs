@@ -4,7 +4,9 @@ namespace Wayfarer.TestSupport;
 
 /// <summary>
 /// A fresh headless world with its data and config folders in a temporary directory, removed afterwards.
-/// A layer above the engine hands in what else it keeps process-wide, to be forgotten before and after.
+/// Everything the engine keeps for a run is the world's own, so a new world starts clean and tests of
+/// different worlds may run side by side. A layer above the engine hands in what it still keeps
+/// process-wide (the game's singletons), to be forgotten before and after.
 /// </summary>
 public class TestWorld : IDisposable
 {
@@ -14,12 +16,11 @@ public class TestWorld : IDisposable
     {
         _forgetServices = forgetServices ?? (() => { });
         Folder = Directory.CreateTempSubdirectory("wayfarer-test-").FullName;
-        Application.Reset();
-        Application.PersistentDataPath = Path.Combine(Folder, "data");
-        Application.ConfigPath = Path.Combine(Folder, "config");
-        StoredSettings.Unload();
+        var run = new RunState();
+        run.Application.PersistentDataPath = Path.Combine(Folder, "data");
+        run.Application.ConfigPath = Path.Combine(Folder, "config");
         _forgetServices();
-        Runner = new HeadlessRunner(scenes ?? [], frameTime);
+        Runner = new HeadlessRunner(scenes ?? [], frameTime, run);
     }
 
     public string Folder { get; }
@@ -34,8 +35,6 @@ public class TestWorld : IDisposable
     {
         Runner.Dispose();
         _forgetServices();
-        StoredSettings.Unload();
-        Application.Reset();
         try { Directory.Delete(Folder, recursive: true); }
         catch (IOException) { }
     }

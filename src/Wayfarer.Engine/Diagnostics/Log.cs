@@ -7,13 +7,14 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
-/// The debug log. Messages are passed on exactly as given to every sink; the console sink writes to
-/// standard error so that a program's standard output stays free for its own results.
+/// The debug log. Messages are passed on exactly as given to the console, which writes to standard error
+/// so that a program's standard output stays free for its own results, and to the captures of the flow
+/// of control that writes them: a capture hears what its own flow (and the tasks and threads that flow
+/// starts) writes, so tests running side by side each hear only their own.
 /// </summary>
 public static class Log
 {
-    private static readonly List<Action<LogEntry>> Sinks = [WriteToConsole];
-    private static readonly Lock SinkLock = new();
+    private static readonly AsyncLocal<LogCapture[]?> CapturesInFlow = new();
 
     /// <summary>When false, the console sink stays quiet (captures still record).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
@@ -34,22 +35,21 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         var entry = new LogEntry(level, message);
-        Action<LogEntry>[] sinks;
-        lock (SinkLock) sinks = [.. Sinks];
-        foreach (var sink in sinks) sink(entry);
+        WriteToConsole(entry);
+        if (CapturesInFlow.Value is not { } captures) return;
+        foreach (var capture in captures) capture.Record(entry);
     }
 
     /// <summary>Records every entry written until the returned capture is disposed.</summary>
     public static LogCapture Capture() => new();
 
-    internal static void AddSink(Action<LogEntry> sink)
-    {
-        lock (SinkLock) Sinks.Add(sink);
-    }
+    internal static void AddCapture(LogCapture capture) => CapturesInFlow.Value = [.. CapturesInFlow.Value ?? [], capture];
 
-    internal static void RemoveSink(Action<LogEntry> sink)
+    internal static void RemoveCapture(LogCapture capture)
     {
-        lock (SinkLock) Sinks.Remove(sink);
+        if (CapturesInFlow.Value is not { } captures) return;
+        LogCapture[] rest = [.. captures.Where(c => c != capture)];
+        CapturesInFlow.Value = rest.Length == 0 ? null : rest;
     }
 
     private static void WriteToConsole(LogEntry entry)
@@ -65,13 +65,13 @@ public static class Log
     }
 }
 
-/// <summary>A recording of log entries, for tests and diagnostics.</summary>
+/// <summary>A recording of the log entries its flow of control writes, for tests and diagnostics.</summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly List<LogEntry> _entries = [];
     private readonly Lock _lock = new();
 
-    internal LogCapture() => Log.AddSink(Record);
+    internal LogCapture() => Log.AddCapture(this);
 
     public IReadOnlyList<LogEntry> Entries
     {
@@ -84,9 +84,9 @@ public sealed class LogCapture : IDisposable
     public bool Contains(LogLevel level, string fragment) =>
         Messages(level).Any(m => m.Contains(fragment, StringComparison.Ordinal));
 
-    public void Dispose() => Log.RemoveSink(Record);
+    public void Dispose() => Log.RemoveCapture(this);
 
-    private void Record(LogEntry entry)
+    internal void Record(LogEntry entry)
     {
         lock (_lock) _entries.Add(entry);
     }

@@ -10,11 +10,11 @@ public sealed class HeadlessRunner : IDisposable
 {
     public const float DefaultFrameTime = 1f / 60f;
 
-    public HeadlessRunner(IEnumerable<SceneDefinition> buildList, float frameTime = DefaultFrameTime)
+    public HeadlessRunner(IEnumerable<SceneDefinition> buildList, float frameTime = DefaultFrameTime, RunState? runState = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frameTime);
         FrameTime = frameTime;
-        World = new World(buildList);
+        World = new World(buildList, runState);
         World.Input.Source = Input;
     }
 

@@ -3,18 +3,19 @@ namespace Wayfarer.Engine;
 /// <summary>
 /// The bridge to the host application's classes: a handle by class name, static and instance calls
 /// with boxed arguments, and interface proxies (see <see cref="HostProxy"/>) for the host to call back.
-/// The desktop host registers its classes here; tests register recording fakes.
+/// The desktop host registers its classes in the current world's <see cref="HostRegistry"/>; tests register
+/// recording fakes.
 /// </summary>
 public static class HostBridge
 {
-    private static readonly Dictionary<string, IHostClass> Classes = new(StringComparer.Ordinal);
+    private static HostRegistry Classes => World.Current.RunState.HostClasses;
 
-    public static void Register(string className, IHostClass hostClass) => Classes[className] = hostClass;
+    public static void Register(string className, IHostClass hostClass) => Classes.Register(className, hostClass);
 
     public static void Clear() => Classes.Clear();
 
-    /// <summary>A handle on a host class. Calls through it throw <see cref="HostException"/> if the class is absent.</summary>
-    public static HostClass GetClass(string className) => new(className, Classes.GetValueOrDefault(className));
+    /// <inheritdoc cref="HostRegistry.GetClass"/>
+    public static HostClass GetClass(string className) => Classes.GetClass(className);
 
     /// <summary>
     /// Calls the public method <paramref name="method"/> taking one string (or nothing) on the components of
@@ -23,6 +24,19 @@ public static class HostBridge
     /// </summary>
     public static void SendMessage(string objectName, string method, string? argument) =>
         World.Current.SendMessage(objectName, method, argument);
+}
+
+/// <summary>The host classes one run knows by name.</summary>
+public sealed class HostRegistry
+{
+    private readonly Dictionary<string, IHostClass> _classes = new(StringComparer.Ordinal);
+
+    public void Register(string className, IHostClass hostClass) => _classes[className] = hostClass;
+
+    public void Clear() => _classes.Clear();
+
+    /// <summary>A handle on a host class. Calls through it throw <see cref="HostException"/> if the class is absent.</summary>
+    public HostClass GetClass(string className) => new(className, _classes.GetValueOrDefault(className));
 }
 
 /// <summary>A host class handle.</summary>

@@ -4,18 +4,68 @@ namespace Wayfarer.Engine;
 public enum RuntimePlatform { Desktop, Android }
 
 /// <summary>
-/// Process-wide facts about the running application: its data folders, platform, focus and the quit
-/// request. The executable configures it once at start-up; tests point the folders at temporary ones.
+/// Facts about the running application, as game code reads them: those of the current world's run
+/// (see <see cref="ApplicationState"/>).
 /// </summary>
 public static class Application
 {
     public const string EnvironmentDataDir = "WAYFARER_DATA_DIR";
     public const string EnvironmentConfigDir = "WAYFARER_CONFIG_DIR";
 
-    private static string? _persistentDataPath;
-    private static string? _configPath;
+    private static ApplicationState State => World.Current.RunState.Application;
+
+    /// <inheritdoc cref="ApplicationState.PersistentDataPath"/>
+    public static string PersistentDataPath
+    {
+        get => State.PersistentDataPath;
+        set => State.PersistentDataPath = value;
+    }
+
+    /// <inheritdoc cref="ApplicationState.ConfigPath"/>
+    public static string ConfigPath
+    {
+        get => State.ConfigPath;
+        set => State.ConfigPath = value;
+    }
+
+    /// <inheritdoc cref="ApplicationState.StreamingAssetsPath"/>
+    public static string StreamingAssetsPath
+    {
+        get => State.StreamingAssetsPath;
+        set => State.StreamingAssetsPath = value;
+    }
+
+    public static RuntimePlatform Platform
+    {
+        get => State.Platform;
+        set => State.Platform = value;
+    }
+
+    public static bool IsFocused
+    {
+        get => State.IsFocused;
+        internal set => State.IsFocused = value;
+    }
+
+    /// <inheritdoc cref="ApplicationState.ChooseFolders"/>
+    public static string? ChooseFolders(string? dataOption, string? configOption) => State.ChooseFolders(dataOption, configOption);
+
+    /// <inheritdoc cref="ApplicationState.QuitRequested"/>
+    public static bool QuitRequested => State.QuitRequested;
+
+    public static void Quit() => State.Quit();
+}
+
+/// <summary>
+/// One run's application facts: its data folders, platform, focus and the quit request. The executable
+/// chooses the folders once at start-up; tests point them at temporary ones.
+/// </summary>
+public sealed class ApplicationState
+{
+    private string? _persistentDataPath;
+    private string? _configPath;
     // The last failure to create the data folder, so that it is logged once rather than on every access.
-    private static string? _dataFolderFault;
+    private string? _dataFolderFault;
 
     /// <summary>
     /// The folder that holds the player's progress: the --data-dir option, else WAYFARER_DATA_DIR,
@@ -23,7 +73,7 @@ public static class Application
     /// when missing; when it cannot be (it was replaced by a file while the game runs, say), that is logged
     /// once and the file operations under it fail with their own logged errors, so the game runs on.
     /// </summary>
-    public static string PersistentDataPath
+    public string PersistentDataPath
     {
         get
         {
@@ -38,7 +88,7 @@ public static class Application
     /// The folder that holds stored settings: the --config-dir option, else WAYFARER_CONFIG_DIR,
     /// else $XDG_CONFIG_HOME/wayfarer, else ~/.config/wayfarer.
     /// </summary>
-    public static string ConfigPath
+    public string ConfigPath
     {
         get => _configPath ??= Chosen(UserFolders.Config);
         set => _configPath = UserFolders.Normalise(value);
@@ -48,7 +98,7 @@ public static class Application
     /// Chooses the data and config folders at start-up, the options (null when not given) before the
     /// environment. Returns null, or one line naming the folder that cannot be used and why.
     /// </summary>
-    public static string? ChooseFolders(string? dataOption, string? configOption)
+    public string? ChooseFolders(string? dataOption, string? configOption)
     {
         var data = UserFolders.Choose(UserFolders.Data, dataOption, out var problem);
         if (data is null) return problem;
@@ -60,33 +110,22 @@ public static class Application
     }
 
     /// <summary>The folder the program's packaged files are read from.</summary>
-    public static string StreamingAssetsPath { get; set; } = AppContext.BaseDirectory;
+    public string StreamingAssetsPath { get; set; } = AppContext.BaseDirectory;
 
-    public static RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
+    public RuntimePlatform Platform { get; set; } = RuntimePlatform.Desktop;
 
-    public static bool IsFocused { get; internal set; } = true;
+    public bool IsFocused { get; internal set; } = true;
 
     /// <summary>Set by <see cref="Quit"/>; the frame loop ends after the current frame.</summary>
-    public static bool QuitRequested { get; internal set; }
+    public bool QuitRequested { get; private set; }
 
-    public static void Quit() => QuitRequested = true;
-
-    /// <summary>Restores the defaults, so each test run starts from a clean slate.</summary>
-    public static void Reset()
-    {
-        _persistentDataPath = null;
-        _configPath = null;
-        _dataFolderFault = null;
-        IsFocused = true;
-        QuitRequested = false;
-        Platform = RuntimePlatform.Desktop;
-    }
+    public void Quit() => QuitRequested = true;
 
     // Reached only when nothing chose the folders at start-up (tools and tests that set one of them).
     private static string Chosen(UserFolders.Kind kind) =>
         UserFolders.Choose(kind, null, out var problem) ?? throw new InvalidOperationException(problem);
 
-    private static void EnsureFolder(string folder)
+    private void EnsureFolder(string folder)
     {
         if (Directory.Exists(folder))
         {

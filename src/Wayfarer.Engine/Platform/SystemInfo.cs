@@ -1,20 +1,47 @@
 namespace Wayfarer.Engine;
 
-/// <summary>Facts about the device, as a phone would report them.</summary>
+/// <summary>Facts about the device, as a phone would report them: the current world's (see <see cref="DeviceInfo"/>).</summary>
 public static class SystemInfo
 {
-    /// <summary>The graphics device's numeric identifier; the backend sets it once the window is open.</summary>
-    public static int GraphicsDeviceId { get; set; }
+    private static DeviceInfo Device => World.Current.RunState.Device;
 
-    public static string DeviceName { get; set; } = Environment.MachineName;
+    /// <inheritdoc cref="DeviceInfo.GraphicsDeviceId"/>
+    public static int GraphicsDeviceId
+    {
+        get => Device.GraphicsDeviceId;
+        set => Device.GraphicsDeviceId = value;
+    }
+
+    public static string DeviceName
+    {
+        get => Device.DeviceName;
+        set => Device.DeviceName = value;
+    }
+
+    /// <inheritdoc cref="DeviceInfo.DeviceUniqueIdentifier"/>
+    public static string DeviceUniqueIdentifier => Device.DeviceUniqueIdentifier;
+}
+
+/// <summary>One run's facts about the device.</summary>
+public sealed class DeviceInfo
+{
+    private readonly ApplicationState _application;
+    private string? _deviceId;
+
+    internal DeviceInfo(ApplicationState application) => _application = application;
+
+    /// <summary>The graphics device's numeric identifier; the backend sets it once the window is open.</summary>
+    public int GraphicsDeviceId { get; set; }
+
+    public string DeviceName { get; set; } = Environment.MachineName;
 
     /// <summary>A stable identifier of this installation, kept in the config folder.</summary>
-    public static string DeviceUniqueIdentifier
+    public string DeviceUniqueIdentifier
     {
         get
         {
             if (_deviceId is not null) return _deviceId;
-            var file = Path.Combine(Application.ConfigPath, "device-id");
+            var file = Path.Combine(_application.ConfigPath, "device-id");
             try
             {
                 if (File.Exists(file))
@@ -33,8 +60,4 @@ public static class SystemInfo
             return _deviceId;
         }
     }
-
-    private static string? _deviceId;
-
-    internal static void Reset() => _deviceId = null;
 }

@@ -49,11 +49,10 @@ public readonly record struct ParticleView(Vector3 Position, float Size, float R
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
-    private static int _seeds;
-
     private Particle[] _particles = [];
     private int _count;
-    private int _seed = Interlocked.Increment(ref _seeds);
+    // Counted per world, so a run's effects play the same whatever else ran in the process before.
+    private int _seed = WorldLocal<DefaultSeeds>.Of(World.Current).Next();
     private Random _random;
     private float _cycleTime;
     private float _emitDebt;
@@ -61,6 +60,14 @@ public sealed class ParticleEmitter : Renderer
     private float _boundsRadius;
 
     public ParticleEmitter() => _random = new Random(_seed);
+
+    // The default seeds of one world's emitters: 1, 2, 3... in the order they are made.
+    private sealed class DefaultSeeds
+    {
+        private int _last;
+
+        public int Next() => ++_last;
+    }
 
     private struct Particle
     {

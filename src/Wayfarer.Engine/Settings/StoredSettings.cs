@@ -4,65 +4,106 @@ using System.Text.Json.Nodes;
 
 namespace Wayfarer.Engine;
 
+/// <summary>The current world's stored settings (see <see cref="SettingsStore"/>), as game code reads them.</summary>
+public static class StoredSettings
+{
+    public const string FileName = SettingsStore.FileName;
+
+    private static SettingsStore Store => World.Current.RunState.Settings;
+
+    public static string FilePath => Store.FilePath;
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    /// <inheritdoc cref="SettingsStore.Keys"/>
+    public static IReadOnlyList<string> Keys => Store.Keys;
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    /// <inheritdoc cref="SettingsStore.Save"/>
+    public static void Save() => Store.Save();
+
+    /// <inheritdoc cref="SettingsStore.Unload"/>
+    public static void Unload() => Store.Unload();
+}
+
 /// <summary>
 /// Named ints, floats and strings that outlive the process, kept in one JSON file
-/// (settings.json in <see cref="Application.ConfigPath"/>). Changes are held in memory until
+/// (settings.json in the run's <see cref="ApplicationState.ConfigPath"/>). Changes are held in memory until
 /// <see cref="Save"/>, which the frame loop also calls on focus changes and on quit. The file is written
 /// atomically; one that cannot be read yields empty settings, is moved aside and a warning is logged.
 /// </summary>
-public static class StoredSettings
+public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
-    private static readonly Dictionary<string, Value> Values = new(StringComparer.Ordinal);
-    private static string? _loadedFrom;
-    private static bool _dirty;
+    private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
+    private string? _loadedFrom;
+    private bool _dirty;
 
     private enum Kind { Int, Float, String }
 
     private readonly record struct Value(Kind Kind, long Int, double Float, string? Text);
 
-    public static string FilePath => Path.Combine(Application.ConfigPath, FileName);
+    private readonly ApplicationState _application;
 
-    public static bool HasKey(string key) => Load().ContainsKey(key);
+    internal SettingsStore(ApplicationState application) => _application = application;
+
+    public string FilePath => Path.Combine(_application.ConfigPath, FileName);
+
+    public bool HasKey(string key) => Load().ContainsKey(key);
 
     /// <summary>The names of every stored setting, as they stand now.</summary>
-    public static IReadOnlyList<string> Keys => [.. Load().Keys];
+    public IReadOnlyList<string> Keys => [.. Load().Keys];
 
-    public static int GetInt(string key, int defaultValue = 0) =>
+    public int GetInt(string key, int defaultValue = 0) =>
         Load().TryGetValue(key, out var v) && v.Kind == Kind.Int ? (int)v.Int : defaultValue;
 
-    public static float GetFloat(string key, float defaultValue = 0f) =>
+    public float GetFloat(string key, float defaultValue = 0f) =>
         Load().TryGetValue(key, out var v) && v.Kind == Kind.Float ? (float)v.Float : defaultValue;
 
-    public static string GetString(string key, string defaultValue = "") =>
+    public string GetString(string key, string defaultValue = "") =>
         Load().TryGetValue(key, out var v) && v.Kind == Kind.String ? v.Text! : defaultValue;
 
-    public static void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0, null));
+    public void SetInt(string key, int value) => Set(key, new Value(Kind.Int, value, 0, null));
 
-    public static void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
+    public void SetFloat(string key, float value) => Set(key, new Value(Kind.Float, 0, value, null));
 
-    public static void SetString(string key, string value) =>
+    public void SetString(string key, string value) =>
         Set(key, new Value(Kind.String, 0, 0, value ?? throw new ArgumentNullException(nameof(value))));
 
-    public static void DeleteKey(string key)
+    public void DeleteKey(string key)
     {
         if (Load().Remove(key)) _dirty = true;
     }
 
-    public static void DeleteAll()
+    public void DeleteAll()
     {
         Load().Clear();
         _dirty = true;
     }
 
     /// <summary>Writes the settings file when anything changed since it was read or last written.</summary>
-    public static void Save()
+    public void Save()
     {
         Load();
         if (!_dirty) return;
         var root = new JsonObject();
-        foreach (var (key, value) in Values)
+        foreach (var (key, value) in _values)
         {
             root[key] = value.Kind switch
             {
@@ -83,42 +124,42 @@ public static class StoredSettings
     }
 
     /// <summary>Forgets what is in memory, so the next access reads the file again (a restart, for tests).</summary>
-    public static void Unload()
+    public void Unload()
     {
-        Values.Clear();
+        _values.Clear();
         _loadedFrom = null;
         _dirty = false;
     }
 
-    private static void Set(string key, Value value)
+    private void Set(string key, Value value)
     {
         ArgumentNullException.ThrowIfNull(key);
         Load()[key] = value;
         _dirty = true;
     }
 
-    private static Dictionary<string, Value> Load()
+    private Dictionary<string, Value> Load()
     {
         var path = FilePath;
-        if (_loadedFrom == path) return Values;
-        Values.Clear();
+        if (_loadedFrom == path) return _values;
+        _values.Clear();
         _dirty = false;
         _loadedFrom = path;
-        if (!File.Exists(path)) return Values;
+        if (!File.Exists(path)) return _values;
         try
         {
             var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
                 ?? throw new FormatException("the file does not hold a JSON object");
-            foreach (var (key, node) in root) Values[key] = Parse(node);
+            foreach (var (key, node) in root) _values[key] = Parse(node);
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            Values.Clear();
+            _values.Clear();
             var aside = AtomicFile.MoveAside(path);
             Log.Warning($"The settings file {path} could not be read ({e.Message}); using defaults"
                 + (aside is null ? "." : $", the unreadable file was kept as {aside}."));
         }
-        return Values;
+        return _values;
     }
 
     private static Value Parse(JsonNode? node)

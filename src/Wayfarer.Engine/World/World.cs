@@ -1,28 +1,37 @@
 namespace Wayfarer.Engine;
 
 /// <summary>
-/// A running game: its scenes, behaviours, clock, input, scheduler and resources, and the frame method
-/// that steps them in a fixed order. One world is current at a time (game code reaches it through the
-/// static facades: <see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>, ...); creating a
-/// world makes it current, disposing it clears that. Scene loading and the scene queries are in this
+/// A running game: its scenes, behaviours, clock, input, scheduler, resources and run state, and the frame
+/// method that steps them in a fixed order. Game code reaches the current world through the static facades
+/// (<see cref="Time"/>, <see cref="Input"/>, <see cref="SceneManager"/>, <see cref="Application"/>, ...);
+/// creating a world makes it current, disposing it clears that. "Current" belongs to the flow of control
+/// that made the world (an async-local value, carried into the tasks and threads that flow starts): the
+/// game's one thread sees its one world, and tests running side by side, each with its own world on its
+/// own thread or async flow, never see each other's. Scene loading and the scene queries are in this
 /// class's other files; the lifecycle of components is run by its <see cref="Lifecycle"/>.
 /// </summary>
 public sealed partial class World : IDisposable
 {
-    private static World? _current;
+    private static readonly AsyncLocal<World?> CurrentInFlow = new();
 
-    public World(IEnumerable<SceneDefinition>? buildList = null)
+    /// <param name="buildList">The scenes that can be loaded, by build index.</param>
+    /// <param name="runState">State chosen before the world was made (the data folders at start-up); a fresh one when null.</param>
+    public World(IEnumerable<SceneDefinition>? buildList = null, RunState? runState = null)
     {
         _buildList = buildList?.ToList() ?? [];
+        RunState = runState ?? new RunState();
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         KeepScene = new Scene("KeepAcrossLoads", -1);
         ActiveScene = new Scene("Untitled", -1);
-        _current = this;
+        CurrentInFlow.Value = this;
     }
 
-    /// <summary>The current world; creating one makes it current.</summary>
-    public static World Current => _current ?? throw new InvalidOperationException("No world is running.");
+    /// <summary>The current world of this flow of control; creating one makes it current.</summary>
+    public static World Current => CurrentInFlow.Value ?? throw new InvalidOperationException("No world is running.");
+
+    /// <summary>The run's application facts, settings, layer names, screen, device, glyphs and host classes.</summary>
+    public RunState RunState { get; }
 
     public FrameClock Clock { get; } = new();
 
@@ -90,12 +99,12 @@ public sealed partial class World : IDisposable
     /// <summary>Destroys every object of the world (their destroy callbacks run), releases the audio and stops being current.</summary>
     public void Dispose()
     {
-        var previous = _current;
-        _current = this;
+        var previous = CurrentInFlow.Value;
+        CurrentInFlow.Value = this;
         foreach (var root in ActiveScene.Roots.ToArray()) Lifecycle.Destroy(root);
         foreach (var root in KeepScene.Roots.ToArray()) Lifecycle.Destroy(root);
         Audio.Dispose();
-        _current = previous == this ? null : previous;
+        CurrentInFlow.Value = previous == this ? null : previous;
     }
 
     /// <summary>

@@ -1,14 +1,29 @@
-using System.Runtime.CompilerServices;
-
 namespace Wayfarer.Engine;
 
 /// <summary>
 /// State that belongs to one world but lives outside the core (the render registry, the interface's
-/// pointer state): created on first use and collected with its world.
+/// pointer state): created on first use, kept in the world's own <see cref="WorldLocalTable"/> and
+/// gone with its world.
 /// </summary>
 internal static class WorldLocal<T> where T : class, new()
 {
-    private static readonly ConditionalWeakTable<World, T> Table = new();
+    // The type's place in every world's table, numbered once per process: the same for every world.
+    private static readonly int Slot = WorldLocalTable.NextSlot();
 
-    public static T Of(World world) => Table.GetValue(world, static _ => new T());
+    public static T Of(World world) => world.RunState.Locals.GetOrAdd<T>(Slot);
+}
+
+/// <summary>One world's side tables, one slot per type that asked for one.</summary>
+internal sealed class WorldLocalTable
+{
+    private static int _slots;
+    private object?[] _values = [];
+
+    internal static int NextSlot() => Interlocked.Increment(ref _slots) - 1;
+
+    public T GetOrAdd<T>(int slot) where T : class, new()
+    {
+        if (slot >= _values.Length) Array.Resize(ref _values, slot + 1);
+        return (T)(_values[slot] ??= new T());
+    }
 }

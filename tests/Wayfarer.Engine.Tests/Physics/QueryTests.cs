@@ -8,11 +8,12 @@ public class QueryTests
     private const int WallLayer = 8;
     private const int PlayerLayer = 9;
 
-    public QueryTests()
+    private static TestWorld WorldWithLayers()
     {
-        LayerMask.ResetNames();
+        var world = new TestWorld();
         LayerMask.Define(WallLayer, "Wall");
         LayerMask.Define(PlayerLayer, "Player");
+        return world;
     }
 
     // The girl's wall check: rays of 0.5 from her position.
@@ -22,7 +23,7 @@ public class QueryTests
     [InlineData(0.6f, false)]
     public void Raycast_OfHalfAUnit_HitsAWallOnlyWithinReach(float gap, bool hits)
     {
-        using var w = new TestWorld();
+        using var w = WorldWithLayers();
         var wall = Wall(new Vector3(0, 0, gap + 0.05f), new Vector3(4, 2, 0.1f));
         var found = Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 0.5f, LayerMask.GetMask("Wall"));
         Assert.Equal(hits, found.Length > 0);
@@ -37,7 +38,7 @@ public class QueryTests
     [Fact]
     public void RaycastAll_ReportsEveryHitNearestFirst_OnTheMaskOnly_AndNotTheShapeItStartsIn()
     {
-        using var w = new TestWorld();
+        using var w = WorldWithLayers();
         var far = Wall(new Vector3(0, 0, 5), Vector3.One);
         var near = Wall(new Vector3(0, 0, 2), Vector3.One);
         var ball = new GameObject("Ball");
@@ -54,7 +55,7 @@ public class QueryTests
     [Fact]
     public void Raycast_AgainstATurnedScaledBox_UsesItsWorldShape()
     {
-        using var w = new TestWorld();
+        using var w = WorldWithLayers();
         var box = Wall(new Vector3(0, 0, 5), Vector3.One);
         box.Transform.LocalEulerAngles = new Vector3(0, 45, 0);
         box.Transform.LocalScale = new Vector3(2, 2, 2);
@@ -67,7 +68,7 @@ public class QueryTests
     [Fact]
     public void OverlapSphere_CountsOnlyTheMaskedLayer_IntoTheCallersBuffer()
     {
-        using var w = new TestWorld();
+        using var w = WorldWithLayers();
         var girl = Player("Girl", new Vector3(1.5f, 0, 0));
         Player("Friend", new Vector3(0, 0, -1));
         Player("FarAway", new Vector3(0, 0, 3));
@@ -88,7 +89,7 @@ public class QueryTests
     [Fact]
     public void Queries_SeeAColliderMovedSinceTheLastStep()
     {
-        using var w = new TestWorld();
+        using var w = WorldWithLayers();
         var wall = Wall(new Vector3(0, 0, 50), Vector3.One);
         w.Step();
         wall.Transform.Position = new Vector3(0, 0, 0.8f);
@@ -105,7 +106,7 @@ public class QueryTests
     [InlineData("reactivate the parent", true)]
     public void Queries_SeeEachChangeMadeSinceTheLastQuery(string change, bool hitAfter)
     {
-        using var w = new TestWorld();
+        using var w = WorldWithLayers();
         var grandparent = new GameObject("Grandparent");
         var parent = new GameObject("Parent", grandparent.Transform);
         var wall = Wall(Vector3.Zero, new Vector3(4, 2, 0.5f));

@@ -3,6 +3,7 @@ using Wayfarer.Engine;
 
 namespace Wayfarer.Engine.Tests.Rendering;
 
+[Collection(AllocationCounting.Name)]
 public class ParticleEmitterTests
 {
     private static ParticleEmitter Emitter(Action<ParticleEmitter>? setUp = null, bool active = true)

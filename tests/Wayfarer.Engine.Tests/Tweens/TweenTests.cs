@@ -3,6 +3,7 @@ using Wayfarer.Engine.Tweens;
 
 namespace Wayfarer.Engine.Tests.Tweens;
 
+[Collection(AllocationCounting.Name)]
 public class TweenTests
 {
     private const int Precision = 4;

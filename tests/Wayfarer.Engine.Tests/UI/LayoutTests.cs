@@ -8,12 +8,7 @@ public class LayoutTests : IDisposable
 {
     private readonly TestWorld _world = new();
 
-    public void Dispose()
-    {
-        Screen.Width = Screen.DefaultWidth;
-        Screen.Height = Screen.DefaultHeight;
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     private static void Resize(int width, int height)
     {

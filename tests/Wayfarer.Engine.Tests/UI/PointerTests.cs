@@ -18,12 +18,7 @@ public class PointerTests : IDisposable
         _canvas = Canvas();
     }
 
-    public void Dispose()
-    {
-        Screen.Width = Screen.DefaultWidth;
-        Screen.Height = Screen.DefaultHeight;
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     private ScriptedInput Pointer => _world.Runner.Input;
 

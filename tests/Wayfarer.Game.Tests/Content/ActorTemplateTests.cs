@@ -23,13 +23,12 @@ public sealed class ActorTemplateTests : IDisposable
         "DevilRing", "DevilWing", "DevilTail", "Tx_Blackening", "Tx_Feater", "Tx_Revive",
     ];
 
-    private readonly GameTestWorld _world = new();
+    private readonly GameTestWorld _world = new(nameLayers: false);
 
     public ActorTemplateTests()
     {
         PlayerConfigData.Unload();
         // As the game starts: no layer named yet, the actors registered before the levels.
-        LayerMask.ResetNames();
         ActorLibrary.Register(_world.World.Resources);
         LevelLibrary.Register(_world.World.Resources);
     }

@@ -6,15 +6,19 @@ namespace Wayfarer.Game.Tests.Data;
 /// <summary>
 /// A fresh data and config folder for one test, with every persistence service forgotten, so the
 /// test sees the game as on a first start; <see cref="Restart"/> forgets them again as a new process would.
+/// The folders are those of a bare world of its own, which holds no scene.
 /// </summary>
 internal sealed class DataFolder : IDisposable
 {
+    private readonly World _world;
+
     public DataFolder()
     {
         Root = Directory.CreateTempSubdirectory("wayfarer-data-").FullName;
-        Application.Reset();
-        Application.PersistentDataPath = Path.Combine(Root, "data");
-        Application.ConfigPath = Path.Combine(Root, "config");
+        var run = new RunState();
+        run.Application.PersistentDataPath = Path.Combine(Root, "data");
+        run.Application.ConfigPath = Path.Combine(Root, "config");
+        _world = new World(runState: run);
         Restart();
         TextResources.Clear();
     }
@@ -40,7 +44,7 @@ internal sealed class DataFolder : IDisposable
     {
         Restart();
         TextResources.Clear();
-        Application.Reset();
+        _world.Dispose();
         Directory.Delete(Root, recursive: true);
     }
 }

@@ -51,7 +51,6 @@ public sealed class AnalyticsTests : IDisposable
 
     public void Dispose()
     {
-        HostBridge.Clear();
         CollectInfoEvent.ForgetBridge();
         _folder.Dispose();
     }

@@ -80,15 +80,9 @@ public sealed class UtilTextTests
     [InlineData(Screen.DefaultWidth, Screen.DefaultHeight, 0)]
     public void GetScreenNotch_WiderThan16By9AndOver720Pixels_IsFiftyElseZero(int width, int height, int expected)
     {
-        try
-        {
-            (Screen.Width, Screen.Height) = (width, height);
-            Assert.Equal(expected, GameUtil.GetScreenNotch());
-        }
-        finally
-        {
-            (Screen.Width, Screen.Height) = (Screen.DefaultWidth, Screen.DefaultHeight);
-        }
+        using var world = new GameTestWorld();
+        (Screen.Width, Screen.Height) = (width, height);
+        Assert.Equal(expected, GameUtil.GetScreenNotch());
     }
 
     [Fact]
