@@ -142,7 +142,12 @@ internal sealed class RunDirector : Behaviour
                 UIManage.Instance?.WinPanel.OpenPanel();
                 break;
             case Reward:
-                UIManage.Instance?.RewardPanel.OpenPanel();
+                // The panel shows the side the last won level ended on; here, the side the score is on.
+                if (UIManage.Instance is { } panels)
+                {
+                    panels.WinPanel.isAngle = ScoreService.Instance.GetCurScore() >= 0;
+                    panels.RewardPanel.OpenPanel();
+                }
                 break;
             case Gift:
                 UIManage.Instance?.giftPanel.OpenPanel();

@@ -24,6 +24,18 @@ public class RewardAndGiftPressTests
         Assert.Equal(presses, Strings(root, "pressed").Count(p => p.StartsWith("reward:", StringComparison.Ordinal)));
     }
 
+    // Asked for by --show, the reward panel opens on the side the score is on, as after a won level.
+    [Theory]
+    [InlineData(50, "angelItems", "devilItems")]
+    [InlineData(-50, "devilItems", "angelItems")]
+    public void ShownRewardPanel_OpensOnTheSideOfTheScore(int score, string built, string untouched)
+    {
+        using var status = Play($"--frames 200 --show reward --score {score} --press reward=build", """{"_coinGood":600,"_coinBad":600}""");
+        var root = status.RootElement;
+
+        Assert.Equal((1, 0), (root.GetProperty(built).GetInt32(), root.GetProperty(untouched).GetInt32()));
+    }
+
     // Level2's normal gift point stands at 111 + 3, its special one at 130 + 3; starting there 2 to the left she meets each as it sweeps by.
     [Theory]
     [InlineData("111", 20, "accept", 35)]
