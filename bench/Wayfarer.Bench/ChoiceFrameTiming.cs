@@ -1,5 +1,4 @@
 using System.Globalization;
-using Wayfarer.Content;
 using Wayfarer.Content.Levels;
 using Wayfarer.Content.Scenes;
 using Wayfarer.Engine;
@@ -30,58 +29,46 @@ internal static class ChoiceFrameTiming
     public static int Run(string[] args)
     {
         var frames = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 300;
-        var folder = Directory.CreateTempSubdirectory("wayfarer-bench-").FullName;
-        Log.ConsoleEnabled = false;
-        var run = new RunState();
-        run.Application.PersistentDataPath = Path.Combine(folder, "data");
-        run.Application.ConfigPath = Path.Combine(folder, "config");
-        try
+        using var game = new ScratchGame();
+        var runner = game.Runner;
+        var levelFile = Path.Combine(game.Folder, "Level9.json");
+        File.WriteAllText(levelFile, Showcase.EveryKind);
+        runner.World.Resources.Register(LevelService.LevelResource(LevelService.LevelKey(LevelNumber)), () => LevelLibrary.Load(levelFile));
+        PlayerData.Instance.CurLevel = LevelNumber;
+        PlayerData.Instance.TotalTime = 11;
+        runner.Boot(GameScenes.SplashIndex);
+        if (!runner.StepUntil(() => EngineObject.Alive(LevelService.Instance.LevelGo), 600))
         {
-            var levelFile = Path.Combine(folder, "Level9.json");
-            File.WriteAllText(levelFile, Showcase.EveryKind);
-            using var runner = new HeadlessRunner(GameScenes.BuildList, runState: run);
-            ContentLibrary.Prepare(runner.World);
-            runner.World.Resources.Register(LevelService.LevelResource(LevelService.LevelKey(LevelNumber)), () => LevelLibrary.Load(levelFile));
-            PlayerData.Instance.CurLevel = LevelNumber;
-            PlayerData.Instance.TotalTime = 11;
-            runner.Boot(GameScenes.SplashIndex);
-            if (!runner.StepUntil(() => EngineObject.Alive(LevelService.Instance.LevelGo), 600))
-            {
-                Console.Error.WriteLine("The level of the eight scenes was not built.");
-                return 1;
-            }
-            runner.Step(WarmUpFrames);
-            // A first copy reacts and is thrown away, so that the timed frames do not pay for compiling the code.
-            var rehearsal = LevelLibrary.Load(levelFile).Instantiate();
-            React(rehearsal);
-            runner.Step(SettleFrames);
-            EngineObject.DestroyImmediate(rehearsal);
-
-            var level = LevelService.Instance.LevelGo!;
-            var reactions = React(level);
-            runner.Step();
-            var fragments = level.GetComponentsInChildren<Rigidbody>().Where(b => !b.IsKinematic).ToList();
-            var emitters = level.GetComponentsInChildren<ParticleEmitter>(includeInactive: true);
-            Console.WriteLine($"{reactions.Count} reactions at once, {fragments.Count} wall fragments, the girl standing at the start");
-
-            // The shatter in flight: every fragment tumbling, the bursts of the effects alive. Each figure also
-            // binds the tracks of a clip the first time it plays it, which allocates once.
-            var flight = FrameSample.Take(runner, InFlightFrames);
-            Console.WriteLine($"the first {InFlightFrames} frames after the reactions ({fragments.Count(f => !f.IsSleeping)} fragments still moving at their end, " +
-                $"up to {emitters.Max(e => e.MaxParticles)} particles an emitter):");
-            Console.WriteLine(flight.Report());
-
-            runner.Step(SettleFrames - InFlightFrames);
-            var steady = FrameSample.Take(runner, frames);
-            Console.WriteLine($"{frames} steady frames from {SettleFrames} frames after the reactions ({fragments.Count(f => !f.IsSleeping)} fragments moving at their end, " +
-                $"{emitters.Sum(e => e.ParticleCount)} particles alive):");
-            Console.WriteLine(steady.Report());
-            return 0;
+            Console.Error.WriteLine("The level of the eight scenes was not built.");
+            return 1;
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        runner.Step(WarmUpFrames);
+        // A first copy reacts and is thrown away, so that the timed frames do not pay for compiling the code.
+        var rehearsal = LevelLibrary.Load(levelFile).Instantiate();
+        React(rehearsal);
+        runner.Step(SettleFrames);
+        EngineObject.DestroyImmediate(rehearsal);
+
+        var level = LevelService.Instance.LevelGo!;
+        var reactions = React(level);
+        runner.Step();
+        var fragments = level.GetComponentsInChildren<Rigidbody>().Where(b => !b.IsKinematic).ToList();
+        var emitters = level.GetComponentsInChildren<ParticleEmitter>(includeInactive: true);
+        Console.WriteLine($"{reactions.Count} reactions at once, {fragments.Count} wall fragments, the girl standing at the start");
+
+        // The shatter in flight: every fragment tumbling, the bursts of the effects alive. Each figure also
+        // binds the tracks of a clip the first time it plays it, which allocates once.
+        var flight = FrameSample.Take(runner, InFlightFrames);
+        Console.WriteLine($"the first {InFlightFrames} frames after the reactions ({fragments.Count(f => !f.IsSleeping)} fragments still moving at their end, " +
+            $"up to {emitters.Max(e => e.MaxParticles)} particles an emitter):");
+        Console.WriteLine(flight.Report());
+
+        runner.Step(SettleFrames - InFlightFrames);
+        var steady = FrameSample.Take(runner, frames);
+        Console.WriteLine($"{frames} steady frames from {SettleFrames} frames after the reactions ({fragments.Count(f => !f.IsSleeping)} fragments moving at their end, " +
+            $"{emitters.Sum(e => e.ParticleCount)} particles alive):");
+        Console.WriteLine(steady.Report());
+        return 0;
     }
 
     /// <summary>Every reaction of the level at once: good ones, and the wall shattered.</summary>

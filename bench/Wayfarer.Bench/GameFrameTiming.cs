@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wayfarer.Content;
 using Wayfarer.Content.Scenes;
 using Wayfarer.Engine;
 using Wayfarer.Game.Core;
@@ -24,43 +23,31 @@ internal static class GameFrameTiming
         var level = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 2;
         var frames = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 360;
         float? at = args.Length > 3 ? float.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : null;
-        var folder = Directory.CreateTempSubdirectory("wayfarer-bench-").FullName;
-        Log.ConsoleEnabled = false;
-        var run = new RunState();
-        run.Application.PersistentDataPath = Path.Combine(folder, "data");
-        run.Application.ConfigPath = Path.Combine(folder, "config");
-        try
+        using var game = new ScratchGame();
+        var runner = game.Runner;
+        PlayerData.Instance.CurLevel = level;
+        // Start past the 10- and 30-second play-time milestones (the next is at a minute): their one-off
+        // analytics events are not steady frames.
+        PlayerData.Instance.TotalTime = 31;
+        runner.Boot(GameScenes.SplashIndex);
+        if (!runner.StepUntil(() => EngineObject.Alive(LevelService.Instance.LevelGo), 600))
         {
-            using var runner = new HeadlessRunner(GameScenes.BuildList, runState: run);
-            ContentLibrary.Prepare(runner.World);
-            PlayerData.Instance.CurLevel = level;
-            // Start past the 10- and 30-second play-time milestones (the next is at a minute): their one-off
-            // analytics events are not steady frames.
-            PlayerData.Instance.TotalTime = 31;
-            runner.Boot(GameScenes.SplashIndex);
-            if (!runner.StepUntil(() => EngineObject.Alive(LevelService.Instance.LevelGo), 600))
-            {
-                Console.Error.WriteLine($"Level {level} was not built.");
-                return 1;
-            }
-            runner.Input.PressPointer(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f));
-            runner.Step(WarmUpFrames);
-            if (at is { } distance) LevelService.Instance.LevelController?.PlayerController?.PlaceAt(distance);
+            Console.Error.WriteLine($"Level {level} was not built.");
+            return 1;
+        }
+        runner.Input.PressPointer(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f));
+        runner.Step(WarmUpFrames);
+        if (at is { } distance) LevelService.Instance.LevelController?.PlayerController?.PlaceAt(distance);
 
-            var sample = FrameSample.Take(runner, frames);
-            var player = LevelService.Instance.LevelController?.PlayerController;
-            var chasing = runner.World.ActiveScene.GetRootGameObjects()
-                .SelectMany(root => root.GetComponentsInChildren<KillerController>())
-                .Count(killer => killer.IsCheckedPlayer && !killer.IsStop);
-            Console.WriteLine($"Level {level}, {frames} frames after {WarmUpFrames} warm-up frames, girl walking" +
-                $" (progress {LevelService.Instance.GetMovedPrecent():P0}, killers chasing at the end {chasing}," +
-                $" dead {player?.IsDeath}, finished {player?.IsFinish})");
-            Console.WriteLine(sample.Report());
-            return 0;
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var sample = FrameSample.Take(runner, frames);
+        var player = LevelService.Instance.LevelController?.PlayerController;
+        var chasing = runner.World.ActiveScene.GetRootGameObjects()
+            .SelectMany(root => root.GetComponentsInChildren<KillerController>())
+            .Count(killer => killer.IsCheckedPlayer && !killer.IsStop);
+        Console.WriteLine($"Level {level}, {frames} frames after {WarmUpFrames} warm-up frames, girl walking" +
+            $" (progress {LevelService.Instance.GetMovedPrecent():P0}, killers chasing at the end {chasing}," +
+            $" dead {player?.IsDeath}, finished {player?.IsFinish})");
+        Console.WriteLine(sample.Report());
+        return 0;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Wayfarer.Content;
 using Wayfarer.Content.Scenes;
 using Wayfarer.Engine;
 using Wayfarer.Game.Core;
@@ -25,47 +24,35 @@ internal static class PanelFrameTiming
     {
         var panel = args.Length > 1 ? args[1] : "gift";
         var frames = args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 600;
-        var folder = Directory.CreateTempSubdirectory("wayfarer-bench-").FullName;
-        Log.ConsoleEnabled = false;
-        var run = new RunState();
-        run.Application.PersistentDataPath = Path.Combine(folder, "data");
-        run.Application.ConfigPath = Path.Combine(folder, "config");
-        try
+        using var game = new ScratchGame();
+        var runner = game.Runner;
+        PlayerData.Instance.TotalTime = 31;
+        runner.Boot(GameScenes.SplashIndex);
+        if (!runner.StepUntil(() => EngineObject.Alive(LevelService.Instance.LevelGo) && UIManage.Instance is { HomePanel.m_IsShowing: true }, 600))
         {
-            using var runner = new HeadlessRunner(GameScenes.BuildList, runState: run);
-            ContentLibrary.Prepare(runner.World);
-            PlayerData.Instance.TotalTime = 31;
-            runner.Boot(GameScenes.SplashIndex);
-            if (!runner.StepUntil(() => EngineObject.Alive(LevelService.Instance.LevelGo) && UIManage.Instance is { HomePanel.m_IsShowing: true }, 600))
-            {
-                Console.Error.WriteLine("The game scene did not come up.");
-                return 1;
-            }
-            runner.Step();
-            runner.Input.PressPointer(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f));
-            runner.Step(WalkFrames);
-            if (!Open(panel))
-            {
-                Console.Error.WriteLine($"No panel \"{panel}\": win, fail, reward or gift.");
-                return 2;
-            }
-            runner.Step(WarmUpFrames);
+            Console.Error.WriteLine("The game scene did not come up.");
+            return 1;
+        }
+        runner.Step();
+        runner.Input.PressPointer(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f));
+        runner.Step(WalkFrames);
+        if (!Open(panel))
+        {
+            Console.Error.WriteLine($"No panel \"{panel}\": win, fail, reward or gift.");
+            return 2;
+        }
+        runner.Step(WarmUpFrames);
 
-            var sample = FrameSample.Take(runner, frames);
-            var panels = UIManage.Instance!;
-            var showing = string.Join(", ", new (string Name, BasePanel Panel)[]
-                {
-                    ("home", panels.HomePanel), ("win", panels.WinPanel), ("fail", panels.FailPanel), ("reward", panels.RewardPanel), ("gift", panels.giftPanel),
-                }.Where(p => p.Panel.m_IsShowing).Select(p => p.Name));
-            Console.WriteLine($"{frames} frames of the game scene after {WarmUpFrames} warm-up frames, panels showing: {showing}" +
-                $" (progress {LevelService.Instance.GetMovedPrecent():P0})");
-            Console.WriteLine(sample.Report());
-            return 0;
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var sample = FrameSample.Take(runner, frames);
+        var panels = UIManage.Instance!;
+        var showing = string.Join(", ", new (string Name, BasePanel Panel)[]
+            {
+                ("home", panels.HomePanel), ("win", panels.WinPanel), ("fail", panels.FailPanel), ("reward", panels.RewardPanel), ("gift", panels.giftPanel),
+            }.Where(p => p.Panel.m_IsShowing).Select(p => p.Name));
+        Console.WriteLine($"{frames} frames of the game scene after {WarmUpFrames} warm-up frames, panels showing: {showing}" +
+            $" (progress {LevelService.Instance.GetMovedPrecent():P0})");
+        Console.WriteLine(sample.Report());
+        return 0;
     }
 
     private static bool Open(string panel)
