@@ -41,6 +41,9 @@ public sealed class PhysicsWorld
     private HashSet<long> _contacts = new(64);
     private HashSet<long> _previousContacts = new(64);
     private RaycastHit[] _hits = new RaycastHit[16];
+    // How many of _hits the last cast filled: a shorter cast clears the rest, so that no collider of a
+    // destroyed level stays reachable (and its whole tree with it) from a stale hit.
+    private int _hitCount;
     private int _nextId;
     private int _queryStamp;
     private float _accumulator;
@@ -100,7 +103,7 @@ public sealed class PhysicsWorld
     public ReadOnlySpan<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float length, int layerMask, bool includeTriggers = true)
     {
         var count = 0;
-        if (length < 0f || direction.LengthSquared() < 1e-12f) return [];
+        if (length < 0f || direction.LengthSquared() < 1e-12f) return KeepHits(0);
         direction = Vector3.Normalize(direction);
         Sync();
         var end = origin + direction * length;
@@ -121,6 +124,13 @@ public sealed class PhysicsWorld
             }
             _hits[at] = new RaycastHit(c, origin + direction * distance, normal, distance);
         }
+        return KeepHits(count);
+    }
+
+    private ReadOnlySpan<RaycastHit> KeepHits(int count)
+    {
+        if (count < _hitCount) Array.Clear(_hits, count, _hitCount - count);
+        _hitCount = count;
         return _hits.AsSpan(0, count);
     }
 

@@ -137,6 +137,30 @@ public class QueryTests
         static bool Hits() => Engine.Physics.RaycastAll(new Vector3(-3, 0.3f, 0.5f), Vector3.UnitX, 6f, LayerMask.GetMask("Wall")).Length > 0;
     }
 
+    // A level's walls are destroyed with the level; the next cast that finds less must not keep the old
+    // hits, or the whole destroyed level stays reachable from the physics until a longer cast overwrites them.
+    [Fact]
+    public void RaycastAll_ThatFindsLess_LetsGoOfTheLastCastsHits()
+    {
+        using var w = WorldWithLayers();
+        var walls = HitThenDestroyWalls();
+        Assert.Equal(0, Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 10f, LayerMask.GetMask("Wall")).Length);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.All(walls, wall => Assert.False(wall.IsAlive));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static WeakReference[] HitThenDestroyWalls()
+    {
+        GameObject[] walls = [Wall(new Vector3(0, 0, 2), Vector3.One), Wall(new Vector3(0, 0, 5), Vector3.One)];
+        Assert.Equal(2, Engine.Physics.RaycastAll(Vector3.Zero, Vector3.UnitZ, 10f, LayerMask.GetMask("Wall")).Length);
+        var colliders = walls.Select(wall => new WeakReference(wall.GetComponent<Collider>())).ToArray();
+        foreach (var wall in walls) EngineObject.DestroyImmediate(wall);
+        return colliders;
+    }
+
     private static GameObject Wall(Vector3 position, Vector3 size)
     {
         var go = new GameObject($"Wall@{position.Z}") { Layer = WallLayer };
