@@ -33,22 +33,33 @@ public sealed class Sprite
 
     /// <summary>
     /// A sprite whose pixel (x, y) is <paramref name="pixel"/>(x, y), with y counted from the bottom row as
-    /// the engine's screen coordinates are.
+    /// the engine's screen coordinates are. Rows of a large sprite are painted on several threads at once, so
+    /// <paramref name="pixel"/> must depend on x and y alone.
     /// </summary>
     public static Sprite Create(string name, int width, int height, Func<int, int, Color> pixel)
     {
         var data = new byte[width * height * 4];
-        for (var y = 0; y < height; y++)
-            for (var x = 0; x < width; x++)
-            {
-                var (r, g, b, a) = pixel(x, y).ToBytes();
-                var i = ((height - 1 - y) * width + x) * 4;
-                data[i] = r;
-                data[i + 1] = g;
-                data[i + 2] = b;
-                data[i + 3] = a;
-            }
+        if ((long)width * height < ParallelPixels)
+            for (var y = 0; y < height; y++) PaintRow(data, width, height, y, pixel);
+        else
+            Parallel.For(0, height, y => PaintRow(data, width, height, y, pixel));
         return new Sprite(name, width, height, data);
+    }
+
+    // Below this many pixels a sprite is painted faster than the work could be handed out.
+    private const int ParallelPixels = 64 * 64;
+
+    private static void PaintRow(byte[] data, int width, int height, int y, Func<int, int, Color> pixel)
+    {
+        var i = (height - 1 - y) * width * 4;
+        for (var x = 0; x < width; x++, i += 4)
+        {
+            var (r, g, b, a) = pixel(x, y).ToBytes();
+            data[i] = r;
+            data[i + 1] = g;
+            data[i + 2] = b;
+            data[i + 3] = a;
+        }
     }
 
     /// <summary>A white disc with a soft, anti-aliased rim (tint it through the renderer's colour).</summary>
