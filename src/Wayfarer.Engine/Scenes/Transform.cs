@@ -255,6 +255,7 @@ public sealed class Transform : Component
             _localScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
         }
         MarkDirty();
+        world.HierarchyVersion++;
         // The colliders below may now belong to another rigid body.
         world.Physics.HierarchyChanged();
         world.Lifecycle.RefreshTree(GameObject);

@@ -15,6 +15,8 @@ public sealed class Canvas : Behaviour
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
     private readonly List<RectTransform> _layoutBuffer = [];
+    // The box and hierarchy versions this canvas's elements were last placed at.
+    private (int Boxes, int Hierarchy) _laidOut = (-1, -1);
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
@@ -50,23 +52,29 @@ public sealed class Canvas : Behaviour
         Size = screen / ScaleFactor;
 
         var root = RectTransform;
-        root.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        root.Pivot = new Vector2(0.5f, 0.5f);
-        root.SizeDelta = Size;
+        var centre = new Vector2(0.5f, 0.5f);
+        if (root.AnchorMin != centre || root.AnchorMax != centre) root.SetAnchors(centre, centre);
+        if (root.Pivot != centre) root.Pivot = centre;
+        if (root.SizeDelta != Size) root.SizeDelta = Size;
         var transform = Transform;
         var scale = new Vector3(ScaleFactor, ScaleFactor, ScaleFactor);
         var parentScale = transform.Parent?.LossyScale ?? Vector3.One;
         var wantedScale = scale / parentScale;
         if (transform.LocalScale != wantedScale) transform.LocalScale = wantedScale;
-        var centre = new Vector3(screen.X / 2f, screen.Y / 2f, 0f);
-        if (transform.Position != centre) transform.Position = centre;
+        var centreOfScreen = new Vector3(screen.X / 2f, screen.Y / 2f, 0f);
+        if (transform.Position != centreOfScreen) transform.Position = centreOfScreen;
         if (transform.Rotation != Quaternion.Identity) transform.Rotation = Quaternion.Identity;
 
+        // Elements only move against their parents' boxes when a box changed, an element was made or an
+        // object changed parent (moving an element itself re-places nothing below it).
+        var laidOut = (InterfaceSystem.Current.BoxVersion, World.Current.HierarchyVersion);
+        if (laidOut == _laidOut) return;
         _layoutBuffer.Clear();
         GameObject.GetComponentsInChildren(_layoutBuffer, includeInactive: true);
         foreach (var rect in _layoutBuffer)
             if (rect != root) rect.Refresh();
         _layoutBuffer.Clear();
+        _laidOut = laidOut;
     }
 
     /// <summary>The canvas an element belongs to: the nearest canvas at or above it.</summary>

@@ -18,6 +18,11 @@ internal sealed class InterfaceSystem
 
     public static InterfaceSystem Current => Of(World.Current);
 
+    /// <summary>Rises whenever an element's box changes or an element is made: canvases lay out again only then, on a change of parent or of the screen.</summary>
+    public int BoxVersion { get; private set; }
+
+    public void BoxChanged() => BoxVersion++;
+
     /// <summary>The button under the pointer after the last step, if any.</summary>
     public Button? HoveredButton { get; private set; }
 

@@ -26,6 +26,8 @@ public sealed class RectTransform : Component
     private Transform? _lastParent;
     private bool _placed;
 
+    public RectTransform() => BoxChanged();
+
     public Vector2 AnchorMin
     {
         get => _anchorMin;
@@ -34,6 +36,7 @@ public sealed class RectTransform : Component
             Sync();
             _anchorMin = value;
             Apply();
+            BoxChanged();
         }
     }
 
@@ -45,6 +48,7 @@ public sealed class RectTransform : Component
             Sync();
             _anchorMax = value;
             Apply();
+            BoxChanged();
         }
     }
 
@@ -56,6 +60,7 @@ public sealed class RectTransform : Component
             Sync();
             _pivot = value;
             Apply();
+            BoxChanged();
         }
     }
 
@@ -68,6 +73,7 @@ public sealed class RectTransform : Component
             Sync();
             _sizeDelta = value;
             Apply();
+            BoxChanged();
         }
     }
 
@@ -90,8 +96,8 @@ public sealed class RectTransform : Component
     /// <summary>The box's width and height in canvas units; setting it keeps the anchors and changes <see cref="SizeDelta"/>.</summary>
     public Vector2 Size
     {
-        get => _sizeDelta + (_anchorMax - _anchorMin) * ParentSize();
-        set => SizeDelta = value - (_anchorMax - _anchorMin) * ParentSize();
+        get => _sizeDelta + Stretched();
+        set => SizeDelta = value - Stretched();
     }
 
     /// <summary>The box in its own local space: x and y of its lower left corner relative to the pivot, then width and height.</summary>
@@ -111,6 +117,7 @@ public sealed class RectTransform : Component
         _anchorMin = min;
         _anchorMax = max;
         Apply();
+        BoxChanged();
     }
 
     /// <summary>Stretches to fill the parent's box, inset by nothing.</summary>
@@ -122,6 +129,7 @@ public sealed class RectTransform : Component
         _sizeDelta = Vector2.Zero;
         _anchored = Vector2.Zero;
         Apply();
+        BoxChanged();
     }
 
     /// <summary>True when a screen point (pixels, origin bottom left) falls inside the box as placed on screen.</summary>
@@ -187,6 +195,9 @@ public sealed class RectTransform : Component
         _writtenLocal = wanted;
     }
 
+    // The boxes below this one may have to move: the next layout places them again.
+    private static void BoxChanged() => InterfaceSystem.Current.BoxChanged();
+
     /// <summary>
     /// The point the anchored position counts from, in the parent's local space (relative to the
     /// parent's pivot): the pivot-weighted point between the two anchor points.
@@ -198,6 +209,14 @@ public sealed class RectTransform : Component
         var (px, py, pw, ph) = parent.Rect;
         var anchor = _anchorMin + (_anchorMax - _anchorMin) * _pivot;
         return new Vector2(px + anchor.X * pw, py + anchor.Y * ph);
+    }
+
+    // The part of the size the anchors stretch over the parent's box; a box pinned to one point (most
+    // are) does not need to ask its parents for their sizes, which the layout pass would do every frame.
+    private Vector2 Stretched()
+    {
+        var stretch = _anchorMax - _anchorMin;
+        return stretch == Vector2.Zero ? Vector2.Zero : stretch * ParentSize();
     }
 
     private Vector2 ParentSize() => ParentRect()?.Size ?? Vector2.Zero;

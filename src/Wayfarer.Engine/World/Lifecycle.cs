@@ -40,6 +40,8 @@ internal sealed class Lifecycle(World world)
     private readonly List<GameObject> _deferred = [];
     private readonly HashSet<GameObject> _deferredSet = [];
     private int _deferDepth;
+    // Set when a behaviour is destroyed: only then do the frame's lists need sweeping.
+    private bool _behaviourDestroyed;
 
     public int BehaviourCount => _behaviours.Count;
 
@@ -231,6 +233,7 @@ internal sealed class Lifecycle(World world)
     {
         component.IsDestroyed = true;
         if (component is not Behaviour behaviour) return;
+        _behaviourDestroyed = true;
         world.Scheduler.StopCoroutines(behaviour);
         world.Scheduler.CancelDelays(behaviour);
     }
@@ -317,6 +320,8 @@ internal sealed class Lifecycle(World world)
     /// <summary>Drops destroyed behaviours from the frame loop's lists.</summary>
     public void SweepDestroyed()
     {
+        if (!_behaviourDestroyed) return;
+        _behaviourDestroyed = false;
         _behaviours.RemoveAll(static b => b.IsDestroyed);
         _updaters.RemoveAll(static b => b.IsDestroyed);
         _lateUpdaters.RemoveAll(static b => b.IsDestroyed);

@@ -35,6 +35,9 @@ public sealed partial class World : IDisposable
 
     public FrameClock Clock { get; } = new();
 
+    /// <summary>Rises with every change of parent: what keeps something worked out from the tree compares it.</summary>
+    internal int HierarchyVersion { get; set; }
+
     public InputState Input { get; } = new();
 
     public Scheduler Scheduler { get; }

@@ -95,4 +95,60 @@ public class LayoutTests : IDisposable
         Assert.Equal(max.Y, min.Y, 3);
         Assert.Equal(960f, max.Y, 3);
     }
+
+    // A canvas lays its elements out again only when something they hang on changed; each of these
+    // changes, made after a layout that found nothing to do, must still move the corner element.
+    [Theory]
+    [InlineData("grow the panel")]
+    [InlineData("re-pivot the panel")]
+    [InlineData("re-anchor the panel")]
+    [InlineData("turn the screen")]
+    public void Layout_AfterASteadyFrame_FollowsEachChangeOfWhatAnElementHangsOn(string change)
+    {
+        var canvas = Canvas();
+        var panel = Rect(canvas.Transform, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(800f, 400f), new Vector2(0.5f, 0f));
+        var corner = Rect(panel.Transform, "Corner", new Vector2(0f, 0f), new Vector2(10f, 10f), new Vector2(50f, 50f), new Vector2(0f, 0f));
+        Resize(1080, 1920);
+        Resize(1080, 1920);
+        var before = ScreenBox(corner).Min;
+
+        var expected = change switch
+        {
+            "grow the panel" => Do(() => panel.SizeDelta = new Vector2(1000f, 400f), new Vector2(540f - 500f + 10f, 110f)),
+            "re-pivot the panel" => Do(() => panel.Pivot = new Vector2(0.5f, 0.5f), new Vector2(540f - 400f + 10f, 100f - 200f + 10f)),
+            "re-anchor the panel" => Do(() => panel.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f)), new Vector2(540f - 400f + 10f, 1920f + 100f + 10f)),
+            _ => Do(() => Screen.Width = 1920, new Vector2(1920f / 2f - 400f + 10f, 110f)),
+        };
+        Interface.UpdateLayout();
+
+        var after = ScreenBox(corner).Min;
+        Assert.NotEqual(before, after);
+        if (change != "turn the screen") AssertNear(expected, after, 0.05f);
+
+        static Vector2 Do(Action act, Vector2 expected)
+        {
+            act();
+            return expected;
+        }
+    }
+
+    // A box stretched over its parent takes the size of a new parent, and what hangs on it follows.
+    [Fact]
+    public void Layout_AfterASteadyFrame_FollowsAStretchedBoxToANewParent()
+    {
+        var canvas = Canvas();
+        var small = Rect(canvas.Transform, "Small", new Vector2(0f, 1f), Vector2.Zero, new Vector2(200f, 200f), new Vector2(0f, 1f));
+        var frame = new GameObject("Frame", canvas.Transform).GetRectTransform();
+        frame.StretchToParent();
+        var corner = Rect(frame.Transform, "Corner", new Vector2(1f, 1f), Vector2.Zero, new Vector2(50f, 50f), new Vector2(1f, 1f));
+        Resize(1080, 1920);
+        Resize(1080, 1920);
+        AssertNear(new Vector2(1080f, 1920f), ScreenBox(corner).Max);
+
+        frame.Transform.SetParent(small.Transform, worldPositionStays: false);
+        frame.AnchoredPosition = Vector2.Zero;
+        Interface.UpdateLayout();
+
+        AssertNear(new Vector2(200f, 1920f), ScreenBox(corner).Max);
+    }
 }
