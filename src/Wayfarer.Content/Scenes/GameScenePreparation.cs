@@ -10,7 +10,9 @@ namespace Wayfarer.Content.Scenes;
 /// the game scene builds at once (the level about to be played, the girl, the pooled props and coins),
 /// builds each once under an inactive holder, where nothing of it wakes, so its code and its meshes are
 /// warm, hands its meshes and sprites to the renderer to upload ahead, and throws the copy away. The
-/// switch to the game scene then builds from loaded templates without a stall.
+/// switch to the game scene then builds from loaded templates without a stall. The other levels follow, so
+/// that no later level switch reads a file or makes a mesh either, and a run holds all the memory its
+/// levels need from the first level on.
 /// </summary>
 public sealed class GameScenePreparation : Behaviour
 {
@@ -39,5 +41,8 @@ public sealed class GameScenePreparation : Behaviour
         yield return LevelService.LevelResource(LevelService.LevelKey(PlayerData.Instance.CurLevel));
         yield return LevelService.PlayerResource;
         foreach (var pool in GameController.Pools) yield return pool.Path;
+        var current = LevelService.LevelKey(PlayerData.Instance.CurLevel);
+        for (var key = 1; key <= LevelService.LevelTemplateCount; key++)
+            if (key != current) yield return LevelService.LevelResource(key);
     }
 }

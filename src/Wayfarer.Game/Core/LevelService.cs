@@ -65,10 +65,13 @@ public sealed class LevelService : SingletonBase<LevelService>
     /// <summary>The level instance being played, or null before the first load.</summary>
     public GameObject? LevelGo => _levelGo;
 
+    /// <summary>How many level templates there are: "Level/Level1" to "Level/Level10".</summary>
+    public const int LevelTemplateCount = 10;
+
     /// <summary>The resource key of a level number: 1 to 10 once each, then 6 to 10 for ever.</summary>
     public static int LevelKey(int level)
     {
-        if (level <= 10)
+        if (level <= LevelTemplateCount)
         {
             var key = level % 10;
             return key == 0 ? 10 : key;
