@@ -4,9 +4,10 @@
 # each time it opens. Ends with the line
 #   levels N, exceptions E, deaths D, revives R, gifts G, memory START→END MB
 # where E counts the exceptions the game logged, and the memory is the managed heap after a full
-# collection once the first level is played and once the last is. Past ten levels it also says how the
-# heap stood once every level had been built (each level's template is kept from its first build on). Exit code 1 when a level was left
-# unplayed (the run stopped at its frame cap) or anything threw. Not part of ./test.sh.
+# collection once the first level is played and once the last is (the splash builds every level once, so
+# the first figure already holds them all). Past ten levels it also says how the heap stood after level 10
+# and between which figures it stayed from there. Exit code 1 when a level was left unplayed (the run
+# stopped at its frame cap) or anything threw. Not part of ./test.sh.
 # Usage: bench/soak.sh [LEVELS] [SEED]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -34,10 +35,8 @@ memory = status.get("memoryMB") or [0]
 first, last = memory[0], memory[-1]
 print(f"{status['frames']} frames in {seconds} s, reached level {status['level']}, "
       f"{status['angelItems']} angel and {status['devilItems']} devil items built")
-# Each level's template is kept once first built, so the heap grows until all ten have been; from then on it must stay put.
 if len(memory) > 10:
-    print(f"memory once all ten levels were built (after level 10): {memory[9]} MB, "
-          f"from there between {min(memory[9:])} and {max(memory[9:])} MB")
+    print(f"memory after level 10: {memory[9]} MB, from there between {min(memory[9:])} and {max(memory[9:])} MB")
 print(f"levels {status['levelsFinished']}, exceptions {exceptions}, deaths {status['deaths']}, "
       f"revives {status['revivals']}, gifts {status['gifts']}, memory {first}→{last} MB")
 sys.exit(0 if exceptions == 0 and status["levelsFinished"] >= wanted else 1)
