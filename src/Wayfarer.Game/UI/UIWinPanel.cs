@@ -207,7 +207,7 @@ public sealed class UIWinPanel : BasePanel
         var newDay = IsNewDay(data.playerData._lastTime, now);
         data.playerData._lastTime = Util.DateTime2TimeStamp(now);
         if (!newDay) return;
-        foreach (var key in (ReadOnlySpan<string>)[GoodCoinPool, BadCoinPool])
+        foreach (var key in (ReadOnlySpan<string>)[UIRewardPanel.GoodCoinKey, UIRewardPanel.BadCoinKey])
             // The counters only ever add: adding the difference sets them.
             data.SetAdFreeCount(key, AdCounterAtDayStart - data.GetAdFreeCount(key));
     }
