@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wayfarer.Content.Data;
 using Wayfarer.Engine.Raylib;
 
 namespace Wayfarer.RenderBench;
@@ -18,7 +19,7 @@ internal static class Program
             Console.Error.WriteLine(Usage);
             return 2;
         }
-        return RenderBenchmark.Run(counts, frames, FontLocator.Locate());
+        return RenderBenchmark.Run(counts, frames, FontLocator.Locate(new FontFiles(PackagedFonts.Latin, PackagedFonts.Chinese)));
     }
 
     private static bool TryCounts(string text, out int[] counts)

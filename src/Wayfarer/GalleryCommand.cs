@@ -22,7 +22,7 @@ internal static class GalleryCommand
         var timing = options.GalleryTiming;
         using var world = new World([FigureGallery.Definition(gallery)]);
         ContentLibrary.Prepare(world);
-        using var window = new GameWindow(world, "Wayfarer figures", FontLocator.Locate(options.Font, options.LatinFont), frameCap: !timing);
+        using var window = new GameWindow(world, "Wayfarer figures", GameFonts.Locate(options), frameCap: !timing);
         world.Boot(0);
         var frames = options.Frames ?? (timing ? WarmUpFrames + 600 : (int?)null);
         var times = new List<double>();

@@ -15,9 +15,10 @@ internal interface IGlyphSink
 
 /// <summary>
 /// One texture holding every glyph the game's texts use, Latin characters from the Latin font and the
-/// rest (Chinese) from the CJK font, since Raylib has no font fallback of its own. Rebuilt when texts
-/// bring characters it has not seen (<see cref="GlyphCatalog"/>); printable ASCII is always there.
-/// Without a CJK font it logs one warning and draws what the Latin font has.
+/// rest (Chinese) from the CJK font, each from the other font when its own lacks it, since Raylib has no
+/// font fallback of its own. Rebuilt when texts bring characters it has not seen (<see cref="GlyphCatalog"/>);
+/// printable ASCII is always there. Without a CJK font it logs one warning and draws what the Latin font
+/// has; a character neither font has is named in a warning once.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
@@ -27,8 +28,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>Code points from here on are taken from the CJK font (CJK radicals, kana, ideographs, full-width forms).</summary>
     private const int FirstCjkCodepoint = 0x2E80;
 
-    private readonly byte[]? _latin;
-    private readonly byte[]? _cjk;
+    private readonly FontFile? _latin;
+    private readonly FontFile? _cjk;
+    private readonly HashSet<int> _reportedMissing = [];
     private readonly float _cjkBaselineShift;
     private readonly Dictionary<int, AtlasGlyph> _glyphs = [];
     private readonly List<int> _codepoints = [];
@@ -46,7 +48,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (_latin is not null && _cjk is not null)
         {
             // Raylib places each glyph by its own font's ascent; move the CJK glyphs so both fonts share one baseline.
-            _cjkBaselineShift = BaseSize * (AscentFraction(_latin) - AscentFraction(_cjk));
+            _cjkBaselineShift = BaseSize * (AscentFraction(_latin.Data) - AscentFraction(_cjk.Data));
         }
         Files = files;
     }
@@ -147,11 +149,15 @@ internal sealed unsafe class FontAtlas : IDisposable
 
         var latinSet = new List<int>();
         var cjkSet = new List<int>();
+        var missing = new List<int>();
         foreach (var c in _codepoints)
         {
-            var fromCjk = _latin is null || (_cjk is not null && c >= FirstCjkCodepoint);
+            var fromCjk = FromCjk(c, out var found);
             (fromCjk ? cjkSet : latinSet).Add(c);
+            if (!found && _reportedMissing.Add(c)) missing.Add(c);
         }
+        if (missing.Count > 0)
+            Log.Warning($"The fonts have no glyph for {string.Join(", ", missing.Select(c => $"U+{c:X4} {char.ConvertFromUtf32(c)}"))}; those characters will not show.");
         var latinGlyphs = LoadGlyphs(_latin, latinSet);
         var cjkGlyphs = LoadGlyphs(_cjk, cjkSet);
         var count = latinSet.Count + cjkSet.Count;
@@ -187,13 +193,27 @@ internal sealed unsafe class FontAtlas : IDisposable
         IndexGlyphs();
     }
 
-    private GlyphInfo* LoadGlyphs(byte[]? file, List<int> codepoints)
+    /// <summary>
+    /// Whether <paramref name="codepoint"/> is drawn from the CJK font: Chinese, kana and full-width forms
+    /// from it, the rest from the Latin font, each from the other font when its own lacks the glyph.
+    /// </summary>
+    private bool FromCjk(int codepoint, out bool found)
+    {
+        var latinHas = _latin?.Has(codepoint) ?? false;
+        var cjkHas = _cjk?.Has(codepoint) ?? false;
+        found = latinHas || cjkHas;
+        if (_latin is null) return true;
+        if (_cjk is null) return false;
+        return codepoint >= FirstCjkCodepoint ? cjkHas || !latinHas : !latinHas && cjkHas;
+    }
+
+    private GlyphInfo* LoadGlyphs(FontFile? file, List<int> codepoints)
     {
         if (file is null || codepoints.Count == 0) return null;
         var array = codepoints.ToArray();
-        fixed (byte* data = file)
+        fixed (byte* data = file.Data)
         fixed (int* cps = array)
-            return LoadFontData(data, file.Length, BaseSize, cps, array.Length, FontType.Default);
+            return LoadFontData(data, file.Data.Length, BaseSize, cps, array.Length, FontType.Default);
     }
 
     private void UseBuiltInFont()
@@ -221,18 +241,19 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    private static byte[]? Read(string? path)
+    private static FontFile? Read(string? path)
     {
         if (path is null) return null;
         try
         {
-            return File.ReadAllBytes(path);
+            if (FontFile.FromBytes(File.ReadAllBytes(path)) is { } font) return font;
+            Log.Warning($"The font \"{path}\" is not a TrueType or OpenType font that can be read.");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The font \"{path}\" could not be read: {e.Message}");
-            return null;
         }
+        return null;
     }
 
     /// <summary>Ascent over ascent minus descent from the font's horizontal header, as stb_truetype scales glyphs.</summary>
