@@ -15,6 +15,11 @@ internal static class Program
 
     private static int Run(CommandLine options)
     {
+        if ((options.Gallery is not null || !options.Headless) && !DisplayProbe.DisplayFound())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 2;
+        }
         if (options.Gallery is { } gallery) return GalleryCommand.Run(gallery, options);
         if (HostSettings(options, out var hostError) is not { } hostSettings)
         {

@@ -37,6 +37,8 @@ public sealed class GameWindow : IDisposable
         Multisampled = Antialiasing.Decide(antialiasing, out var probed);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
         InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, title);
+        // Past this point every Raylib call would crash the process without a window.
+        if (!IsWindowReady()) throw new InvalidOperationException(DisplayProbe.NoDisplayMessage);
         if (probed) ClearWindowState(ConfigFlags.HiddenWindow);
         Antialiasing.Remember(GraphicsDevice.RendererName());
         SetExitKey(KeyboardKey.Null); // Esc is the game's back key, not a way out of the window.
