@@ -92,7 +92,8 @@ internal static class Program
         using var world = new World(scenes, run);
         var director = Prepare(world, options, host);
         world.Audio.UseBackend(RaylibAudioBackend.Open());
-        using var window = new GameWindow(world, "Wayfarer", GameFonts.Locate(options), antialiasing: Antialiasing.StoredMode)
+        using var window = new GameWindow(world, "Wayfarer", GameFonts.Locate(options), antialiasing: Antialiasing.StoredMode,
+            fitToMonitor: options.ScreenshotPath is null && !options.BenchWindow)
         {
             ScreenshotPath = options.ScreenshotPath,
             // A screenshot of frame N shows the same moment on every machine and in every run.

@@ -6,8 +6,10 @@ using RlColor = Raylib_cs.Color;
 namespace Wayfarer.Engine.Raylib;
 
 /// <summary>
-/// The desktop window: 540 × 960 by default, resizable, the 9:16 picture letterboxed inside it; F11
-/// toggles full screen; focus changes and closing reach the world's focus and quit callbacks.
+/// The desktop window: resizable, the 9:16 picture letterboxed inside it, placed on the monitor by
+/// <see cref="WindowPlacement"/> (540 × 960 when it is not fitted, so screenshots are alike everywhere);
+/// F11 toggles a borderless full screen; on a high-DPI display the framebuffer has the display's pixels.
+/// Focus changes and closing reach the world's focus and quit callbacks.
 /// Each frame steps the world, then draws it: rendering follows the whole world step (end-of-frame
 /// destruction and scene switches included), so a frame shows the state the step left behind.
 /// </summary>
@@ -21,29 +23,39 @@ public sealed class GameWindow : IDisposable
     private readonly Viewport _viewport = new();
     private readonly FrameRenderer _renderer;
     private readonly IntPtr _nativeTitle;
+    private readonly bool _fitted;
     private bool _focused = true;
     private bool _frameCap;
+    private ScreenBox _windowed;
+    private ScreenBox _remembered;
 
     /// <summary>
     /// Opens the window; <paramref name="fonts"/> are the text fonts (see <see cref="FontLocator"/>), and
-    /// <paramref name="antialiasing"/> says whether to multisample (see <see cref="Raylib.Antialiasing"/>).
+    /// <paramref name="antialiasing"/> says whether to multisample (see <see cref="Raylib.Antialiasing"/>);
+    /// <paramref name="fitToMonitor"/> places it by <see cref="WindowPlacement"/> and keeps its place in the
+    /// stored settings when it closes.
     /// </summary>
-    public GameWindow(World world, string title, FontFiles fonts, bool frameCap = true, AntialiasingMode antialiasing = AntialiasingMode.Auto)
+    public GameWindow(World world, string title, FontFiles fonts, bool frameCap = true, AntialiasingMode antialiasing = AntialiasingMode.Auto,
+        bool fitToMonitor = false)
     {
         _world = world;
         // Prepared once: Raylib's string overloads would copy the text to native memory on every call.
         _nativeTitle = System.Runtime.InteropServices.Marshal.StringToCoTaskMemUTF8(title);
         SetTraceLogLevel(TraceLogLevel.Warning);
         Multisampled = Antialiasing.Decide(antialiasing, out var probed);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
+        // Opened hidden, and shown once it has its place.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow
+            | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
         InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, title);
         // Past this point every Raylib call would crash the process without a window.
         if (!IsWindowReady()) throw new InvalidOperationException(DisplayProbe.NoDisplayMessage);
-        if (probed) ClearWindowState(ConfigFlags.HiddenWindow);
+        _fitted = fitToMonitor;
+        if (fitToMonitor) Place(WindowPlacement.Choose(world.RunState.Settings, Monitor()));
+        ClearWindowState(ConfigFlags.HiddenWindow);
         Antialiasing.Remember(GraphicsDevice.RendererName());
         SetExitKey(KeyboardKey.Null); // Esc is the game's back key, not a way out of the window.
         FrameCap = frameCap;
-        _viewport.Fit(GetScreenWidth(), GetScreenHeight());
+        _viewport.Fit(GetScreenWidth(), GetScreenHeight(), PixelScale());
         world.Input.Source = new RaylibInputSource(_viewport);
         _renderer = new FrameRenderer(fonts);
     }
@@ -88,6 +100,7 @@ public sealed class GameWindow : IDisposable
         finally
         {
             // Even when something goes badly wrong the quit callbacks run, and with them the save.
+            if (IsWindowReady()) TrackPlace();
             _world.Quit();
         }
         return frames;
@@ -100,9 +113,10 @@ public sealed class GameWindow : IDisposable
     public bool RunFrame(string? screenshotPath = null)
     {
         if (WindowShouldClose() || Application.QuitRequested) return false;
-        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
         TrackFocus();
-        _viewport.Fit(GetScreenWidth(), GetScreenHeight());
+        TrackPlace();
+        _viewport.Fit(GetScreenWidth(), GetScreenHeight(), PixelScale());
         // A long stall (dragging the window, a breakpoint) must not turn into one giant step.
         _world.Step(FixedFrameTime ?? MathF.Min(GetFrameTime(), 0.1f));
         Draw(screenshotPath);
@@ -114,6 +128,51 @@ public sealed class GameWindow : IDisposable
         _renderer.Dispose();
         CloseWindow();
         System.Runtime.InteropServices.Marshal.FreeCoTaskMem(_nativeTitle);
+    }
+
+    /// <summary>
+    /// Between the window and a borderless window covering the whole monitor, where the picture is
+    /// letterboxed like in any window: a full screen that changes no video mode and leaves other windows be.
+    /// </summary>
+    public void ToggleFullScreen()
+    {
+        if (!IsWindowState(ConfigFlags.BorderlessWindowMode)) _windowed = Current();
+        ToggleBorderlessWindowed();
+    }
+
+    private static float PixelScale() => GetScreenWidth() > 0 ? (float)GetRenderWidth() / GetScreenWidth() : 1f;
+
+    /// <summary>The monitor the window is on, in screen pixels.</summary>
+    private static ScreenBox Monitor()
+    {
+        var monitor = GetCurrentMonitor();
+        var position = GetMonitorPosition(monitor);
+        return new ScreenBox((int)position.X, (int)position.Y, GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+    }
+
+    private static ScreenBox Current()
+    {
+        var position = GetWindowPosition();
+        return new ScreenBox((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight());
+    }
+
+    private static void Place(ScreenBox box)
+    {
+        SetWindowSize(box.Width, box.Height);
+        SetWindowPosition(box.X, box.Y);
+    }
+
+    /// <summary>
+    /// Keeps where the window is (where it was before full screen) in the settings, which are written on
+    /// focus changes and on quit, for the next start.
+    /// </summary>
+    private void TrackPlace()
+    {
+        if (!_fitted) return;
+        var place = IsWindowState(ConfigFlags.BorderlessWindowMode) ? _windowed : Current();
+        if (place == _remembered || place.Width <= 0 || place.Height <= 0) return;
+        _remembered = place;
+        WindowPlacement.Remember(_world.RunState.Settings, place);
     }
 
     private void TrackFocus()
