@@ -150,10 +150,16 @@ public sealed class GameWindow : IDisposable
         return new ScreenBox((int)position.X, (int)position.Y, GetMonitorWidth(monitor), GetMonitorHeight(monitor));
     }
 
+    /// <summary>
+    /// The window in the units of the monitor and of <see cref="Place"/>: pixels on Windows and Linux, where
+    /// a high-DPI window's points are fewer than its pixels; points on macOS.
+    /// </summary>
     private static ScreenBox Current()
     {
         var position = GetWindowPosition();
-        return new ScreenBox((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight());
+        return OperatingSystem.IsMacOS()
+            ? new ScreenBox((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight())
+            : new ScreenBox((int)position.X, (int)position.Y, GetRenderWidth(), GetRenderHeight());
     }
 
     private static void Place(ScreenBox box)
