@@ -20,6 +20,7 @@ internal static class CommandLineHelp
         text.AppendLine($"       wayfarer validate-levels [DIR]   {CommandLineSyntax.ValidateLevelsDescription}");
         foreach (var option in syntax.GameOptions) Row(text, Label(option), option.Description ?? "");
         Row(text, "--help", "show the options");
+        Row(text, "--version", "show the version");
         text.AppendLine();
         text.AppendLine("wayfarer --gallery STATION [--frames N --screenshot FILE]");
         foreach (var option in syntax.GalleryOptions) Row(text, Label(option), option.Description ?? "");

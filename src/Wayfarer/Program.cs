@@ -11,15 +11,25 @@ namespace Wayfarer;
 
 internal static class Program
 {
-    private static int Main(string[] args) => CommandLine.Run(args, Run, ValidateLevelsCommand.Run);
+    private static int Main(string[] args) => CommandLine.Run(args, RunWhereAWindowCanOpen, ValidateLevelsCommand.Run);
+
+    /// <summary>Runs unless a window is wanted and none can open: then one line saying so, and exit code 2.</summary>
+    private static int RunWhereAWindowCanOpen(CommandLine options)
+    {
+        try
+        {
+            if ((options.Gallery is not null || !options.Headless) && !DisplayProbe.DisplayFound()) throw new NoDisplayException();
+            return Run(options);
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
 
     private static int Run(CommandLine options)
     {
-        if ((options.Gallery is not null || !options.Headless) && !DisplayProbe.DisplayFound())
-        {
-            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
-            return 2;
-        }
         if (options.Gallery is { } gallery) return GalleryCommand.Run(gallery, options);
         if (HostSettings(options, out var hostError) is not { } hostSettings)
         {

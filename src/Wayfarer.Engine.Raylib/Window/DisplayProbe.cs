@@ -25,3 +25,6 @@ public static unsafe class DisplayProbe
         return true;
     }
 }
+
+/// <summary>The window library could not open a window (no display it can use); <see cref="Exception.Message"/> is the line to print.</summary>
+public sealed class NoDisplayException() : Exception(DisplayProbe.NoDisplayMessage);

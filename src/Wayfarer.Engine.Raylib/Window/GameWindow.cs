@@ -42,13 +42,13 @@ public sealed class GameWindow : IDisposable
         // Prepared once: Raylib's string overloads would copy the text to native memory on every call.
         _nativeTitle = System.Runtime.InteropServices.Marshal.StringToCoTaskMemUTF8(title);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        Multisampled = Antialiasing.Decide(antialiasing, out var probed);
+        Multisampled = Antialiasing.Decide(antialiasing);
         // Opened hidden, and shown once it has its place.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow
             | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
         InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, title);
         // Past this point every Raylib call would crash the process without a window.
-        if (!IsWindowReady()) throw new InvalidOperationException(DisplayProbe.NoDisplayMessage);
+        if (!IsWindowReady()) throw new NoDisplayException();
         _fitted = fitToMonitor;
         if (fitToMonitor) Place(WindowPlacement.Choose(world.RunState.Settings, Monitor()));
         ClearWindowState(ConfigFlags.HiddenWindow);

@@ -13,5 +13,6 @@ internal sealed class AboutPage : HostPage
     {
         Sheet("关于我们");
         Label("Information", Root, Information, 48f, Ink, Centre, new Vector2(0f, 100f), new Vector2(1000f, 360f));
+        Label("Version", Root, $"版本 {GameVersion.Text}", 40f, Ink, Centre, new Vector2(0f, -140f), new Vector2(1000f, 60f));
     }
 }
