@@ -1,6 +1,7 @@
 using Wayfarer.Autoplay;
 using Wayfarer.Content;
 using Wayfarer.Content.Demo;
+using Wayfarer.Content.Panels;
 using Wayfarer.Content.Scenes;
 using Wayfarer.Engine;
 using Wayfarer.Engine.Raylib;
@@ -109,6 +110,7 @@ internal static class Program
             // A screenshot of frame N shows the same moment on every machine and in every run.
             FixedFrameTime = options.ScreenshotPath is null ? null : HeadlessRunner.DefaultFrameTime,
         };
+        window.SetIcon(GameIcon.Paint(GameIcon.WindowSize));
         AutoplayOn(world, options);
         var presses = PressOn(world, options);
         TapOn(world, options);

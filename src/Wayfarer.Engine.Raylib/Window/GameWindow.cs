@@ -130,6 +130,17 @@ public sealed class GameWindow : IDisposable
         System.Runtime.InteropServices.Marshal.FreeCoTaskMem(_nativeTitle);
     }
 
+    /// <summary>Shows <paramref name="icon"/> as the window's icon (title bar, task bar, window switcher).</summary>
+    public unsafe void SetIcon(Sprite icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            // The window system copies the pixels, so they need to stay put only for this call.
+            var image = new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            SetWindowIcon(image);
+        }
+    }
+
     /// <summary>
     /// Between the window and a borderless window covering the whole monitor, where the picture is
     /// letterboxed like in any window: a full screen that changes no video mode and leaves other windows be.
