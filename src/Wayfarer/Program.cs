@@ -12,7 +12,11 @@ namespace Wayfarer;
 
 internal static class Program
 {
-    private static int Main(string[] args) => CommandLine.Run(args, RunWhereAWindowCanOpen, ValidateLevelsCommand.Run);
+    private static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return CommandLine.Run(args, RunWhereAWindowCanOpen, ValidateLevelsCommand.Run);
+    }
 
     /// <summary>Runs unless a window is wanted and none can open: then one line saying so, and exit code 2.</summary>
     private static int RunWhereAWindowCanOpen(CommandLine options)
