@@ -48,6 +48,7 @@ internal static class Program
             Console.Error.WriteLine($"wayfarer: {problem}");
             return 2;
         }
+        Log.File = LogFile.Open(run.Application.PersistentDataPath);
         var host = HostOptions(options, hostSettings, run.Application.ConfigPath);
 
         IReadOnlyList<SceneDefinition> scenes = options.Demo ? [DemoScene.Definition] : GameScenes.BuildList;
