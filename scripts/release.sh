@@ -29,10 +29,10 @@ rm -f "$out"/wayfarer-"$version"-*
 echo "Painting the icons" >&2
 dotnet run -c Release --project scripts/icons -v quiet -- "$work/icons" >/dev/null
 
-publish() { # RID FOLDER
+publish() { # RID FOLDER [MSBUILD OPTIONS...]
   echo "Publishing $1" >&2
   dotnet publish src/Wayfarer/Wayfarer.csproj -c Release -r "$1" --self-contained true \
-    -p:Version="$version" -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false \
+    -p:Version="$version" -p:PublishReadyToRun=true -p:DebugType=none -p:DebugSymbols=false "${@:3}" \
     -o "$2" -nologo -v quiet -clp:ErrorsOnly >&2
   cp LICENSE CHANGELOG.md "$2/"
 }
@@ -45,9 +45,10 @@ sed "s/@VERSION@/$version/" scripts/release/wayfarer.desktop > "$work/$name/wayf
 install -m 755 scripts/release/install-desktop-entry.sh "$work/$name/"
 tar -C "$work" -czf "$out/$name.tar.gz" "$name"
 
-# Windows: a folder with the executable, which opens no console window (see Wayfarer.csproj).
+# Windows: a folder with the executable, which opens no console window (see Wayfarer.csproj) and
+# carries the icon among its resources.
 name=wayfarer-$version-win-x64
-publish win-x64 "$work/$name"
+publish win-x64 "$work/$name" -p:ApplicationIcon="$work/icons/wayfarer.ico"
 cp "$work/icons/wayfarer.ico" "$work/$name/"
 (cd "$work" && zip -qr "$out/$name.zip" "$name")
 
