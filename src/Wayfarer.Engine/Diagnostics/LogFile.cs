@@ -5,14 +5,14 @@ namespace Wayfarer.Engine;
 /// <summary>
 /// The log kept in a file (wayfarer.log in the data folder) for a player to send along with a report:
 /// each entry a line with its time and level, colour tags taken out, appended from run to run. Past
-/// <see cref="SizeLimit"/> the file becomes wayfarer.old.log (replacing the one before) and a new one is
+/// <see cref="SizeLimit"/> the file becomes wayfarer.log.1 (replacing the one before) and a new one is
 /// begun, so the two hold the latest runs and never grow without end. A file that cannot be written is
 /// given up with one warning on the console; the game runs on.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
     public const string FileName = "wayfarer.log";
-    public const string OldFileName = "wayfarer.old.log";
+    public const string OldFileName = FileName + ".1";
     public const long DefaultSizeLimit = 1024 * 1024;
 
     private readonly Lock _gate = new();
