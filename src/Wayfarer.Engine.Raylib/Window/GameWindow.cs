@@ -100,7 +100,6 @@ public sealed class GameWindow : IDisposable
         finally
         {
             // Even when something goes badly wrong the quit callbacks run, and with them the save.
-            if (IsWindowReady()) TrackPlace();
             _world.Quit();
         }
         return frames;
