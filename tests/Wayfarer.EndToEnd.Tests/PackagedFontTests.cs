@@ -41,7 +41,9 @@ public sealed partial class PackagedFontTests
         Assert.Equal(face.Length, fromCollection.Data.Length);
         Assert.True(FontFile.FromBytes(fromCollection.Data)!.Has('天'));
 
-        Assert.True(Latin.Has('A') && Latin.Has('~') && !Latin.Has('天'));
+        // English needs no new glyph: the Latin face keeps the whole of printable ASCII.
+        Assert.DoesNotContain(Enumerable.Range(33, 94), c => !Latin.Has(c));
+        Assert.False(Latin.Has('天'));
         Assert.Null(FontFile.FromBytes([1, 2, 3]));
         Assert.Null(FontFile.FromBytes(face[..40]));
     }
