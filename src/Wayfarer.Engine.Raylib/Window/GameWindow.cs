@@ -150,7 +150,11 @@ public sealed class GameWindow : IDisposable
         ToggleBorderlessWindowed();
     }
 
-    private static float PixelScale() => GetScreenWidth() > 0 ? (float)GetRenderWidth() / GetScreenWidth() : 1f;
+    /// <summary>
+    /// Framebuffer pixels to a window point: the display's scale where the window is high-DPI (asked of the
+    /// window system, as the framebuffer's own size lags a frame behind a resize), else 1.
+    /// </summary>
+    private static float PixelScale() => GetWindowScaleDPI().X is var scale and > 0f ? scale : 1f;
 
     /// <summary>The monitor the window is on, in screen pixels.</summary>
     private static ScreenBox Monitor()
@@ -167,9 +171,8 @@ public sealed class GameWindow : IDisposable
     private static ScreenBox Current()
     {
         var position = GetWindowPosition();
-        return OperatingSystem.IsMacOS()
-            ? new ScreenBox((int)position.X, (int)position.Y, GetScreenWidth(), GetScreenHeight())
-            : new ScreenBox((int)position.X, (int)position.Y, GetRenderWidth(), GetRenderHeight());
+        var scale = OperatingSystem.IsMacOS() ? 1f : PixelScale();
+        return new ScreenBox((int)position.X, (int)position.Y, (int)MathF.Round(GetScreenWidth() * scale), (int)MathF.Round(GetScreenHeight() * scale));
     }
 
     private static void Place(ScreenBox box)
