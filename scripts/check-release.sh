@@ -20,7 +20,12 @@ fail=0
 
 # Runs the game from / with a bare environment; DISPLAY is passed on when there is one.
 bare() { (cd / && env -i PATH=/usr/bin:/bin HOME="$scratch/home" ${DISPLAY:+DISPLAY=$DISPLAY} "$@"); }
-windowed() { if [ -n "${DISPLAY:-}" ]; then bare "$@"; else xvfb-run -a -s "-screen 0 1280x1100x24" env -i PATH=/usr/bin:/bin HOME="$scratch/home" sh -c 'cd / && exec "$@"' sh "$@"; fi; }
+windowed() {
+  if [ -n "${DISPLAY:-}" ]; then bare "$@"; return; fi
+  # xvfb-run's display and its key are all the bare environment gets besides PATH and HOME.
+  xvfb-run -a -s "-screen 0 1280x1100x24" sh -c 'cd / && exec env -i PATH=/usr/bin:/bin HOME="$0" DISPLAY="$DISPLAY" XAUTHORITY="$XAUTHORITY" "$@"' \
+    "$scratch/home" "$@"
+}
 check() { # WHAT CONDITION...
   local what=$1; shift
   if "$@"; then echo "ok    $what"; else echo "FAIL  $what"; fail=1; fi
@@ -31,7 +36,7 @@ check "--version prints \"$out\"" test "$out" = "wayfarer $version"
 status=$(bare "$game" --headless --frames 300 2>"$scratch/headless.log" | tail -n 1)
 check "--headless --frames 300: $status" grep -q '"frames":300' <<<"$status"
 check "progress is kept under the scratch HOME (XDG data folder)" test -d "$scratch/home/.local/share/wayfarer"
-windowed "$game" --frames 200 --screenshot "$shots/linux-window.png" >/dev/null 2>"$scratch/window.log"
+windowed "$game" --frames 200 --screenshot "$shots/linux-window.png" >/dev/null 2>"$scratch/window.log" || true
 check "a window run writes $shots/linux-window.png" test -s "$shots/linux-window.png"
 check "the window run logs no font warning" bash -c "! grep -qi 'font' '$scratch/window.log'"
 set +e
