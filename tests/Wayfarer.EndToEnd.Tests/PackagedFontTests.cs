@@ -25,9 +25,30 @@ public sealed partial class PackagedFontTests
             foreach (var rune in text.EnumerateRunes())
                 if (!Rune.IsControl(rune) && !Rune.IsWhiteSpace(rune)) shown.Add(rune.Value);
 
-        var missing = shown.Where(c => c != ' ' && !Latin.Has(c) && !Chinese.Has(c)).Select(c => $"U+{c:X4} {char.ConvertFromUtf32(c)}").ToList();
+        var missing = shown.Where(c => c != ' ' && !Drawn(c)).Select(c => $"U+{c:X4} {char.ConvertFromUtf32(c)}").ToList();
         Assert.True(missing.Count == 0, $"no packaged glyph for {string.Join(", ", missing)}: run scripts/subset-fonts.py");
         Assert.Contains(shown, c => c >= 0x4E00); // the scan found the Chinese texts
+    }
+
+    // Latin from the Latin face, Chinese from the Chinese one, each from the other when its own lacks it.
+    [Theory]
+    [InlineData('A', true, true, false, true)]
+    [InlineData('天', true, true, true, true)]
+    [InlineData('天', true, false, false, false)] // no Chinese face: drawn from the Latin one, which lacks it
+    [InlineData('天', false, true, true, true)]
+    [InlineData('A', false, true, true, false)] // only the Chinese face, cut down to Chinese
+    [InlineData('龘', true, true, true, false)]
+    public void EachCharacterComesFromTheFaceThatHasIt(char character, bool withLatin, bool withChinese, bool fromChinese, bool found)
+    {
+        Assert.Equal(fromChinese, GlyphSource.FromCjk(character, withLatin ? Latin : null, withChinese ? Chinese : null, out var has));
+        Assert.Equal(found, has);
+    }
+
+    /// <summary>Whether the font the text renderer takes the character from has its glyph.</summary>
+    private static bool Drawn(int codepoint)
+    {
+        GlyphSource.FromCjk(codepoint, Latin, Chinese, out var found);
+        return found;
     }
 
     [Fact]

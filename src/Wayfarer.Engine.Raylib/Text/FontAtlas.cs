@@ -14,9 +14,8 @@ internal interface IGlyphSink
 }
 
 /// <summary>
-/// One texture holding every glyph the game's texts use, Latin characters from the Latin font and the
-/// rest (Chinese) from the CJK font, each from the other font when its own lacks it, since Raylib has no
-/// font fallback of its own. Rebuilt when texts bring characters it has not seen (<see cref="GlyphCatalog"/>);
+/// One texture holding every glyph the game's texts use, each from the font <see cref="GlyphSource"/>
+/// picks, since Raylib has no font fallback of its own. Rebuilt when texts bring characters it has not seen (<see cref="GlyphCatalog"/>);
 /// printable ASCII is always there. Without a CJK font it logs one warning and draws what the Latin font
 /// has; a character neither font has is named in a warning once.
 /// </summary>
@@ -24,9 +23,6 @@ internal sealed unsafe class FontAtlas : IDisposable
 {
     public const int BaseSize = 64;
     private const int Padding = 4;
-
-    /// <summary>Code points from here on are taken from the CJK font (CJK radicals, kana, ideographs, full-width forms).</summary>
-    private const int FirstCjkCodepoint = 0x2E80;
 
     private readonly FontFile? _latin;
     private readonly FontFile? _cjk;
@@ -152,7 +148,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         var missing = new List<int>();
         foreach (var c in _codepoints)
         {
-            var fromCjk = FromCjk(c, out var found);
+            var fromCjk = GlyphSource.FromCjk(c, _latin, _cjk, out var found);
             (fromCjk ? cjkSet : latinSet).Add(c);
             if (!found && _reportedMissing.Add(c)) missing.Add(c);
         }
@@ -191,20 +187,6 @@ internal sealed unsafe class FontAtlas : IDisposable
         _font = font;
         _ownsFont = true;
         IndexGlyphs();
-    }
-
-    /// <summary>
-    /// Whether <paramref name="codepoint"/> is drawn from the CJK font: Chinese, kana and full-width forms
-    /// from it, the rest from the Latin font, each from the other font when its own lacks the glyph.
-    /// </summary>
-    private bool FromCjk(int codepoint, out bool found)
-    {
-        var latinHas = _latin?.Has(codepoint) ?? false;
-        var cjkHas = _cjk?.Has(codepoint) ?? false;
-        found = latinHas || cjkHas;
-        if (_latin is null) return true;
-        if (_cjk is null) return false;
-        return codepoint >= FirstCjkCodepoint ? cjkHas || !latinHas : !latinHas && cjkHas;
     }
 
     private GlyphInfo* LoadGlyphs(FontFile? file, List<int> codepoints)
