@@ -77,7 +77,7 @@ internal sealed record CommandLine
     /// <paramref name="validateLevels"/>; prints the options for "--help". A mistake is one line naming the
     /// option and the reason, then the options, on standard error, and exit code 2.
     /// </summary>
-    public static int Run(string[] args, Func<CommandLine, int> run, Func<string, int> validateLevels)
+    public static int Run(string[] args, Func<CommandLine, int> run, Func<string, string?, int> validateLevels)
     {
         var syntax = new CommandLineSyntax();
         // An argument beginning with @ is a file name or a tap, never a file of further arguments.

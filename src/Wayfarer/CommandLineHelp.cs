@@ -17,7 +17,8 @@ internal static class CommandLineHelp
     {
         var text = new StringBuilder();
         text.AppendLine("Usage: wayfarer [options]");
-        text.AppendLine($"       wayfarer validate-levels [DIR]   {CommandLineSyntax.ValidateLevelsDescription}");
+        text.AppendLine($"       wayfarer validate-levels [DIR] [--maps DIR]   {CommandLineSyntax.ValidateLevelsDescription}");
+        foreach (var line in LevelWorkshopCommands.UsageLines) text.AppendLine(line);
         foreach (var option in syntax.GameOptions) Row(text, Label(option), option.Description ?? "");
         Row(text, "--help", "show the options");
         text.AppendLine();

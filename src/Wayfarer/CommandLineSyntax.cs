@@ -14,7 +14,7 @@ namespace Wayfarer;
 /// </summary>
 internal sealed class CommandLineSyntax
 {
-    public const string ValidateLevelsDescription = "check every level file (default: the packaged levels)";
+    public const string ValidateLevelsDescription = "check every level file (default: the packaged levels); --maps DIR draws each";
 
     public readonly Option<bool> Headless = Flag("--headless", "run without a window (with --frames)");
     public readonly Option<int?> Frames = Count("--frames", "N", "run N frames, then quit (at 1/60 s each when headless)");
@@ -89,6 +89,7 @@ internal sealed class CommandLineSyntax
     public readonly Option<bool> GalleryTiming = Flag("--gallery-timing", "run without the frame cap and print the window frame's median and p99");
 
     public readonly Argument<string> LevelFolder = new("DIR") { Arity = ArgumentArity.ZeroOrOne, DefaultValueFactory = _ => "" };
+    public readonly Option<string?> Maps = new("--maps") { HelpName = "DIR", Description = "also draw a map of each sound level file into DIR" };
 
     /// <summary>The options of a game run, in the order the help lists them.</summary>
     public IEnumerable<Option> GameOptions =>
@@ -100,8 +101,8 @@ internal sealed class CommandLineSyntax
     /// <summary>The options of the figure gallery, which takes the game's --frames, --screenshot and fonts beside them.</summary>
     public IEnumerable<Option> GalleryOptions => [Gallery, GalleryTrigger, GalleryShow, GalleryHide, GalleryOpen, GalleryNear, GalleryTiming];
 
-    /// <summary>The whole command line: the game's and the gallery's options, "--help" and "validate-levels [DIR]".</summary>
-    public RootCommand Root(Func<CommandLine, int> run, Func<string, int> validateLevels)
+    /// <summary>The whole command line: the game's and the gallery's options, "--help", "validate-levels [DIR] [--maps DIR]" and the level workshop's commands.</summary>
+    public RootCommand Root(Func<CommandLine, int> run, Func<string, string?, int> validateLevels)
     {
         var root = new RootCommand("Wayfarer");
         // The library's version option is not the game's; its completion directive ([suggest]) stays.
@@ -113,9 +114,10 @@ internal sealed class CommandLineSyntax
         root.Validators.Add(CheckTogether);
         root.SetAction(result => run(Read(result)));
 
-        var validate = new Command("validate-levels", ValidateLevelsDescription) { LevelFolder };
-        validate.SetAction(result => validateLevels(result.GetValue(LevelFolder)!));
+        var validate = new Command("validate-levels", ValidateLevelsDescription) { LevelFolder, Maps };
+        validate.SetAction(result => validateLevels(result.GetValue(LevelFolder)!, result.GetValue(Maps)));
         root.Subcommands.Add(validate);
+        LevelWorkshopCommands.AddTo(root);
         return root;
     }
 
