@@ -27,6 +27,8 @@ public sealed unsafe class ImageCanvas : IPictureCanvas, IDisposable
     public ImageCanvas(string fontPath)
     {
         _font = File.ReadAllBytes(fontPath);
+        // Raylib notes every file it reads and writes; a command's output keeps to what the command says.
+        SetTraceLogLevel(TraceLogLevel.Warning);
     }
 
     public float MeasureText(string text, float size)
