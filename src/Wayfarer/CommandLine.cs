@@ -31,6 +31,9 @@ internal sealed record CommandLine
     /// <summary>A folder of the player's own level files, played in place of the packaged ones.</summary>
     public string? Levels { get; init; }
 
+    /// <summary>"--watch": rebuild a level of <see cref="Levels"/> in the running game when its file changes.</summary>
+    public bool Watch { get; init; }
+
     public string? ConfigDir { get; init; }
 
     /// <summary>The "--host NAME=VALUE" options as given; the host checks them (see <see cref="Host.HostSetting"/>).</summary>
