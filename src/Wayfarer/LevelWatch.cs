@@ -82,7 +82,7 @@ internal sealed class LevelWatch : Behaviour
             Refused++;
             foreach (var fault in faults) Log.Error($"{file}: {fault.Message}");
             Log.Warning($"{name} was refused by the level check; the running level stays as it was.");
-            ShowFault($"{name}: {faults[0].Message}");
+            ShowFault($"{name}: {Shortened(faults[0].Message)}");
             return;
         }
         Rebuilt++;
@@ -106,6 +106,20 @@ internal sealed class LevelWatch : Behaviour
         if (score != 0) ScoreService.Instance.UpdateScore(score);
         Log.Info($"{name} changed; Level{key} is rebuilt, the girl at {distance.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)} and the score {score}.");
     }
+
+    /// <summary>
+    /// The fault as the notice board can hold it, in three lines: without the hint after its first "; "
+    /// (the list of what would be right), and cut short past <see cref="NoticeLength"/> characters.
+    /// The log keeps it whole.
+    /// </summary>
+    private static string Shortened(string fault)
+    {
+        var hint = fault.IndexOf("; ", StringComparison.Ordinal);
+        if (hint > 0) fault = fault[..hint];
+        return fault.Length <= NoticeLength ? fault : fault[..(NoticeLength - 3)] + "...";
+    }
+
+    private const int NoticeLength = 90;
 
     private void ShowFault(string fault)
     {
