@@ -15,6 +15,7 @@ internal static class LevelSchemaCommand
         }
         try
         {
+            if (Path.GetDirectoryName(Path.GetFullPath(outPath)) is { } folder) Directory.CreateDirectory(folder);
             File.WriteAllText(outPath, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
