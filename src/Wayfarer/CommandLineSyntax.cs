@@ -14,7 +14,7 @@ namespace Wayfarer;
 /// </summary>
 internal sealed class CommandLineSyntax
 {
-    public const string ValidateLevelsDescription = "check every level file (default: the packaged levels); --maps DIR draws each";
+    public const string ValidateLevelsDescription = "check every level file (default: the packaged levels)";
 
     public readonly Option<bool> Headless = Flag("--headless", "run without a window (with --frames)");
     public readonly Option<int?> Frames = Count("--frames", "N", "run N frames, then quit (at 1/60 s each when headless)");
@@ -91,7 +91,7 @@ internal sealed class CommandLineSyntax
     public readonly Option<bool> GalleryTiming = Flag("--gallery-timing", "run without the frame cap and print the window frame's median and p99");
 
     public readonly Argument<string> LevelFolder = new("DIR") { Arity = ArgumentArity.ZeroOrOne, DefaultValueFactory = _ => "" };
-    public readonly Option<string?> Maps = new("--maps") { HelpName = "DIR", Description = "also draw a map of each sound level file into DIR" };
+    public readonly Option<string?> Maps = new("--maps") { HelpName = "OUT", Description = "and draw the map of each sound one into OUT" };
 
     /// <summary>The options of a game run, in the order the help lists them.</summary>
     public IEnumerable<Option> GameOptions =>

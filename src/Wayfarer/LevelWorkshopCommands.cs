@@ -8,14 +8,14 @@ namespace Wayfarer;
 /// </summary>
 internal static class LevelWorkshopCommands
 {
-    public const string LevelSchemaDescription = "write the JSON Schema of level files (to FILE, or print it)";
-    public const string MapDescription = "draw a level (its number, name or file) from above into a PNG";
+    public const string LevelSchemaDescription = "write the level files' JSON Schema (or print it)";
+    public const string MapDescription = "draw a level from above into a PNG";
 
-    /// <summary>The commands' lines in the usage text, after "validate-levels".</summary>
-    public static IEnumerable<string> UsageLines =>
+    /// <summary>The commands and what they do, for the usage text.</summary>
+    public static IEnumerable<(string Usage, string Description)> Usage =>
     [
-        $"       wayfarer level-schema [--out FILE]   {LevelSchemaDescription}",
-        $"       wayfarer map LEVEL|FILE [--out F.png] [--scale PX_PER_UNIT]   {MapDescription}",
+        ("level-schema [--out FILE]", LevelSchemaDescription),
+        ("map LEVEL|FILE [--out F.png] [--scale PX_PER_UNIT]", MapDescription + " (LEVEL: a number or a name)"),
     ];
 
     public static void AddTo(RootCommand root)
