@@ -162,7 +162,7 @@ public sealed class LevelMap
         var site = _plan.Site;
         var props = census.Props.Where(p => p.Value > 0).Select(p => $"{p.Key} {p.Value}");
         var hazards = census.Hazards.Where(h => h.Value > 0).Select(h => $"{h.Key} {h.Value}");
-        var choices = census.Choices.Values.Sum() > 0 ? _plan.Objects.OfType<ChoiceObject>().Count() : 0;
+        var choices = _plan.Objects.OfType<ChoiceObject>().Count();
         return
         [
             $"{Name}: a path {ParameterReader.Format(MathF.Round(site.Path.Length))} long, {ParameterReader.Format(site.WalkwayWidth)} wide, the finish at {ParameterReader.Format(_plan.FinishDistance)}",
