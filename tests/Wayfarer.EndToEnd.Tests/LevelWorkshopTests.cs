@@ -53,16 +53,22 @@ public sealed class LevelWorkshopTests
             var level1 = Path.Combine(levels, "Level1.json");
             var text = File.ReadAllText(PackagedLevel("Level1.json"));
             File.WriteAllText(level1, text);
-            // Eight seconds of play, kept to the clock by --watch.
-            using var game = WatchedGame.Start("--headless", "--frames", "480", "--levels", levels, "--watch", "--autoplay", "hold", "--score", "7",
+            // Ten seconds of play, kept to the clock by --watch: time enough for four saves.
+            using var game = WatchedGame.Start("--headless", "--frames", "600", "--levels", levels, "--watch", "--autoplay", "hold", "--score", "7",
                 "--data-dir", Path.Combine(folder, "data"), "--config-dir", Path.Combine(folder, "config"));
             game.WaitFor("场景加载完成");
             Thread.Sleep(1000);
 
-            File.WriteAllText(level1, Replace(text, "\"kind\": \"Gates\", \"distance\": 113", "\"kind\": \"Gates\", \"distance\": 120"));
+            const string Gates = "\"kind\": \"Gates\", \"distance\": 113";
+            File.WriteAllText(level1, Replace(text, Gates, "\"kind\": \"Gates\", \"distance\": 120"));
             var rebuilt = game.WaitFor("Level1.json changed; Level1 is rebuilt, the girl at ");
             File.WriteAllText(level1, Replace(text, "\"kind\": \"Wall\", \"distance\": 24", "\"kind\": \"Wal\", \"distance\": 24"));
             game.WaitFor("Level1.json was refused by the level check; the running level stays as it was.");
+            // Mended, and the gates moved on again; then a save that puts them beyond the path.
+            File.WriteAllText(level1, Replace(text, Gates, "\"kind\": \"Gates\", \"distance\": 125"));
+            game.WaitFor("Level1.json changed; Level1 is rebuilt");
+            File.WriteAllText(level1, Replace(text, Gates, "\"kind\": \"Gates\", \"distance\": 999"));
+            game.WaitFor("Level1.json was refused by the level check");
 
             var status = game.Finish();
             // She had walked on when the file was saved; she stands there again, and the score is the one she had.
@@ -72,10 +78,11 @@ public sealed class LevelWorkshopTests
             Assert.Equal("Level1", status.GetProperty("built").GetString());
             Assert.True(status.GetProperty("progress").GetDouble() * 168 > girlAt, "she walks on from where she was put back");
             var watch = status.GetProperty("watch");
-            Assert.Equal(1, watch.GetProperty("rebuilt").GetInt32());
-            Assert.Equal(1, watch.GetProperty("refused").GetInt32());
-            Assert.Equal("Level1.json: placement 1 (Wal): unknown kind \"Wal\"", watch.GetProperty("fault").GetString());
-            Assert.Equal([120.0], watch.GetProperty("gates").EnumerateArray().Select(g => g.GetDouble()));
+            Assert.Equal(2, watch.GetProperty("rebuilt").GetInt32());
+            Assert.Equal(2, watch.GetProperty("refused").GetInt32());
+            // The screen names the last refused save's fault; the running level is the last sound one.
+            Assert.StartsWith("Level1.json: placement 28 (Gates at 999): distance 999 is beyond the path, whose length is ", watch.GetProperty("fault").GetString());
+            Assert.Equal([125.0], watch.GetProperty("gates").EnumerateArray().Select(g => g.GetDouble()));
             Assert.Contains($"[error] {level1}: placement 1 (Wal): unknown kind \"Wal\"; the kinds are Wall,", game.Log);
         }
         finally
