@@ -32,7 +32,7 @@ internal sealed class ChoiceKind : PlacementKind
 
     public override string Description => "A scene of figures where her prop helps on one side and harms on another.";
 
-    public override IReadOnlyList<LevelParameter> Parameters => [Scene, Triggers];
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Scene, Triggers];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {

@@ -18,7 +18,7 @@ internal sealed class CylinderTrapKind : PlacementKind
 
     public override string Description => "A studded drum turning on a frame across part of the way; she dies in it.";
 
-    public override IReadOnlyList<LevelParameter> Parameters => [Width, Radius];
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Width, Radius];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {

@@ -22,7 +22,7 @@ internal sealed class DiamondKind : PlacementKind
 
     public override string Description => "One diamond, or a row or arc of them, to collect.";
 
-    public override IReadOnlyList<LevelParameter> Parameters => [CountOf, Spacing, ToOffset, Bulge, Height];
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [CountOf, Spacing, ToOffset, Bulge, Height];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {

@@ -19,7 +19,7 @@ internal sealed class EndGateKind : PlacementKind
 
     public override string Description => $"The gate at the end, which opens as she reaches it; one at most, {MinLead:0} to {MaxLead:0} before the finish.";
 
-    public override IReadOnlyList<LevelParameter> Parameters => [];
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters) =>
         new EndGateObject(distance, parameters.Where);

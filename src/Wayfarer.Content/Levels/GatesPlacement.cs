@@ -23,7 +23,7 @@ internal sealed class GatesKind : PlacementKind
 
     public override string Description => "A good and a bad gate side by side, meeting at the placement's offset; she passes one and the other is gone.";
 
-    public override IReadOnlyList<LevelParameter> Parameters => [Good, Bad, GoodOnLeft, Width];
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Good, Bad, GoodOnLeft, Width];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {

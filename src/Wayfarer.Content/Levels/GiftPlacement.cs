@@ -21,7 +21,7 @@ internal sealed class GiftKind : PlacementKind
 
     public override string Description => "A gift point sweeping across the way and back; reaching it opens the gift offer.";
 
-    public override IReadOnlyList<LevelParameter> Parameters => [Special];
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Special];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {

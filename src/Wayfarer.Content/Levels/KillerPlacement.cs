@@ -17,7 +17,7 @@ internal sealed class KillerKind : PlacementKind
 
     public override string Description => "A killer waiting on the walkway; it chases her once she comes within its notice.";
 
-    public override IReadOnlyList<LevelParameter> Parameters => [Size];
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Size];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {

@@ -16,7 +16,7 @@ internal sealed class MantrapKind : PlacementKind
 
     public override string Description => "A toothed trap lying open on the walkway; it snaps shut on her.";
 
-    public override IReadOnlyList<LevelParameter> Parameters => [Size];
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Size];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {

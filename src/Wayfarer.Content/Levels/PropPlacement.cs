@@ -20,7 +20,7 @@ internal sealed class PropKind : PlacementKind
 
     public override string Description => "A pickup that hands her a prop, which decides her deed at the next choice.";
 
-    public override IReadOnlyList<LevelParameter> Parameters => [Type, Height];
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Type, Height];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {

@@ -17,7 +17,7 @@ internal sealed class SpikesKind : PlacementKind
 
     public override string Description => "A bed of spikes on the walkway; she dies on it.";
 
-    public override IReadOnlyList<LevelParameter> Parameters => [Width, Depth];
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Width, Depth];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {

@@ -18,7 +18,7 @@ internal sealed class WallKind : PlacementKind
 
     public override string Description => "A low wall across part of the walkway that she must steer round.";
 
-    public override IReadOnlyList<LevelParameter> Parameters => [Width, Height, Depth];
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Width, Height, Depth];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {

@@ -17,7 +17,7 @@ internal sealed class WireObstacleKind : PlacementKind
 
     public override string Description => "A barbed wire between two posts across part of the way; she dies on it.";
 
-    public override IReadOnlyList<LevelParameter> Parameters => [Width, Height];
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Width, Height];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {
