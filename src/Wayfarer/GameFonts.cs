@@ -3,9 +3,11 @@ using Wayfarer.Engine.Raylib;
 
 namespace Wayfarer;
 
-/// <summary>The text fonts of a window run: those of the command line, else the packaged ones, else the system's.</summary>
+/// <summary>The text fonts of a run: those of the command line, else the packaged ones, else the system's.</summary>
 internal static class GameFonts
 {
-    public static FontFiles Locate(CommandLine options) =>
-        FontLocator.Locate(new FontFiles(PackagedFonts.Latin, PackagedFonts.Chinese), options.Font, options.LatinFont);
+    /// <summary>The fonts shipped in the content.</summary>
+    public static FontFiles Packaged => new(PackagedFonts.Latin, PackagedFonts.Chinese);
+
+    public static FontFiles Locate(CommandLine options) => FontLocator.Locate(Packaged, options.Font, options.LatinFont);
 }
