@@ -69,6 +69,18 @@ internal sealed record CommandLine
     /// <summary>The figure gallery's station and what happens there, or null for the game.</summary>
     public GalleryOptions? Gallery { get; init; }
 
+    /// <summary>"--record FILE": the replay file this run records itself into.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>"--replay FILE": the recording to play again, in place of a run of the options.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>"--replay-anyway": play a recording of another version or other content, with a warning.</summary>
+    public bool ReplayAnyway { get; init; }
+
+    /// <summary>The arguments as given, kept in a replay for whoever reads it.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
     /// <summary>"--gallery-timing": the gallery runs without the frame cap and prints the window frame's median and p99.</summary>
     public bool GalleryTiming { get; init; }
 
