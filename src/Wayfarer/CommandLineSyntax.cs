@@ -103,7 +103,7 @@ internal sealed class CommandLineSyntax
     ];
 
     /// <summary>The options a replay takes: the rest are the recording's.</summary>
-    private IEnumerable<Option> ReplayOptions => [Replay, ReplayAnyway, Headless, Frames, Font, LatinFont, DataDir, ConfigDir];
+    private IEnumerable<Option> ReplayOptions => [Replay, ReplayAnyway, Headless, Frames, Screenshot, Font, LatinFont, DataDir, ConfigDir];
 
     /// <summary>The options of the figure gallery, which takes the game's --frames, --screenshot and fonts beside them.</summary>
     public IEnumerable<Option> GalleryOptions => [Gallery, GalleryTrigger, GalleryShow, GalleryHide, GalleryOpen, GalleryNear, GalleryTiming];

@@ -115,6 +115,7 @@ internal sealed record RecordedOptions
     {
         Headless = replay.Headless,
         Frames = replay.Frames,
+        ScreenshotPath = replay.ScreenshotPath,
         Font = replay.Font,
         LatinFont = replay.LatinFont,
         DataDir = replay.DataDir,
