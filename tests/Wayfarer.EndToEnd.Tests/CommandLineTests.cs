@@ -64,6 +64,8 @@ public class CommandLineTests
     [InlineData("wayfarer: --level takes a positive whole number, not \"x\"", "--level", "x")]
     // An argument beginning with @ is a value like any other, not a file of more arguments.
     [InlineData("wayfarer: --levels @no-such-levels: there is no such folder", "--levels", "@no-such-levels")]
+    [InlineData("wayfarer: --replay plays the run with the options it was recorded with; leave out --autoplay", "--replay", "run.replay", "--autoplay", "good")]
+    [InlineData("wayfarer: --replay-anyway needs --replay FILE", "--replay-anyway", "--headless", "--frames", "5")]
     public void BadArguments_NameTheOptionAndTheReasonOnTheFirstLine(string expected, params string[] args)
     {
         var run = GameProcess.Run(args);

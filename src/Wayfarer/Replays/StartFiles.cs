@@ -48,22 +48,32 @@ internal static class StartFiles
     public static void Restore(IReadOnlyDictionary<string, string> files, string folder)
     {
         var root = AsFolder(folder);
-        foreach (var (name, content) in files)
+        // Every path and content is checked before the first file is written.
+        var checkedFiles = files.Select(file => (Target: Inside(root, file.Key), Bytes: Decoded(file.Key, file.Value))).ToList();
+        foreach (var (target, bytes) in checkedFiles)
         {
-            var target = Path.GetFullPath(Path.Combine(root, name));
-            if (Path.IsPathRooted(name) || name.Split('/', '\\').Contains("..") || !target.StartsWith(root, StringComparison.Ordinal))
-                throw new InvalidDataException($"it names a file outside its folder (\"{name}\")");
-            byte[] bytes;
-            try
-            {
-                bytes = Convert.FromBase64String(content);
-            }
-            catch (FormatException)
-            {
-                throw new InvalidDataException($"its file \"{name}\" is not in base 64");
-            }
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.WriteAllBytes(target, bytes);
+        }
+    }
+
+    private static string Inside(string root, string name)
+    {
+        var target = Path.GetFullPath(Path.Combine(root, name));
+        if (Path.IsPathRooted(name) || name.Split('/', '\').Contains("..") || !target.StartsWith(root, StringComparison.Ordinal))
+            throw new InvalidDataException($"it names a file outside its folder (\"{name}\")");
+        return target;
+    }
+
+    private static byte[] Decoded(string name, string content)
+    {
+        try
+        {
+            return Convert.FromBase64String(content);
+        }
+        catch (FormatException)
+        {
+            throw new InvalidDataException($"its file \"{name}\" is not in base 64");
         }
     }
 }
