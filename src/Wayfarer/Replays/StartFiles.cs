@@ -60,7 +60,7 @@ internal static class StartFiles
     private static string Inside(string root, string name)
     {
         var target = Path.GetFullPath(Path.Combine(root, name));
-        if (Path.IsPathRooted(name) || name.Split('/', '\').Contains("..") || !target.StartsWith(root, StringComparison.Ordinal))
+        if (Path.IsPathRooted(name) || name.Split('/', '\\').Contains("..") || !target.StartsWith(root, StringComparison.Ordinal))
             throw new InvalidDataException($"it names a file outside its folder (\"{name}\")");
         return target;
     }
