@@ -66,6 +66,7 @@ public class CommandLineTests
     [InlineData("wayfarer: --levels @no-such-levels: there is no such folder", "--levels", "@no-such-levels")]
     [InlineData("wayfarer: --replay plays the run with the options it was recorded with; leave out --autoplay", "--replay", "run.replay", "--autoplay", "good")]
     [InlineData("wayfarer: --replay-anyway needs --replay FILE", "--replay-anyway", "--headless", "--frames", "5")]
+    [InlineData("wayfarer: --record /no-such-folder/run.replay: there is no folder to write it in", "--record", "/no-such-folder/run.replay")]
     public void BadArguments_NameTheOptionAndTheReasonOnTheFirstLine(string expected, params string[] args)
     {
         var run = GameProcess.Run(args);
