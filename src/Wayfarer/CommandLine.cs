@@ -81,6 +81,9 @@ internal sealed record CommandLine
     /// <summary>The arguments as given, kept in a replay for whoever reads it.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = [];
 
+    /// <summary>The arguments of the options that shape the game beyond its input (see <see cref="CommandLineSyntax.ShapingOptions"/>), which a replay gives again.</summary>
+    public IReadOnlyList<string> ShapingArguments { get; init; } = [];
+
     /// <summary>"--gallery-timing": the gallery runs without the frame cap and prints the window frame's median and p99.</summary>
     public bool GalleryTiming { get; init; }
 
@@ -102,5 +105,14 @@ internal sealed record CommandLine
         }
         // A fault of the game is a crash with its trace, not a message of the command line.
         return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+    }
+
+    /// <summary>The options of <paramref name="args"/> (a replay's), or null with the first mistake in <paramref name="error"/>.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var syntax = new CommandLineSyntax();
+        var result = syntax.Root(_ => 0, _ => 0).Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        error = result.Errors.Count > 0 ? result.Errors[0].Message : null;
+        return error is null ? syntax.Read(result) : null;
     }
 }

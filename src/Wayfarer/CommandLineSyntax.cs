@@ -103,6 +103,12 @@ internal sealed class CommandLineSyntax
         Presses, PlayLevels, Taps, Levels, Side, Prop, DataDir, ConfigDir, Record, Replay, ReplayAnyway,
     ];
 
+    /// <summary>
+    /// The options that shape a game beyond its input, which a replay gives again as they were given
+    /// (the "--levels" folder, the host's answers and the input are kept in other ways).
+    /// </summary>
+    public IEnumerable<Option> ShapingOptions => [Demo, Msaa, Level, Score, At, Show, PlayLevels, Side, Prop];
+
     /// <summary>The options a replay takes: the rest are the recording's.</summary>
     private IEnumerable<Option> ReplayOptions => [Replay, ReplayAnyway, Headless, Frames, Screenshot, Font, LatinFont, DataDir, ConfigDir];
 
@@ -129,7 +135,7 @@ internal sealed class CommandLineSyntax
     }
 
     /// <summary>The options of a parse without errors.</summary>
-    private CommandLine Read(ParseResult result)
+    public CommandLine Read(ParseResult result)
     {
         var benchWindow = result.GetValue(BenchWindow);
         return new CommandLine
@@ -167,8 +173,13 @@ internal sealed class CommandLineSyntax
             Replay = result.GetValue(Replay),
             ReplayAnyway = result.GetValue(ReplayAnyway),
             Arguments = [.. result.Tokens.Select(token => token.Value)],
+            ShapingArguments = [.. ShapingOptions.SelectMany(option => result.GetResult(option) is { Implicit: false } given ? ArgumentsOf(option, given) : [])],
         };
     }
+
+    // A flag by its name, an option with values by its name before each value.
+    private static IEnumerable<string> ArgumentsOf(Option option, OptionResult given) =>
+        given.Tokens.Count == 0 ? [option.Name] : given.Tokens.SelectMany(token => (string[])[option.Name, token.Value]);
 
     // What one option cannot say alone: the options that need or exclude another.
     private void CheckTogether(CommandResult command)

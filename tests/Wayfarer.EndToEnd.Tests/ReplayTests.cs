@@ -11,19 +11,20 @@ public sealed class ReplayTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    // The runs of the whole game, cut to their first two levels with their panels.
+    // The runs of the whole game, cut to their first two levels with their panels; and a run that the command line shapes.
     [Theory]
-    [InlineData("--autoplay good --press win=ad,reward=build,gift=accept --ads finish")]
-    [InlineData("--autoplay bad --press win=noad,reward=build,gift=refuse")]
-    [InlineData("--autoplay random:7 --press win=random,fail=random,reward=random,gift=random")]
-    public void RecordedRun_ReplayedHeadless_EndsWithTheSameStatusLineAndSave(string play)
+    [InlineData("--autoplay good --press win=ad,reward=build,gift=accept --ads finish", 2)]
+    [InlineData("--autoplay bad --press win=noad,reward=build,gift=refuse", 2)]
+    [InlineData("--autoplay random:7 --press win=random,fail=random,reward=random,gift=random", 2)]
+    [InlineData("--level 4 --score 7 --at 40 --side 1.5 --prop Money --host SetAdChannel=2 --ads fail --autoplay good --press win=ad,gift=accept,reward=continue", 1)]
+    public void RecordedRun_ReplayedHeadless_EndsWithTheSameStatusLineAndSave(string play, int levelsFinished)
     {
         var replay = Path.Combine(_folder, "run.replay");
         var recorded = Headless("played", [.. play.Split(' '), "--frames", "8000", "--record", replay]);
         var replayed = Headless("replayed", "--replay", replay);
 
         Assert.Equal(recorded.LastLine, replayed.LastLine);
-        Assert.Contains("\"levelsFinished\":2", recorded.LastLine);
+        Assert.Contains($"\"levelsFinished\":{levelsFinished}", recorded.LastLine);
         Assert.Equal(File.ReadAllBytes(Path.Combine(_folder, "played", "PlayerData")), File.ReadAllBytes(Path.Combine(_folder, "replayed", "PlayerData")));
         Assert.DoesNotContain("departed", replayed.StandardError);
     }

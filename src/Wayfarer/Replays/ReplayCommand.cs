@@ -41,12 +41,12 @@ internal static class ReplayCommand
                 Console.Error.WriteLine($"wayfarer: warning: {file} {difference}; playing it all the same");
             }
             if (Prepare(file, header, options) is not { } run) return 2;
-            var replayOptions = header.Options.ToCommandLine(options with { DataDir = run.Application.PersistentDataPath, ConfigDir = run.Application.ConfigPath },
-                header.LevelsFolder ?? "");
+            CommandLine replayOptions;
             DesktopHostOptions host;
             try
             {
-                host = header.Options.ToHostOptions();
+                replayOptions = header.ToCommandLine(options with { DataDir = run.Application.PersistentDataPath, ConfigDir = run.Application.ConfigPath });
+                host = header.ToHostOptions();
             }
             catch (InvalidDataException e)
             {
@@ -55,7 +55,7 @@ internal static class ReplayCommand
             }
             var playback = new ReplayPlayback(reader, run.HostClasses);
             int code;
-            using (playback) code = play(replayOptions, run, host, new Replaying(playback, header.Options.Presses));
+            using (playback) code = play(replayOptions, run, host, new Replaying(playback, header.Presses));
             if (playback.Cut) Console.Error.WriteLine($"wayfarer: the recording stops at frame {playback.Frame}: the recorded game was stopped there");
             if (playback.Departure is { } departure) Console.Error.WriteLine($"wayfarer: the replay departed from its recording at {departure}");
             return code;

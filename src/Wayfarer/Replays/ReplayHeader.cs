@@ -38,7 +38,17 @@ internal sealed record ReplayHeader
     /// <summary>Whether the run was played in the window (it had the window's sound and drawing).</summary>
     public required bool Window { get; init; }
 
-    public required RecordedOptions Options { get; init; }
+    /// <summary>The options that shaped the game, as given (see <see cref="CommandLineSyntax.ShapingOptions"/>).</summary>
+    public IReadOnlyList<string> Options { get; init; } = [];
+
+    /// <summary>Whether "--press" pressed buttons (the status line then lists the presses).</summary>
+    public bool Presses { get; init; }
+
+    /// <summary>How the host answered advertisements.</summary>
+    public required AdAnswerMode Ads { get; init; }
+
+    /// <summary>The settings messages the host sent (host.json's and "--host"'s).</summary>
+    public IReadOnlyList<RecordedHostSetting> HostSettings { get; init; } = [];
 
     /// <summary>The command line as given, for a person reading the replay.</summary>
     public IReadOnlyList<string> Arguments { get; init; } = [];
@@ -50,6 +60,23 @@ internal sealed record ReplayHeader
     public IReadOnlyDictionary<string, string> ConfigFiles { get; init; } = new Dictionary<string, string>();
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
+
+    /// <summary>The options of the replay: the recorded ones, with the replay's own folders, window and fonts, and no finger but the recording's.</summary>
+    public CommandLine ToCommandLine(CommandLine replay) =>
+        (CommandLine.Parse(Options, out var error) ?? throw new InvalidDataException($"its options cannot be read ({error})")) with
+        {
+            Headless = replay.Headless,
+            Frames = replay.Frames,
+            ScreenshotPath = replay.ScreenshotPath,
+            Font = replay.Font,
+            LatinFont = replay.LatinFont,
+            DataDir = replay.DataDir,
+            ConfigDir = replay.ConfigDir,
+            Levels = LevelsFolder,
+            Ads = Ads,
+        };
+
+    public DesktopHostOptions ToHostOptions() => new() { Ads = Ads, Settings = [.. HostSettings.Select(s => s.ToSetting())] };
 
     /// <summary>The header of <paramref name="text"/>; an <see cref="InvalidDataException"/> when it is not one.</summary>
     public static ReplayHeader Parse(string text)
@@ -63,77 +90,6 @@ internal sealed record ReplayHeader
             throw new InvalidDataException($"its header cannot be read ({e.Message})", e);
         }
     }
-}
-
-/// <summary>The command line's options that shape a game run, as a replay plays them again.</summary>
-internal sealed record RecordedOptions
-{
-    public bool Demo { get; init; }
-
-    public int? Level { get; init; }
-
-    public int? Score { get; init; }
-
-    public float? At { get; init; }
-
-    public float? Side { get; init; }
-
-    public Game.Core.PropType? Prop { get; init; }
-
-    public IReadOnlyList<string> Show { get; init; } = [];
-
-    public int? PlayLevels { get; init; }
-
-    public Engine.Raylib.AntialiasingMode? Msaa { get; init; }
-
-    /// <summary>Whether "--press" pressed buttons (the status line then lists the presses).</summary>
-    public bool Presses { get; init; }
-
-    /// <summary>How the host answered advertisements and the settings messages it sent (host.json's and "--host"'s).</summary>
-    public AdAnswerMode Ads { get; init; }
-
-    public IReadOnlyList<RecordedHostSetting> HostSettings { get; init; } = [];
-
-    public static RecordedOptions Of(CommandLine options, DesktopHostOptions host) => new()
-    {
-        Demo = options.Demo,
-        Level = options.Level,
-        Score = options.Score,
-        At = options.At,
-        Side = options.Side,
-        Prop = options.Prop,
-        Show = options.Show,
-        PlayLevels = options.PlayLevels,
-        Msaa = options.Msaa,
-        Presses = options.Presses.Count > 0,
-        Ads = host.Ads,
-        HostSettings = [.. host.Settings.Select(s => new RecordedHostSetting(s.Name, s.Value))],
-    };
-
-    /// <summary>The options of the replay: these, with the replay's own folders and window, and no finger but the recording's.</summary>
-    public CommandLine ToCommandLine(CommandLine replay, string levelsFolder) => new()
-    {
-        Headless = replay.Headless,
-        Frames = replay.Frames,
-        ScreenshotPath = replay.ScreenshotPath,
-        Font = replay.Font,
-        LatinFont = replay.LatinFont,
-        DataDir = replay.DataDir,
-        ConfigDir = replay.ConfigDir,
-        Demo = Demo,
-        Level = Level,
-        Score = Score,
-        At = At,
-        Side = Side,
-        Prop = Prop,
-        Show = Show,
-        PlayLevels = PlayLevels,
-        Msaa = Msaa,
-        Levels = levelsFolder.Length > 0 ? levelsFolder : null,
-        Ads = Ads,
-    };
-
-    public DesktopHostOptions ToHostOptions() => new() { Ads = Ads, Settings = [.. HostSettings.Select(s => s.ToSetting())] };
 }
 
 /// <summary>One settings message of the host, as a replay keeps it.</summary>
