@@ -132,7 +132,6 @@ internal static class Program
             Console.Error.WriteLine($"wayfarer: {e.Message}");
             return 1;
         }
-        recorder?.Dispose();
         Console.WriteLine(StatusReport.Build(world, ran, director, presses));
         return 0;
     }
