@@ -25,7 +25,9 @@ public sealed class ReplayTests : IDisposable
 
         Assert.Equal(recorded.LastLine, replayed.LastLine);
         Assert.Contains($"\"levelsFinished\":{levelsFinished}", recorded.LastLine);
-        Assert.Equal(File.ReadAllBytes(Path.Combine(_folder, "played", "PlayerData")), File.ReadAllBytes(Path.Combine(_folder, "replayed", "PlayerData")));
+        var (save, replayedSave) = (Path.Combine(_folder, "played", "PlayerData"), Path.Combine(_folder, "replayed", "PlayerData"));
+        Assert.True(File.ReadAllBytes(save).SequenceEqual(File.ReadAllBytes(replayedSave)),
+            $"the saves differ:\n{File.ReadAllText(save)}\n{File.ReadAllText(replayedSave)}");
         Assert.DoesNotContain("departed", replayed.StandardError);
     }
 
