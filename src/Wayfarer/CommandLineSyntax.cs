@@ -76,7 +76,7 @@ internal sealed class CommandLineSyntax
     public readonly Option<string?> DataDir = Text("--data-dir", "DIR", "keep the save file and other progress in DIR");
     public readonly Option<string?> ConfigDir = Text("--config-dir", "DIR", "keep stored settings in DIR");
     public readonly Option<string?> Record = Text("--record", "FILE",
-        "record the run into the replay FILE as it goes (every window game also records itself into replays/ in the data folder, the last five kept)",
+        "record the run into the replay FILE as it goes (without it, a game in the window records itself into replays/ in the data folder, the last five kept)",
         file => Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(file))) ? file : throw new FormatException($"--record {file}: there is no folder to write it in"));
     public readonly Option<string?> Replay = Text("--replay", "FILE",
         "play the run recorded in FILE again, frame by frame, from the save and settings it started with: with --headless as fast as it can, else in the window at its own pace; into the empty folders --data-dir and --config-dir name, or scratch folders");
