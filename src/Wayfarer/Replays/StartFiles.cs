@@ -3,8 +3,8 @@ namespace Wayfarer.Replays;
 /// <summary>
 /// The files of a data or config folder that a run starts from (the save, the stored settings, the
 /// device identifier, the game's copies of its tables), kept in a replay and written back for the
-/// replay. Logs, replays and files too big to be state are left out; a path from a replay is written
-/// back only inside the folder it names.
+/// replay. Logs, locks, replays, links and files too big to be state are left out; a path from a replay
+/// is written back only inside the folder it names.
 /// </summary>
 internal static class StartFiles
 {
@@ -13,7 +13,8 @@ internal static class StartFiles
     // Anything bigger is not a save or a setting.
     private const long LargestFile = 1 << 20;
 
-    private static readonly string[] LogEndings = [".jsonl", ".log"];
+    // Logs, and the lock a running game holds on its folder.
+    private static readonly string[] LeftOutEndings = [".jsonl", ".log", ".lock"];
 
     /// <summary>
     /// The files of <paramref name="folder"/> and its subfolders by path inside it, without its replays and
@@ -31,10 +32,17 @@ internal static class StartFiles
             var full = Path.GetFullPath(path);
             var name = Path.GetFileName(full);
             if (skipped.Any(s => full.StartsWith(s, StringComparison.Ordinal)) || name.StartsWith('.')
-                || LogEndings.Any(e => name.EndsWith(e, StringComparison.OrdinalIgnoreCase))) continue;
+                || LeftOutEndings.Any(e => name.EndsWith(e, StringComparison.OrdinalIgnoreCase))) continue;
             var info = new FileInfo(full);
             if (info.LinkTarget is not null || info.Length > LargestFile) continue;
-            files[Path.GetRelativePath(folder, full).Replace(Path.DirectorySeparatorChar, '/')] = Convert.ToBase64String(File.ReadAllBytes(full));
+            try
+            {
+                files[Path.GetRelativePath(folder, full).Replace(Path.DirectorySeparatorChar, '/')] = Convert.ToBase64String(File.ReadAllBytes(full));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Engine.Log.Warning($"The replay starts without {full}, which could not be read: {e.Message}");
+            }
         }
         return files;
     }
