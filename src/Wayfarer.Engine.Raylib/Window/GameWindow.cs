@@ -126,6 +126,13 @@ public sealed class GameWindow : IDisposable
         return true;
     }
 
+    /// <summary>Makes the window just big enough for a picture of <paramref name="width"/> × <paramref name="height"/> (a replay of a window of another size).</summary>
+    public void FitPicture(int width, int height)
+    {
+        if ((int)_viewport.Width == width && (int)_viewport.Height == height) return;
+        SetWindowSize(width, height);
+    }
+
     public void Dispose()
     {
         _renderer.Dispose();

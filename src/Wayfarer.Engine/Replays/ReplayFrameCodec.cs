@@ -20,6 +20,9 @@ internal static class ReplayFrameCodec
         End = 32,
     }
 
+    // No window is this big; a replay that says so is damaged.
+    private const int LargestScreen = 16384;
+
     /// <summary>The mark after the last frame of a recording that was closed.</summary>
     public static void WriteEnd(BinaryWriter output) => output.Write7BitEncodedInt((int)Parts.End);
 
@@ -64,6 +67,8 @@ internal static class ReplayFrameCodec
         {
             into.ScreenWidth = input.Read7BitEncodedInt();
             into.ScreenHeight = input.Read7BitEncodedInt();
+            if (into.ScreenWidth is < 1 or > LargestScreen || into.ScreenHeight is < 1 or > LargestScreen)
+                throw new InvalidDataException($"a picture of {into.ScreenWidth} × {into.ScreenHeight}");
         }
         if (parts.HasFlag(Parts.Focus)) into.Focused = !into.Focused;
         if (parts.HasFlag(Parts.Answers))

@@ -12,6 +12,9 @@ public sealed class ReplayReader : IDisposable
     internal const string Magic = "wayfarer-replay";
     internal const int FormatVersion = 1;
 
+    // A header holds the start's files, each at most a megabyte; anything near this is no header.
+    private const int LargestHeader = 16 << 20;
+
     private readonly BinaryReader _input;
     private bool _ended;
 
@@ -23,7 +26,7 @@ public sealed class ReplayReader : IDisposable
         {
             if (_input.ReadString() != Magic) throw new InvalidDataException();
             format = _input.Read7BitEncodedInt();
-            Header = format == FormatVersion ? _input.ReadString() : "";
+            Header = format == FormatVersion ? ReadHeader() : "";
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or IOException)
         {
@@ -33,6 +36,15 @@ public sealed class ReplayReader : IDisposable
         if (format == FormatVersion) return;
         _input.Dispose();
         throw new InvalidDataException($"it is a replay of format {format}, and this game reads format {FormatVersion}");
+    }
+
+    private string ReadHeader()
+    {
+        var length = _input.Read7BitEncodedInt();
+        if (length is < 0 or > LargestHeader) throw new InvalidDataException();
+        var bytes = _input.ReadBytes(length);
+        if (bytes.Length < length) throw new EndOfStreamException();
+        return System.Text.Encoding.UTF8.GetString(bytes);
     }
 
     /// <summary>

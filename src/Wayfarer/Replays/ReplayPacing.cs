@@ -7,7 +7,8 @@ namespace Wayfarer.Replays;
 
 /// <summary>
 /// A replay in the window: each frame waits for its moment in the recording, so the run goes at the
-/// pace it was played, and the window's caption shows the frame and the input it read.
+/// pace it was played, the window takes the size of the recorded picture, and its caption shows the
+/// frame and the input it read.
 /// </summary>
 internal sealed class ReplayPacing(ReplayPlayback playback, World world, GameWindow window)
 {
@@ -18,6 +19,7 @@ internal sealed class ReplayPacing(ReplayPlayback playback, World world, GameWin
     public float? Next()
     {
         if (!playback.TryNext(world, out var deltaTime)) return null;
+        window.FitPicture(playback.Current.ScreenWidth, playback.Current.ScreenHeight);
         // The clock starts with the first frame, after the window has opened.
         if (_startedAt == 0) _startedAt = Stopwatch.GetTimestamp();
         _due += deltaTime;
