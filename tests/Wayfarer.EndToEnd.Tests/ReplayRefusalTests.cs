@@ -6,6 +6,7 @@ public sealed class ReplayRefusalTests
     [InlineData("version", "was recorded by version 0.1-other of the game, and this is version ")]
     [InlineData("content", "was recorded with other content than this game's; --replay-anyway plays it all the same")]
     [InlineData("levels", "was recorded with other level files than ")]
+    [InlineData("levels gone", "was recorded with the level files of ")]
     public void ReplayOfOtherVersionOrContent_IsRefusedWithOneLine_OrPlayedAnyway(string differs, string reason)
     {
         using var run = new ReplayRun();
@@ -17,6 +18,9 @@ public sealed class ReplayRefusalTests
         {
             case "levels":
                 File.AppendAllText(Path.Combine(levels, "Level1.json"), "\n");
+                break;
+            case "levels gone":
+                Directory.Delete(levels, recursive: true);
                 break;
             default:
                 ReplayRun.Rewrite(replay, header => differs == "version" ? header with { Version = "0.1-other" } : header with { Content = "0000" });
@@ -31,6 +35,7 @@ public sealed class ReplayRefusalTests
 
         var anyway = run.Headless("anyway", "--replay", replay, "--replay-anyway");
         Assert.StartsWith($"wayfarer: warning: {replay} {reason.Split(';')[0]}", anyway.StandardError);
+        // The level file was the packaged one: played without it, the run is the same.
         if (differs != "levels") Assert.Equal(recorded.LastLine, anyway.LastLine);
     }
 

@@ -17,16 +17,21 @@ internal static class ReplayCommand
     /// <summary>Plays the recording <paramref name="file"/>; <paramref name="play"/> runs the game (headless or in the window) from the prepared start.</summary>
     public static int Run(string file, CommandLine options, Func<CommandLine, RunState, DesktopHostOptions, Replaying, int> play)
     {
-        ReplayReader reader;
+        ReplayReader? reader = null;
         ReplayHeader header;
+        CommandLine replayOptions;
+        DesktopHostOptions host;
         try
         {
             reader = ReplayReader.Open(file);
             header = ReplayHeader.Parse(reader.Header);
+            replayOptions = header.ToCommandLine(options);
+            host = header.ToHostOptions();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            Console.Error.WriteLine($"wayfarer: --replay {file}: {(e is InvalidDataException ? e.Message : e.Message.TrimEnd('.'))}");
+            reader?.Dispose();
+            Console.Error.WriteLine($"wayfarer: --replay {file}: {e.Message.TrimEnd('.')}");
             return 2;
         }
         using (reader)
@@ -41,18 +46,7 @@ internal static class ReplayCommand
                 Console.Error.WriteLine($"wayfarer: warning: {file} {difference}; playing it all the same");
             }
             if (Prepare(file, header, options) is not { } run) return 2;
-            CommandLine replayOptions;
-            DesktopHostOptions host;
-            try
-            {
-                replayOptions = header.ToCommandLine(options with { DataDir = run.Application.PersistentDataPath, ConfigDir = run.Application.ConfigPath });
-                host = header.ToHostOptions();
-            }
-            catch (InvalidDataException e)
-            {
-                Console.Error.WriteLine($"wayfarer: --replay {file}: {e.Message}");
-                return 2;
-            }
+            replayOptions = replayOptions with { DataDir = run.Application.PersistentDataPath, ConfigDir = run.Application.ConfigPath };
             var playback = new ReplayPlayback(reader, run.HostClasses);
             int code;
             using (playback) code = play(replayOptions, run, host, new Replaying(playback, header.Presses));

@@ -72,7 +72,8 @@ internal sealed record ReplayHeader
             LatinFont = replay.LatinFont,
             DataDir = replay.DataDir,
             ConfigDir = replay.ConfigDir,
-            Levels = LevelsFolder,
+            // A folder that is gone (played anyway) leaves the packaged levels.
+            Levels = Directory.Exists(LevelsFolder) ? LevelsFolder : null,
             Ads = Ads,
         };
 
