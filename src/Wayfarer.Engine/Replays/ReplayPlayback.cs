@@ -22,10 +22,10 @@ public sealed class ReplayPlayback : IInputSource, IDisposable
         host.Answered += OnAnswered;
     }
 
-    /// <summary>The frame being played (its input, answers and notes); the first frame is 1.</summary>
+    /// <summary>The frame being played: its input, answers and notes.</summary>
     public ReplayFrame Current => _frame;
 
-    /// <summary>Frames played so far.</summary>
+    /// <summary>The number of the frame being played (the first is 1), or of the last one after the end.</summary>
     public int Frame => _reader.Frames;
 
     /// <summary>The notes of every frame played so far, in order.</summary>
