@@ -20,6 +20,16 @@ public static class Interface
     /// <summary>The topmost raycast-target element under a screen point (pixels, origin bottom left), or null.</summary>
     public static Graphic? Raycast(Vector2 screenPoint) => InterfaceSystem.Current.Raycast(screenPoint);
 
+    /// <summary>The button the keys' and gamepad's focus is on, or null while none is shown.</summary>
+    public static Button? FocusedButton => InterfaceSystem.Current.FocusedButton;
+
+    /// <summary>Fills <paramref name="into"/> with the buttons a hand could press now on the canvases sorted below <paramref name="belowSortingOrder"/>.</summary>
+    public static void ReachableButtons(List<Button> into, int belowSortingOrder = int.MaxValue) =>
+        InterfaceSystem.Current.Reachable.Collect(into, belowSortingOrder);
+
+    /// <summary>Whether a hand could press <paramref name="button"/> now: active, interactable, and on top under its middle.</summary>
+    public static bool IsReachable(Button button) => InterfaceSystem.Current.Reachable.Contains(button);
+
     /// <summary>Places every canvas's elements for the current screen size (drawing does this too).</summary>
     public static void UpdateLayout() => InterfaceSystem.Current.UpdateLayout();
 }

@@ -69,7 +69,7 @@ public sealed partial class World : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNegative(deltaTime);
         Clock.Advance(deltaTime);
-        Input.Poll();
+        Input.Poll(deltaTime, UI.InterfaceSystem.Of(this));
         UI.Interface.Step(this);          // interface events: presses, clicks, the pointer taken by panels
         Lifecycle.RunStarts();            // Start of behaviours enabled since the last frame
         Lifecycle.RunUpdates();

@@ -1,0 +1,144 @@
+using System.Numerics;
+
+namespace Wayfarer.Engine.UI;
+
+/// <summary>
+/// The interface's focus, for the keyboard and the gamepad: one of the buttons a hand could press now
+/// (<see cref="ReachableButtons"/>), so it moves over the topmost panel, page or overlay, whatever built
+/// it. Arrows, the D-pad and the stick move it to the nearest button that way, Tab to the next one in
+/// reading order; Enter, Space or the gamepad's A press it. While the keys walk her the arrows and the
+/// stick are hers, not the focus's. The focus shows itself when a navigating player can no longer walk
+/// (a panel came up), goes when its button can no longer be pressed, and hides at a press of the mouse.
+/// </summary>
+internal sealed class InterfaceFocus(InterfaceSystem system, ReachableButtons reachable)
+{
+    /// <summary>How far the stick must be pushed to move the focus.</summary>
+    public const float StickPush = 0.5f;
+
+    private readonly List<Button> _buttons = [];
+    // The player moves about by keys or the gamepad (not the mouse): a focus is brought back when lost.
+    private bool _navigating;
+
+    /// <summary>The focused button, or null while no focus is shown.</summary>
+    public Button? Focused { get; private set; }
+
+    public void Step(World world)
+    {
+        var input = world.Input;
+        if (!input.KeysWalking && (input.GetMouseButtonDown(0) || input.GetMouseButtonDown(1)))
+        {
+            // A hand on the mouse: the focus steps aside until a key asks for it again.
+            _navigating = false;
+            Focused = null;
+            return;
+        }
+        if (input.KeysWalking)
+        {
+            Focused = null;
+            return;
+        }
+        if (Focused is not null && !reachable.Contains(Focused)) Focused = null;
+
+        var direction = Direction(input);
+        var next = input.GetKeyDown(Key.Tab);
+        var press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.A);
+        if (direction is not null || next || press) _navigating = true;
+
+        if (Focused is null)
+        {
+            // A key asks for the focus, or the walk ended under a navigating player: it starts on the first button.
+            if (direction is not null || next || press || (_navigating && !system.KeysCanWalk(input))) Focused = First();
+            return;
+        }
+        if (press)
+        {
+            Focused.OnClick.Invoke();
+            return;
+        }
+        if (next) Focused = After(Focused) ?? Focused;
+        else if (direction is { } d) Focused = Toward(Focused, d) ?? Focused;
+    }
+
+    /// <summary>Hides the focus (the mouse took over elsewhere, or the interface was rebuilt).</summary>
+    public void Clear()
+    {
+        Focused = null;
+        _navigating = false;
+    }
+
+    private static Vector2? Direction(InputState input)
+    {
+        if (input.GetKeyDown(Key.Up) || input.GetButtonDown(GamepadButton.DPadUp)) return Vector2.UnitY;
+        if (input.GetKeyDown(Key.Down) || input.GetButtonDown(GamepadButton.DPadDown)) return -Vector2.UnitY;
+        if (input.GetKeyDown(Key.Left) || input.GetButtonDown(GamepadButton.DPadLeft)) return -Vector2.UnitX;
+        if (input.GetKeyDown(Key.Right) || input.GetButtonDown(GamepadButton.DPadRight)) return Vector2.UnitX;
+        // The stick moves the focus once each time it is pushed past the mark.
+        var stick = input.LeftStick;
+        var before = input.PreviousLeftStick;
+        if (stick.Y >= StickPush && before.Y < StickPush) return Vector2.UnitY;
+        if (stick.Y <= -StickPush && before.Y > -StickPush) return -Vector2.UnitY;
+        if (stick.X <= -StickPush && before.X > -StickPush) return -Vector2.UnitX;
+        if (stick.X >= StickPush && before.X < StickPush) return Vector2.UnitX;
+        return null;
+    }
+
+    private Button? First()
+    {
+        reachable.Collect(_buttons);
+        Button? first = null;
+        foreach (var button in _buttons)
+            if (first is null || ReadsBefore(button, first)) first = button;
+        _buttons.Clear();
+        return first;
+    }
+
+    /// <summary>The button after <paramref name="from"/> in reading order, round to the first after the last.</summary>
+    private Button? After(Button from)
+    {
+        reachable.Collect(_buttons);
+        Button? next = null;
+        Button? first = null;
+        foreach (var button in _buttons)
+        {
+            if (button == from) continue;
+            if (first is null || ReadsBefore(button, first)) first = button;
+            if (ReadsBefore(from, button) && (next is null || ReadsBefore(button, next))) next = button;
+        }
+        _buttons.Clear();
+        return next ?? first;
+    }
+
+    /// <summary>The nearest button whose middle lies the way of <paramref name="direction"/>, preferring those straight ahead.</summary>
+    private Button? Toward(Button from, Vector2 direction)
+    {
+        reachable.Collect(_buttons);
+        var origin = ReachableButtons.Centre(from);
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var button in _buttons)
+        {
+            if (button == from) continue;
+            var offset = ReachableButtons.Centre(button) - origin;
+            var along = Vector2.Dot(offset, direction);
+            if (along <= 1f) continue;
+            var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            var score = along + 2f * across;
+            if (score < bestScore)
+            {
+                best = button;
+                bestScore = score;
+            }
+        }
+        _buttons.Clear();
+        return best;
+    }
+
+    // Rows from the top down, each from left to right; middles within a few pixels of height share a row.
+    private static bool ReadsBefore(Button a, Button b)
+    {
+        var pa = ReachableButtons.Centre(a);
+        var pb = ReachableButtons.Centre(b);
+        if (MathF.Abs(pa.Y - pb.Y) > 4f) return pa.Y > pb.Y;
+        return pa.X < pb.X;
+    }
+}
