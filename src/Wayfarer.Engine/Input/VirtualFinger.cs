@@ -32,8 +32,8 @@ public sealed class VirtualFinger
     /// <summary>Whether the finger was down in the last frame applied.</summary>
     internal bool IsDown => _finger is not null;
 
-    /// <summary>Where the finger goes down: across the middle, in the lower part of the picture, where a resting thumb holds.</summary>
-    public static Vector2 RestPoint => new(Screen.Width * 0.5f, Screen.Height * 0.25f);
+    /// <summary>Where the finger goes down: across the middle, just under her, where a resting thumb holds (and clear of the host's cards along the bottom).</summary>
+    public static Vector2 RestPoint => new(Screen.Width * 0.5f, Screen.Height * 0.3f);
 
     /// <summary>The left stick's sideways push with the dead zone taken out, from −1 to 1.</summary>
     public static float StickX(GamepadSnapshot pad)

@@ -13,8 +13,12 @@ internal sealed class ReachableButtons(InterfaceSystem system)
     private readonly List<Graphic> _scratch = [];
     private readonly List<Button> _candidates = [];
 
-    /// <summary>Fills <paramref name="into"/> with the reachable buttons of the canvases sorted below <paramref name="belowSortingOrder"/>, in drawing order.</summary>
-    public void Collect(List<Button> into, int belowSortingOrder = int.MaxValue)
+    /// <summary>
+    /// Fills <paramref name="into"/> with the reachable buttons of the canvases sorted below
+    /// <paramref name="belowSortingOrder"/>, in drawing order; with <paramref name="withDisabled"/> also
+    /// those in sight that cannot be pressed just now (a panel's button before its turn comes).
+    /// </summary>
+    public void Collect(List<Button> into, int belowSortingOrder = int.MaxValue, bool withDisabled = false)
     {
         into.Clear();
         _targets.Clear();
@@ -31,7 +35,7 @@ internal sealed class ReachableButtons(InterfaceSystem system)
         }
         _scratch.Clear();
         foreach (var button in _candidates)
-            if (IsReachable(button)) into.Add(button);
+            if ((withDisabled || button.Interactable) && IsOnTop(button)) into.Add(button);
         _candidates.Clear();
         _targets.Clear();
     }
@@ -55,9 +59,9 @@ internal sealed class ReachableButtons(InterfaceSystem system)
 
     private static bool Pressable(Button button) => EngineObject.Alive(button) && button.IsActiveAndEnabled && button.Interactable;
 
-    private bool IsReachable(Button button)
+    private bool IsOnTop(Button button)
     {
-        if (!Pressable(button)) return false;
+        if (!EngineObject.Alive(button) || !button.IsActiveAndEnabled) return false;
         var centre = Centre(button);
         // Later targets in drawing order lie on top: the first one from the end under the middle decides.
         for (var i = _targets.Count - 1; i >= 0; i--)
