@@ -8,7 +8,8 @@ namespace Wayfarer.Host.Overlays;
 /// Where a native card may lie, as phone hosts put native cards in a slot the game leaves free. While
 /// her road is in view (nothing the interface holds lies where a thumb walks her), only the band below
 /// her feet and the band under the top of the screen are free: never the middle, where she walks. With
-/// a panel over the road the middle bands are free too. Of those, the first that covers no button in sight on
+/// a panel over the road, the band above a row of buttons along the bottom comes next, then the top
+/// band, then the middle. Of those, the first that covers no button in sight on
 /// the game's canvases (pressable now or not yet) is taken; if every one covers some, the one covering fewest, and
 /// the card then needs a close button. Positions are the card's centre on the 1080 × 1920 picture.
 /// </summary>
@@ -21,6 +22,7 @@ internal static class CardSlots
 
     // The level pill, the moral strip and the progress bar along the top stay in sight.
     private const float TopBandEdge = 1480f;
+    private const float LowBandEdge = 320f;
 
     private static readonly List<Button> Buttons = [];
 
@@ -30,15 +32,17 @@ internal static class CardSlots
         var height = size switch { NativeSize.Large => LargeHeight, NativeSize.Medium => MediumHeight, _ => SmallHeight };
         Interface.ReachableButtons(Buttons, HostStage.SortingOrder, withDisabled: true);
         var roadInView = Input.KeysMayWalk && Interface.WorldTakesPressAt(VirtualFinger.RestPoint);
-        Span<float> candidates = stackalloc float[4];
+        Span<float> candidates = stackalloc float[5];
         var count = 0;
         candidates[count++] = BottomMargin + height / 2f;
+        // Over a panel, next: just above a row of buttons along the bottom, where she would stand.
+        if (!roadInView) candidates[count++] = LowBandEdge + height / 2f;
+        candidates[count++] = TopBandEdge - height / 2f;
         if (!roadInView)
         {
             candidates[count++] = 1150f;
             candidates[count++] = 960f;
         }
-        candidates[count++] = TopBandEdge - height / 2f;
         var best = 0f;
         var fewest = int.MaxValue;
         foreach (var centre in candidates[..count])
