@@ -32,7 +32,8 @@ public sealed class RaylibInputSource(Viewport viewport) : IInputSource
         snapshot.Buttons[0] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
         snapshot.Buttons[1] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right);
         snapshot.Buttons[2] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle);
-        foreach (var (key, raylibKey) in KeyMap) snapshot.Keys[(int)key] = Raylib_cs.Raylib.IsKeyDown(raylibKey);
+        // Either shift key is Shift, hence the or.
+        foreach (var (key, raylibKey) in KeyMap) snapshot.Keys[(int)key] |= Raylib_cs.Raylib.IsKeyDown(raylibKey);
         // Every press since the last frame, drained from Raylib's queue (it holds a frame's presses only).
         for (var pressed = Raylib_cs.Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib_cs.Raylib.GetKeyPressed())
             if (KeyOfRaylib.TryGetValue((KeyboardKey)pressed, out var key)) snapshot.KeyPresses[(int)key] = true;
@@ -66,7 +67,7 @@ public sealed class RaylibInputSource(Viewport viewport) : IInputSource
         var map = new List<(Key, KeyboardKey)>
         {
             (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
-            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Shift, KeyboardKey.LeftShift), (Key.Shift, KeyboardKey.RightShift),
             (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
             (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3), (Key.F11, KeyboardKey.F11), (Key.F12, KeyboardKey.F12),
         };

@@ -17,6 +17,7 @@ public enum Key
     Space,
     Backspace,
     Tab,
+    Shift,
     Left,
     Right,
     Up,

@@ -5,8 +5,9 @@ namespace Wayfarer.Engine.UI;
 /// <summary>
 /// The interface's focus, for the keyboard and the gamepad: one of the buttons a hand could press now
 /// (<see cref="ReachableButtons"/>), so it moves over the topmost panel, page or overlay, whatever built
-/// it. Arrows, the D-pad and the stick move it to the nearest button that way, Tab to the next one in
-/// reading order; Enter, Space or the gamepad's A press it. While the keys walk her the arrows and the
+/// it. Arrows, the D-pad and the stick move it to the nearest button that way, Tab or the right shoulder
+/// to the next one in reading order (Shift+Tab or the left shoulder back); Enter, Space or the gamepad's
+/// A press it. While the keys walk her the arrows and the
 /// stick are hers, not the focus's. The focus shows itself when a navigating player can no longer walk
 /// (a panel came up), goes when its button can no longer be pressed, and hides at a press of the mouse.
 /// </summary>
@@ -40,14 +41,15 @@ internal sealed class InterfaceFocus(InterfaceSystem system, ReachableButtons re
         if (Focused is not null && !reachable.Contains(Focused)) Focused = null;
 
         var direction = Direction(input);
-        var next = input.GetKeyDown(Key.Tab);
+        var back = (input.GetKeyDown(Key.Tab) && input.GetKey(Key.Shift)) || input.GetButtonDown(GamepadButton.LeftShoulder);
+        var next = (input.GetKeyDown(Key.Tab) && !back) || input.GetButtonDown(GamepadButton.RightShoulder);
         var press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.A);
-        if (direction is not null || next || press) _navigating = true;
+        if (direction is not null || next || back || press) _navigating = true;
 
         if (Focused is null)
         {
             // A key asks for the focus, or the walk ended under a navigating player: it starts on the first button.
-            if (direction is not null || next || press || (_navigating && !system.KeysCanWalk(input))) Focused = First();
+            if (direction is not null || next || back || press || (_navigating && !system.KeysCanWalk(input))) Focused = First();
             return;
         }
         if (press)
@@ -55,7 +57,8 @@ internal sealed class InterfaceFocus(InterfaceSystem system, ReachableButtons re
             Focused.OnClick.Invoke();
             return;
         }
-        if (next) Focused = After(Focused) ?? Focused;
+        if (next) Focused = After(Focused, forward: true) ?? Focused;
+        else if (back) Focused = After(Focused, forward: false) ?? Focused;
         else if (direction is { } d) Focused = Toward(Focused, d) ?? Focused;
     }
 
@@ -92,27 +95,42 @@ internal sealed class InterfaceFocus(InterfaceSystem system, ReachableButtons re
         return first;
     }
 
-    /// <summary>The button after <paramref name="from"/> in reading order, round to the first after the last.</summary>
-    private Button? After(Button from)
+    /// <summary>
+    /// The button after <paramref name="from"/> in reading order, round to the first after the last; with
+    /// <paramref name="forward"/> false the one before it, round to the last.
+    /// </summary>
+    private Button? After(Button from, bool forward)
     {
         reachable.Collect(_buttons);
         Button? next = null;
-        Button? first = null;
+        Button? wrap = null;
         foreach (var button in _buttons)
         {
             if (button == from) continue;
-            if (first is null || ReadsBefore(button, first)) first = button;
-            if (ReadsBefore(from, button) && (next is null || ReadsBefore(button, next))) next = button;
+            if (wrap is null || Precedes(button, wrap, forward)) wrap = button;
+            if (Precedes(from, button, forward) && (next is null || Precedes(button, next, forward))) next = button;
         }
         _buttons.Clear();
-        return next ?? first;
+        return next ?? wrap;
     }
 
-    /// <summary>The nearest button whose middle lies the way of <paramref name="direction"/>, preferring those straight ahead.</summary>
+    private static bool Precedes(Button a, Button b, bool forward) => forward ? ReadsBefore(a, b) : ReadsBefore(b, a);
+
+    /// <summary>
+    /// The nearest button the way of <paramref name="direction"/>: first among those within 45° of it, else
+    /// among any on that side, preferring those straight ahead.
+    /// </summary>
     private Button? Toward(Button from, Vector2 direction)
     {
         reachable.Collect(_buttons);
         var origin = ReachableButtons.Centre(from);
+        var best = Nearest(from, origin, direction, within45: true) ?? Nearest(from, origin, direction, within45: false);
+        _buttons.Clear();
+        return best;
+    }
+
+    private Button? Nearest(Button from, Vector2 origin, Vector2 direction, bool within45)
+    {
         Button? best = null;
         var bestScore = float.MaxValue;
         foreach (var button in _buttons)
@@ -120,8 +138,8 @@ internal sealed class InterfaceFocus(InterfaceSystem system, ReachableButtons re
             if (button == from) continue;
             var offset = ReachableButtons.Centre(button) - origin;
             var along = Vector2.Dot(offset, direction);
-            if (along <= 1f) continue;
             var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (along <= 1f || (within45 && across > along)) continue;
             var score = along + 2f * across;
             if (score < bestScore)
             {
@@ -129,7 +147,6 @@ internal sealed class InterfaceFocus(InterfaceSystem system, ReachableButtons re
                 bestScore = score;
             }
         }
-        _buttons.Clear();
         return best;
     }
 

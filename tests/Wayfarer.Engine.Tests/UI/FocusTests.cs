@@ -63,6 +63,15 @@ public class FocusTests : IDisposable
         }
         // The first key shows the focus on the first button in reading order; Tab goes round.
         Assert.Equal(["TopLeft", "TopRight", "Low", "TopLeft", "TopLeft", "TopRight", "Low", "TopLeft"], seen);
+        // Shift+Tab goes back round to the last; the right shoulder forward round to the first.
+        Keys.PressKey(Key.Shift);
+        Keys.TapKey(Key.Tab);
+        _world.Step(2);
+        Keys.ReleaseKey(Key.Shift);
+        Assert.Equal("Low", Focused);
+        Keys.TapButton(GamepadButton.RightShoulder);
+        _world.Step(2);
+        Assert.Equal("TopLeft", Focused);
 
         Keys.FlickKey(Key.Enter);
         _world.Step();
