@@ -34,6 +34,9 @@ public sealed class Button : Behaviour
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>Where the keys' focus starts on this button's page, rather than on its first button in reading order (the safe answer of a question).</summary>
+    public bool FocusFirst { get; set; }
+
     public ButtonColors Colors { get; set; } = ButtonColors.Default;
 
     /// <summary>The graphic tinted by the button's state.</summary>

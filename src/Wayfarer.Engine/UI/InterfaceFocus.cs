@@ -85,12 +85,13 @@ internal sealed class InterfaceFocus(InterfaceSystem system, ReachableButtons re
         return null;
     }
 
+    /// <summary>Where the focus starts: the button marked to be focused first, else the first in reading order.</summary>
     private Button? First()
     {
         reachable.Collect(_buttons);
         Button? first = null;
         foreach (var button in _buttons)
-            if (first is null || ReadsBefore(button, first)) first = button;
+            if (first is null || (button.FocusFirst && !first.FocusFirst) || (button.FocusFirst == first.FocusFirst && ReadsBefore(button, first))) first = button;
         _buttons.Clear();
         return first;
     }
