@@ -53,7 +53,6 @@ public sealed class RaylibInputSource(Viewport viewport) : IInputSource
         foreach (var (button, raylibButton) in PadMap) pad.Buttons[(int)button] = Raylib_cs.Raylib.IsGamepadButtonDown(Pad, raylibButton);
         // Raylib's stick y grows downwards; the engine's grows upwards, as the picture's does.
         pad.LeftStick = new Vector2(Axis(GamepadAxis.LeftX), -Axis(GamepadAxis.LeftY));
-        pad.LeftTrigger = Trigger(GamepadAxis.LeftTrigger);
         pad.RightTrigger = Trigger(GamepadAxis.RightTrigger);
     }
 

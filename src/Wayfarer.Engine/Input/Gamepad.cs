@@ -21,7 +21,7 @@ public enum GamepadButton
 
 /// <summary>
 /// The first gamepad's state at one moment: its buttons, the left stick (x right, y up, each −1 to 1)
-/// and the two triggers (0 released to 1 fully pulled). All zero while no gamepad is connected.
+/// and the right trigger (0 released to 1 fully pulled). All zero while no gamepad is connected.
 /// </summary>
 public sealed class GamepadSnapshot
 {
@@ -33,8 +33,6 @@ public sealed class GamepadSnapshot
 
     public Vector2 LeftStick { get; set; }
 
-    public float LeftTrigger { get; set; }
-
     public float RightTrigger { get; set; }
 
     public void Clear()
@@ -42,7 +40,6 @@ public sealed class GamepadSnapshot
         Connected = false;
         Array.Clear(Buttons);
         LeftStick = Vector2.Zero;
-        LeftTrigger = 0f;
         RightTrigger = 0f;
     }
 
@@ -51,7 +48,6 @@ public sealed class GamepadSnapshot
         other.Connected = Connected;
         Buttons.CopyTo(other.Buttons, 0);
         other.LeftStick = LeftStick;
-        other.LeftTrigger = LeftTrigger;
         other.RightTrigger = RightTrigger;
     }
 }

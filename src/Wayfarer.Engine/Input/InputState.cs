@@ -58,13 +58,9 @@ public sealed class InputState
 
     public bool GetKeyUp(Key key) => !Held(_current, key) && Held(_previous, key);
 
-    public bool GamepadConnected => _current.Gamepad.Connected;
-
     public bool GetButton(GamepadButton button) => _current.Gamepad.Buttons[(int)button];
 
     public bool GetButtonDown(GamepadButton button) => _current.Gamepad.Buttons[(int)button] && !_previous.Gamepad.Buttons[(int)button];
-
-    public bool GetButtonUp(GamepadButton button) => !_current.Gamepad.Buttons[(int)button] && _previous.Gamepad.Buttons[(int)button];
 
     /// <summary>The left stick, x right and y up, each from −1 to 1, before any dead zone.</summary>
     public Vector2 LeftStick => _current.Gamepad.LeftStick;

@@ -7,9 +7,9 @@ namespace Wayfarer.Engine.UI;
 /// (<see cref="ReachableButtons"/>), so it moves over the topmost panel, page or overlay, whatever built
 /// it. Arrows, the D-pad and the stick move it to the nearest button that way, Tab or the right shoulder
 /// to the next one in reading order (Shift+Tab or the left shoulder back); Enter, Space or the gamepad's
-/// A press it. While the keys walk her the arrows and the
-/// stick are hers, not the focus's. The focus shows itself when a navigating player can no longer walk
-/// (a panel came up), goes when its button can no longer be pressed, and hides at a press of the mouse.
+/// A press it. While the keys walk her the arrows and the stick are hers, not the focus's. The focus
+/// shows itself when a player who moves or walks by keys can no longer walk (a panel came up), goes when
+/// its button can no longer be pressed, and hides at a press of the mouse.
 /// </summary>
 internal sealed class InterfaceFocus(InterfaceSystem system, ReachableButtons reachable)
 {
@@ -35,6 +35,8 @@ internal sealed class InterfaceFocus(InterfaceSystem system, ReachableButtons re
         }
         if (input.KeysWalking)
         {
+            // Walking by keys is moving by keys: the focus comes by itself at the next panel.
+            _navigating = true;
             Focused = null;
             return;
         }
