@@ -33,6 +33,12 @@ public static class Interface
     /// <summary>Whether a hand could press <paramref name="button"/> now: active, interactable, and on top under its middle.</summary>
     public static bool IsReachable(Button button) => InterfaceSystem.Current.Reachable.Contains(button);
 
+    /// <summary>
+    /// Differs from its last value whenever what a hand could press may have changed by a box, a parent, an
+    /// activation or a button's interactable state; an element moved on its own (a tween) does not change it.
+    /// </summary>
+    public static (int, int, int, int, int, int) ChangeStamp => InterfaceSystem.Current.ChangeStamp(World.Current);
+
     /// <summary>Whether a press at a screen point would reach the world rather than be taken by the interface.</summary>
     public static bool WorldTakesPressAt(Vector2 screenPoint) => InterfaceSystem.Current.WorldTakesPressAt(screenPoint);
 

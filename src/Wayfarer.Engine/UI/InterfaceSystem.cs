@@ -30,6 +30,18 @@ internal sealed class InterfaceSystem : IWalkGate
 
     public void BoxChanged() => BoxVersion++;
 
+    private int _pressablesVersion;
+
+    /// <summary>A button became pressable or stopped being so.</summary>
+    public void PressablesChanged() => _pressablesVersion++;
+
+    /// <summary>
+    /// Differs from its last value whenever what a hand could press may have changed by a box, a parent,
+    /// an activation or a button's interactable state (not by an element moved on its own, as a tween does).
+    /// </summary>
+    public (int, int, int, int, int, int) ChangeStamp(World world) =>
+        (BoxVersion, world.HierarchyVersion, world.InterfaceActivationVersion, _pressablesVersion, Screen.Width, Screen.Height);
+
     /// <summary>The button under the pointer after the last step, if any.</summary>
     public Button? HoveredButton { get; private set; }
 

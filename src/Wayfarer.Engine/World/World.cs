@@ -38,6 +38,15 @@ public sealed partial class World : IDisposable
     /// <summary>Rises with every change of parent: what keeps something worked out from the tree compares it.</summary>
     internal int HierarchyVersion { get; set; }
 
+    /// <summary>Rises with every interface element set active or inactive, or a behaviour of one enabled or disabled.</summary>
+    internal int InterfaceActivationVersion { get; private set; }
+
+    /// <summary>Told by an object or behaviour whose active or enabled state changed; only the interface's count.</summary>
+    internal void ActivationChanged(GameObject go)
+    {
+        if (go.GetComponent<UI.RectTransform>() is not null) InterfaceActivationVersion++;
+    }
+
     public InputState Input { get; } = new();
 
     public Scheduler Scheduler { get; }

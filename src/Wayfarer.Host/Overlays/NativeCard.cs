@@ -22,6 +22,11 @@ internal sealed class NativeCard
     private readonly NativeSize _size;
     private readonly AdFace _face;
     private readonly Button _close;
+    // What the slot was chosen for: the interface's change stamp, whether the game let her walk, the frame.
+    private ((int, int, int, int, int, int) Stamp, bool MayWalk, int Frame)? _placedFor;
+
+    /// <summary>Every so many frames the slot is looked for again even with nothing known to have changed, for elements that moved on their own.</summary>
+    public const int RecheckFrames = 6;
 
     public NativeCard(Transform parent, NativeSize size)
     {
@@ -64,6 +69,7 @@ internal sealed class NativeCard
     {
         _face.Fill(ad);
         _root.SetActive(true);
+        _placedFor = null;
         Place();
     }
 
@@ -73,10 +79,14 @@ internal sealed class NativeCard
     public void Place()
     {
         if (!IsShowing) return;
+        if (_placedFor is { } placed && placed.Stamp == Interface.ChangeStamp && placed.MayWalk == Input.KeysMayWalk
+            && Time.FrameCount - placed.Frame < RecheckFrames) return;
         var slot = CardSlots.Choose(_size);
         if (_rect.AnchoredPosition.Y != slot.CentreY) _rect.AnchoredPosition = new Vector2(0f, slot.CentreY);
         var closable = _size == NativeSize.Large || slot.OverButtons;
         if (_close.GameObject.ActiveSelf != closable) _close.GameObject.SetActive(closable);
+        // Taken after the card's own moves, which change the stamp too.
+        _placedFor = (Interface.ChangeStamp, Input.KeysMayWalk, Time.FrameCount);
     }
 
     private void Close()
