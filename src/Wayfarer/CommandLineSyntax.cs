@@ -30,6 +30,9 @@ internal sealed class CommandLineSyntax
     public readonly Option<AutoplayOption?> Autoplay = Value<AutoplayOption?>("--autoplay", "MODE",
         "play with a finger of its own: hold (hold the pointer from the first frame of the game scene on), good (steer for the props, choices and gate that make good deeds, clear of hazards and killers), bad (the same for bad deeds) or random[:SEED] (random lines and props, seed 1 by default; she may die)",
         text => AutoplayOption.Parse(text));
+    public readonly Option<Drive.DriveDevice?> Drive = Value<Drive.DriveDevice?>("--drive", "DEVICE",
+        "the device --autoplay and --press act through: pointer (the default), keyboard (arrows walk and steer, Tab and Enter press the panels' buttons) or gamepad (A walks, the stick steers, the D-pad and A press)",
+        text => Wayfarer.Drive.DriveDevices.Parse(text));
     public readonly Option<int?> Level = Count("--level", "N", "start at level N (saved as the level reached, like play)");
     public readonly Option<int?> Score = Value<int?>("--score", "N", "add N to the moral score once the level is built",
         text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var score)
@@ -102,7 +105,7 @@ internal sealed class CommandLineSyntax
     /// <summary>The options of a game run, in the order the help lists them.</summary>
     public IEnumerable<Option> GameOptions =>
     [
-        Headless, Frames, Demo, Screenshot, Font, LatinFont, BenchWindow, Msaa, Autoplay, Level, Score, At, Host, Ads, Show,
+        Headless, Frames, Demo, Screenshot, Font, LatinFont, BenchWindow, Msaa, Autoplay, Drive, Level, Score, At, Host, Ads, Show,
         Presses, PlayLevels, Taps, Levels, Watch, Side, Prop, DataDir, ConfigDir, Record, Replay, ReplayAnyway,
     ];
 
@@ -154,6 +157,7 @@ internal sealed class CommandLineSyntax
             // The window benchmark holds the pointer, unless another finger is asked for.
             Autoplay = result.GetValue(Autoplay) ?? (benchWindow ? new AutoplayOption(AutoplayAim.Hold) : null),
             Msaa = result.GetValue(Msaa),
+            Drive = result.GetValue(Drive) ?? Wayfarer.Drive.DriveDevice.Pointer,
             Level = result.GetValue(Level),
             Score = result.GetValue(Score),
             At = result.GetValue(At),
