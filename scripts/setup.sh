@@ -6,9 +6,10 @@
 wayfarer_window_packages=(libgl1-mesa-dri libglx-mesa0 libegl1)
 wayfarer_display_packages=(xvfb xauth)
 
-# Installs what the tests and benchmarks need: the window's packages and the virtual display.
+# Installs what the tests and benchmarks need: the window's packages, the virtual display and xdotool
+# (for the tests that drive the window with real input).
 wayfarer_install_packages() {
-  wayfarer_install "${wayfarer_window_packages[@]}" "${wayfarer_display_packages[@]}"
+  wayfarer_install "${wayfarer_window_packages[@]}" "${wayfarer_display_packages[@]}" xdotool
 }
 
 # Installs the Debian packages given that are missing (as root), or says how to.
