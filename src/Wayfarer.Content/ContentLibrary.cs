@@ -4,6 +4,7 @@ using Wayfarer.Content.Data;
 using Wayfarer.Content.Levels;
 using Wayfarer.Engine;
 using Wayfarer.Game.Audio;
+using Wayfarer.Game.Core;
 using Wayfarer.Game.Platform;
 
 namespace Wayfarer.Content;
@@ -19,12 +20,14 @@ public static class ContentLibrary
     {
         Register(world.Resources, playerLevels);
         GameAudio.Register(world.Audio, nameof(SoundName.Diamond), nameof(SoundName.Button), nameof(MusicName.BGM));
+        GameSettings.ApplyStored();
     }
 
     public static void Register(ResourceRegistry resources, string? playerLevels = null)
     {
         resources.RegisterAsset(BuildSetting.ResourcePath, () => ContentFiles.ReadAsset<BuildSetting>("BuildSetting.json"));
         TextResources.Register(AdTableResource, ContentFiles.ReadText("Data/CSV/AdConfigData.csv"));
+        TextResources.Register(StringTable.ResourcePath, ContentFiles.ReadText("Data/CSV/Strings.csv"));
         ActorLibrary.Register(resources);
         LevelLibrary.Register(resources, playerLevels);
     }

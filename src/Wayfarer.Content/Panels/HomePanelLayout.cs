@@ -24,7 +24,12 @@ public static class HomePanelLayout
     public const string LevelCaption = "关卡";
     public const string MoreGamesCaption = "更多游戏";
 
+    /// <summary>Where the gear of the home view and the pause button of the game view stand, from the top left corner.</summary>
+    public static readonly Vector2 ControlButtonPosition = new(100f, -120f);
+    public const float ControlButtonSize = 110f;
+
     private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
     private static readonly Vector2 PillSize = new(250f, 96f);
@@ -39,6 +44,8 @@ public static class HomePanelLayout
         BuildSlider(t, panel);
         BuildLevel(t, panel);
         BuildDiamond(t, panel);
+        // Top left, where the home and game views place nothing: the pause button over the game view.
+        panel.btn_Pause = UiKit.IconButton("btn_Pause", t, ControlSprites.Pause, PanelStyle.ButtonPlum, TopLeft, ControlButtonPosition, ControlButtonSize);
         (panel.GoodCoin, panel.GoodIcon, panel.Text_GoodCoinNum) = BuildPurse("GoodCoin", t, good: true, GoodCoinPosition);
         (panel.BadCoin, panel.BadIcon, panel.Text_BadCoinNum) = BuildPurse("BadCoin", t, good: false, BadCoinPosition);
 
@@ -64,6 +71,7 @@ public static class HomePanelLayout
         UiKit.Label("StartHint", hintPlate.Transform, StartHint, PanelStyle.HeadingSize, PanelStyle.Cream, new Vector2(0f, 28f), new Vector2(620f, 90f));
         UiKit.Label("SteerHint", hintPlate.Transform, SteerHint, PanelStyle.CaptionSize, PanelStyle.Cream with { A = 0.8f }, new Vector2(0f, -44f), new Vector2(620f, 60f));
 
+        panel.btn_Settings = UiKit.IconButton("btn_Settings", bottom.Transform, ControlSprites.Gear, PanelStyle.ButtonPlum, TopLeft, ControlButtonPosition, ControlButtonSize);
         panel.btn_MoreGame = UiKit.RaisedButton("btn_MoreGame", bottom.Transform, MoreGamesCaption, PanelStyle.ButtonBlue,
             new Vector2(-370f, 270f), new Vector2(250f, 110f), PanelStyle.CaptionSize + 4f);
         return bottom.GameObject;

@@ -33,6 +33,9 @@ public static class PanelStyle
 
     public static readonly Color ButtonBlue = new(0.3f, 0.6f, 0.95f);
 
+    /// <summary>The small round control buttons over the game (settings, pause): the plum of the heads-up plates, opaque.</summary>
+    public static readonly Color ButtonPlum = new(0.4f, 0.27f, 0.42f);
+
     /// <summary>The progress bar's empty track and its filling.</summary>
     public static readonly Color Track = new(0.2f, 0.13f, 0.22f, 0.55f);
 

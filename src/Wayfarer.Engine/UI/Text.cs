@@ -10,6 +10,7 @@ public sealed class Text : Graphic
 {
     private string _text = "";
     private RecentCodepoints? _recent;
+    private string? _key;
 
     public Text() => RaycastTarget = false;
 
@@ -23,6 +24,26 @@ public sealed class Text : Graphic
             _recent ??= new RecentCodepoints();
             Codepoints = _recent.For(_text);
         }
+    }
+
+    /// <summary>
+    /// When set, the label shows the text of this key in the current language (see <see cref="Texts"/>)
+    /// and follows a change of language; null for a label whose value the code writes.
+    /// </summary>
+    public string? Key
+    {
+        get => _key;
+        set
+        {
+            _key = value;
+            if (value is not null) Value = Texts.Get(value);
+        }
+    }
+
+    /// <summary>Shows its key's text again, after a change of language.</summary>
+    internal void RefreshKey()
+    {
+        if (_key is not null) Value = Texts.Get(_key);
     }
 
     public float FontSize { get; set; } = 48f;

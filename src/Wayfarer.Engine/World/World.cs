@@ -35,6 +35,9 @@ public sealed partial class World : IDisposable
 
     public FrameClock Clock { get; } = new();
 
+    /// <summary>The one pause of the game time, held by whatever pauses the game.</summary>
+    public PauseState Pause { get; } = new();
+
     /// <summary>Rises with every change of parent: what keeps something worked out from the tree compares it.</summary>
     internal int HierarchyVersion { get; set; }
 
@@ -68,7 +71,8 @@ public sealed partial class World : IDisposable
     public void Step(float deltaTime)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(deltaTime);
-        Clock.Advance(deltaTime);
+        Clock.Advance(deltaTime, Pause.IsPaused);
+        deltaTime = Clock.DeltaTime;      // game time from here on: nothing below moves while paused
         Input.Poll();
         UI.Interface.Step(this);          // interface events: presses, clicks, the pointer taken by panels
         Lifecycle.RunStarts();            // Start of behaviours enabled since the last frame
@@ -78,7 +82,7 @@ public sealed partial class World : IDisposable
         Physics.Step(deltaTime);          // dynamic bodies, then trigger entries
         Lifecycle.RunLateUpdates();
         Animation.Step(deltaTime);        // animators, clip events, inverse kinematics
-        Audio.Step(deltaTime);
+        Audio.Step(Clock.UnscaledDeltaTime); // sound plays on through a pause
         Lifecycle.DestroyDue(Clock.Elapsed);
         SwitchSceneIfAsked();
         Lifecycle.SweepDestroyed();

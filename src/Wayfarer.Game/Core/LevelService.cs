@@ -40,7 +40,19 @@ public sealed class LevelService : SingletonBase<LevelService>
     private readonly List<PoolGoInfo> _poolGrabageList = [];
     private int _curDiamond;
     private bool _isFirstLoadLevel = true;
-    public bool _isPuase;
+
+    /// <summary>
+    /// The gameplay pause the gift panel sets: one reason of the world's pause (<see cref="GamePause"/>).
+    /// Reads true while anything pauses the game, so the girl stands still under every pause.
+    /// </summary>
+    public bool _isPuase
+    {
+        get => GamePause.IsPaused;
+        set => GamePause.Set(PauseReason, value);
+    }
+
+    /// <summary>The reason the gameplay pause flag holds the world's pause under.</summary>
+    public const string PauseReason = "Gameplay";
     private Sea? _sea;
     private Color _originalColor_Fog;
     private Tween _fogTween;

@@ -13,9 +13,9 @@ internal abstract class HostPage(Transform parent, string name)
 
     public bool IsShowing => _root.ActiveSelf;
 
-    public void Show() => _root.SetActive(true);
+    public void Show() => SetFullScreen(_root, true);
 
-    public void Hide() => _root.SetActive(false);
+    public void Hide() => SetFullScreen(_root, false);
 
     /// <summary>Lays the page out as a sheet of paper with its title at the top and a "返回" button at the bottom.</summary>
     protected void Sheet(string title)

@@ -36,13 +36,13 @@ internal sealed class InterstitialOverlay
     public void Show(HouseAd ad, string format, string placement)
     {
         _face.Fill(ad, format, placement);
-        _root.SetActive(true);
+        SetFullScreen(_root, true);
     }
 
     private void Close()
     {
         if (!IsShowing) return;
-        _root.SetActive(false);
+        SetFullScreen(_root, false);
         Closed?.Invoke();
     }
 }

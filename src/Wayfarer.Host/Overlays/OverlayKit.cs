@@ -35,6 +35,17 @@ internal static class OverlayKit
         return go;
     }
 
+    /// <summary>
+    /// Shows or hides a layer that takes the whole screen (a video, an interstitial, a page of the host).
+    /// While one is up the game is paused, as a phone pauses the game's activity under the host's
+    /// full-screen advertisement or dialog; the host's own clock goes on.
+    /// </summary>
+    public static void SetFullScreen(GameObject layer, bool showing)
+    {
+        layer.SetActive(showing);
+        GamePause.Set("Host/" + layer.Name, showing);
+    }
+
     /// <summary>A full-screen colour that catches every press, so that nothing below it is reached.</summary>
     public static Image Backdrop(Transform parent, Color colour)
     {

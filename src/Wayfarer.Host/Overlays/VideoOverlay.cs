@@ -79,7 +79,7 @@ internal sealed class VideoOverlay
         _title.Value = ad.Title;
         _tagline.Value = ad.Tagline;
         _status.Value = rewarded ? "观看完整视频即可获得奖励" : "视频广告";
-        _root.SetActive(true);
+        SetFullScreen(_root, true);
         Show();
     }
 
@@ -113,7 +113,7 @@ internal sealed class VideoOverlay
 
     private void End(bool watched)
     {
-        _root.SetActive(false);
+        SetFullScreen(_root, false);
         Closed?.Invoke(watched);
     }
 
