@@ -23,11 +23,15 @@ public static class ContentLibrary
         GameSettings.ApplyStored();
     }
 
+    /// <summary>The string table: every text a player sees, in Chinese and English.</summary>
+    public static void RegisterStringTable() =>
+        TextResources.Register(StringTable.ResourcePath, ContentFiles.ReadText("Data/CSV/Strings.csv"));
+
     public static void Register(ResourceRegistry resources, string? playerLevels = null)
     {
         resources.RegisterAsset(BuildSetting.ResourcePath, () => ContentFiles.ReadAsset<BuildSetting>("BuildSetting.json"));
         TextResources.Register(AdTableResource, ContentFiles.ReadText("Data/CSV/AdConfigData.csv"));
-        TextResources.Register(StringTable.ResourcePath, ContentFiles.ReadText("Data/CSV/Strings.csv"));
+        RegisterStringTable();
         ActorLibrary.Register(resources);
         LevelLibrary.Register(resources, playerLevels);
     }

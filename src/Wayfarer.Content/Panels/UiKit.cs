@@ -72,6 +72,23 @@ public static class UiKit
         return text;
     }
 
+    /// <summary>A label that shows the text of <paramref name="key"/> and follows the language.</summary>
+    public static Text KeyedLabel(string name, Transform parent, string key, float size, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Label(name, parent, "", size, colour, alignment);
+        text.Key = key;
+        return text;
+    }
+
+    /// <summary>A keyed label placed in one step.</summary>
+    public static Text KeyedLabel(string name, Transform parent, string key, float size, Color colour, Vector2 position, Vector2 boxSize,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = KeyedLabel(name, parent, key, size, colour, alignment);
+        Place(text.RectTransform, Centre, position, boxSize);
+        return text;
+    }
+
     /// <summary>A label placed in one step.</summary>
     public static Text Label(string name, Transform parent, string value, float size, Color colour, Vector2 position, Vector2 boxSize,
         TextAnchor alignment = TextAnchor.MiddleCenter)

@@ -14,15 +14,14 @@ public sealed class Text : Graphic
 
     public Text() => RaycastTarget = false;
 
+    /// <summary>The text shown; writing it takes the label off its <see cref="Key"/>.</summary>
     public string Value
     {
         get => _text;
         set
         {
-            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
-            _text = value ?? "";
-            _recent ??= new RecentCodepoints();
-            Codepoints = _recent.For(_text);
+            _key = null;
+            Show(value);
         }
     }
 
@@ -36,14 +35,22 @@ public sealed class Text : Graphic
         set
         {
             _key = value;
-            if (value is not null) Value = Texts.Get(value);
+            if (value is not null) Show(Texts.Get(value));
         }
     }
 
     /// <summary>Shows its key's text again, after a change of language.</summary>
     internal void RefreshKey()
     {
-        if (_key is not null) Value = Texts.Get(_key);
+        if (_key is not null) Show(Texts.Get(_key));
+    }
+
+    private void Show(string? value)
+    {
+        if (string.Equals(_text, value, StringComparison.Ordinal)) return;
+        _text = value ?? "";
+        _recent ??= new RecentCodepoints();
+        Codepoints = _recent.For(_text);
     }
 
     public float FontSize { get; set; } = 48f;

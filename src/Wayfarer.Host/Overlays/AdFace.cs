@@ -12,8 +12,8 @@ internal sealed class AdFace(Image picture, Image? emblem, Text title, Text tagl
     {
         picture.Color = ad.Picture;
         if (emblem is not null) emblem.Color = ad.Accent;
-        title.Value = ad.Title;
-        tagline.Value = ad.Tagline;
+        title.Key = ad.Title;
+        tagline.Key = ad.Tagline;
         label.Value = format + " · " + placement;
     }
 }

@@ -87,6 +87,22 @@ internal static class OverlayKit
         return text;
     }
 
+    /// <summary>A label that shows the text of <paramref name="key"/> and follows the language.</summary>
+    public static Text KeyedLabel(string name, Transform parent, string key, float size, Color colour, Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        var text = Label(name, parent, "", size, colour, anchor, position, box);
+        text.Key = key;
+        return text;
+    }
+
+    /// <summary>A button whose caption is the text of <paramref name="key"/>, following the language.</summary>
+    public static Button KeyedButton(string name, Transform parent, string key, Color colour, Color captionColour, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    {
+        var button = Button(name, parent, "", colour, captionColour, anchor, position, size, onClick);
+        button.GetComponentInChildren<Text>(includeInactive: true)!.Key = key;
+        return button;
+    }
+
     public static Button Button(string name, Transform parent, string caption, Color colour, Color captionColour, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
     {
         var image = Panel(name, parent, colour, anchor, position, size, Math.Min(size.X, size.Y) / 2f);
@@ -102,7 +118,7 @@ internal static class OverlayKit
     {
         var badge = Panel("Badge", parent, BadgeColour, anchor, position, new Vector2(120f, 60f), 16f);
         badge.RaycastTarget = false;
-        Label("Caption", badge.Transform, "广告", 38f, Color.White, Centre, Vector2.Zero, new Vector2(120f, 60f));
+        KeyedLabel("Caption", badge.Transform, "host.ad_badge", 38f, Color.White, Centre, Vector2.Zero, new Vector2(120f, 60f));
     }
 
     public static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
