@@ -24,8 +24,10 @@ public static class ContentLibrary
     }
 
     /// <summary>The string table: every text a player sees, in Chinese and English.</summary>
-    public static void RegisterStringTable() =>
-        TextResources.Register(StringTable.ResourcePath, ContentFiles.ReadText("Data/CSV/Strings.csv"));
+    public static void RegisterStringTable() => TextResources.Register(StringTable.ResourcePath, StringTableText());
+
+    /// <summary>The packaged string table's CSV text.</summary>
+    public static string StringTableText() => ContentFiles.ReadText("Data/CSV/Strings.csv");
 
     public static void Register(ResourceRegistry resources, string? playerLevels = null)
     {

@@ -18,6 +18,7 @@ internal static class CommandLineHelp
         var text = new StringBuilder();
         text.AppendLine("Usage: wayfarer [options]");
         text.AppendLine($"       wayfarer validate-levels [DIR]   {CommandLineSyntax.ValidateLevelsDescription}");
+        text.AppendLine($"       wayfarer validate-texts [FILE]   {CommandLineSyntax.ValidateTextsDescription}");
         foreach (var option in syntax.GameOptions) Row(text, Label(option), option.Description ?? "");
         Row(text, "--help", "show the options");
         text.AppendLine();

@@ -15,6 +15,7 @@ namespace Wayfarer;
 internal sealed class CommandLineSyntax
 {
     public const string ValidateLevelsDescription = "check every level file (default: the packaged levels)";
+    public const string ValidateTextsDescription = "check the string table (default: the packaged one): both languages, glyphs, boxes";
 
     public readonly Option<bool> Headless = Flag("--headless", "run without a window (with --frames)");
     public readonly Option<int?> Frames = Count("--frames", "N", "run N frames, then quit (at 1/60 s each when headless)");
@@ -93,6 +94,8 @@ internal sealed class CommandLineSyntax
 
     public readonly Argument<string> LevelFolder = new("DIR") { Arity = ArgumentArity.ZeroOrOne, DefaultValueFactory = _ => "" };
 
+    public readonly Argument<string> TextTable = new("FILE") { Arity = ArgumentArity.ZeroOrOne, DefaultValueFactory = _ => "" };
+
     /// <summary>The options of a game run, in the order the help lists them.</summary>
     public IEnumerable<Option> GameOptions =>
     [
@@ -119,6 +122,10 @@ internal sealed class CommandLineSyntax
         var validate = new Command("validate-levels", ValidateLevelsDescription) { LevelFolder };
         validate.SetAction(result => validateLevels(result.GetValue(LevelFolder)!));
         root.Subcommands.Add(validate);
+
+        var validateTexts = new Command("validate-texts", ValidateTextsDescription) { TextTable };
+        validateTexts.SetAction(result => ValidateTextsCommand.Run(result.GetValue(TextTable)!));
+        root.Subcommands.Add(validateTexts);
         return root;
     }
 

@@ -78,6 +78,8 @@ public static class GameScene
         board.RaycastTarget = false;
         var text = UiKit.Label("Message", board.Transform, "", 46f, new Color(1f, 0.97f, 0.92f));
         text.RectTransform.StretchToParent();
+        // A long line (English takes more room) breaks onto a second one.
+        text.Wrap = true;
         var notice = holder.GameObject.AddComponent<UINotice>();
         notice.obj_Board = board.GameObject;
         notice.txt_Message = text;
