@@ -25,7 +25,7 @@ internal sealed class InterstitialOverlay
         KeyedLabel("Caption", action.Transform, "host.details", 52f, Color.White, Centre, Vector2.Zero, new Vector2(520f, 120f));
         var label = Label("Label", card, "", 32f, SoftInk, Centre, new Vector2(0f, -510f), new Vector2(800f, 50f));
         _face = new AdFace(picture, null, title, tagline, label);
-        Button("Close", card, "×", new Color(0f, 0f, 0f, 0.35f), Color.White, TopRight, new Vector2(-70f, -70f), new Vector2(100f, 100f), Close);
+        Button("Close", card, "×", CloseGlass, Color.White, TopRight, new Vector2(-70f, -70f), new Vector2(100f, 100f), Close);
     }
 
     /// <summary>Told when the player closes the card.</summary>

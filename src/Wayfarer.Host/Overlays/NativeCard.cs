@@ -42,7 +42,7 @@ internal sealed class NativeCard
                 title = Label("Title", picture.Transform, "", 84f, Color.White, Centre, new Vector2(0f, -120f), new Vector2(820f, 110f));
                 tagline = Label("Tagline", root, "", 44f, Ink, Centre, new Vector2(0f, -290f), new Vector2(860f, 70f));
                 label = Label("Label", root, "", 32f, SoftInk, Centre, new Vector2(0f, -400f), new Vector2(860f, 50f));
-                Button("Close", root, "×", new Color(0f, 0f, 0f, 0.35f), Color.White, TopRight, new Vector2(-60f, -60f), new Vector2(90f, 90f), Close);
+                Button("Close", root, "×", CloseGlass, Color.White, TopRight, new Vector2(-60f, -60f), new Vector2(90f, 90f), Close);
                 Badge(root, TopLeft, new Vector2(90f, -50f));
                 break;
             case NativeSize.Medium:

@@ -12,7 +12,11 @@ internal static class OverlayKit
     public static readonly Color Paper = new(0.99f, 0.98f, 0.96f);
     public static readonly Color Dim = new(0.04f, 0.03f, 0.08f, 0.62f);
     public static readonly Color BadgeColour = new(0.95f, 0.62f, 0.16f);
-    public static readonly Color ConfirmColour = new(0.93f, 0.36f, 0.42f);
+    /// <summary>Deep enough for a white caption at 4.5 : 1.</summary>
+    public static readonly Color ConfirmColour = new(0.8f, 0.24f, 0.3f);
+
+    /// <summary>The round close button over a card: a dark glass that a white "×" stands out on.</summary>
+    public static readonly Color CloseGlass = new(0f, 0f, 0f, 0.6f);
     public static readonly Color CancelColour = new(0.86f, 0.85f, 0.9f);
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
