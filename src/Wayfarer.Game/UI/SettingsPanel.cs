@@ -68,7 +68,12 @@ public sealed class SettingsPanel : BasePanel
         ShowValues();
     }
 
-    public override void OnHidePanel() => GamePause.Release(PauseReason);
+    /// <summary>Lets the game go on, the changes written to the settings file at once.</summary>
+    public override void OnHidePanel()
+    {
+        GamePause.Release(PauseReason);
+        StoredSettings.Save();
+    }
 
     public void StepMusic(int steps)
     {

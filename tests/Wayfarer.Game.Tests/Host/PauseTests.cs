@@ -10,12 +10,15 @@ namespace Wayfarer.Game.Tests.Host;
 
 public sealed class PauseTests
 {
+    /// <summary>Where the finger rests while she walks: the middle of the road, clear of every button.</summary>
+    private static Vector2 Walk => new(Screen.Width * 0.5f, Screen.Height * 0.3f);
+
     /// <summary>The first level under way: the pointer held, the girl walking, a killer woken beside her and chasing.</summary>
     private static (HostedGame Game, KillerController Killer) Walking()
     {
         var game = new HostedGame(new DesktopHostOptions { Ads = AdAnswerMode.Watch });
         game.PlayUntilTheLevelIsBuilt();
-        game.Runner.Input.PressPointer(new Vector2(Screen.Width * 0.5f, Screen.Height * 0.3f));
+        game.Runner.Input.PressPointer(Walk);
         game.StepSeconds(1f);
         var girl = LevelService.Instance.LevelController!.PlayerController!;
         var killer = LevelService.Instance.LevelGo!.GetComponentInChildren<KillerController>()!;
@@ -30,7 +33,7 @@ public sealed class PauseTests
         (LevelService.Instance.GetMovedPrecent(), killer.Transform.Position, Time.TimeSinceStart,
             game.HostLog().Count(l => l.Method == "showAd" && l.Arguments.Contains(nameof(ADSpot.LoopNativeL), StringComparison.Ordinal)));
 
-    public static TheoryData<string> Pauses => ["exit question", "rewarded video", "pause menu"];
+    public static TheoryData<string> Pauses => ["exit question", "rewarded video", "pause menu", "gift panel"];
 
     [Theory]
     [MemberData(nameof(Pauses))]
@@ -43,6 +46,7 @@ public sealed class PauseTests
         {
             case "exit question": PlatformSetting.Instance.ExitGame(); break;
             case "rewarded video": AdManager.Instance.ShowAD(ADSpot.AdDoubleCoin, results.Add); break;
+            case "gift panel": UIManage.Instance!.giftPanel.OpenPanel(); break;
             default: UIManage.Instance!.PausePanel.OpenPanel(); break;
         }
         game.Runner.Step();
@@ -56,9 +60,19 @@ public sealed class PauseTests
         {
             case "exit question": PlatformSetting.Instance.ExitGame(); break;
             case "rewarded video": game.StepSeconds(4f); break;
+            case "gift panel": UIManage.Instance!.giftPanel.Btn_Close.OnClick.Invoke(); break;
             default: UIManage.Instance!.PausePanel.Btn_Continue.OnClick.Invoke(); break;
         }
-        Assert.False(GamePause.IsPaused);
+        // Closing the gift panel asks for an interstitial, which pauses the game in its turn until closed.
+        game.StepSeconds(1f);
+        if (HostedGame.Overlay("Ads/Interstitial") is not null)
+        {
+            game.Runner.Input.ReleasePointer();
+            game.Runner.Step();
+            game.Tap("Ads/Interstitial/Card/Close");
+            game.Runner.Input.PressPointer(Walk);
+        }
+        Assert.Empty(game.World.World.Pause.Reasons);
         if (pause == "rewarded video") Assert.Equal([true], results);
         game.StepSeconds(1f);
         var after = Snapshot(game, killer);
