@@ -15,7 +15,7 @@ namespace Wayfarer;
 internal sealed class CommandLineSyntax
 {
     public const string ValidateLevelsDescription = "check every level file (default: the packaged levels)";
-    public const string ValidateTextsDescription = "check the string table (default: the packaged one): both languages, glyphs, boxes";
+    public const string ValidateTextsDescription = "check the string table of texts (default: the packaged one)";
 
     public readonly Option<bool> Headless = Flag("--headless", "run without a window (with --frames)");
     public readonly Option<int?> Frames = Count("--frames", "N", "run N frames, then quit (at 1/60 s each when headless)");
