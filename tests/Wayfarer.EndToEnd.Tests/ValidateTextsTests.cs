@@ -5,6 +5,8 @@ using Wayfarer.Engine.Raylib;
 
 namespace Wayfarer.EndToEnd.Tests;
 
+// The check builds the game in this process, whose services are process-wide: not beside the other in-process runs.
+[Collection(nameof(DesktopHostTests))]
 public sealed class ValidateTextsTests
 {
     private const string Continue = "pause.continue,继续,Continue";

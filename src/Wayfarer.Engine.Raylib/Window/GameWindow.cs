@@ -7,7 +7,8 @@ namespace Wayfarer.Engine.Raylib;
 
 /// <summary>
 /// The desktop window: 540 × 960 by default, resizable, the 9:16 picture letterboxed inside it; it is
-/// full screen while the game asks for it (<see cref="Screen.FullScreen"/>), which F11 toggles; focus changes and closing reach the world's focus and quit callbacks.
+/// full screen while the game asks for it (<see cref="Screen.FullScreen"/>), which F11 toggles; focus
+/// changes and closing reach the world's focus and quit callbacks.
 /// Each frame steps the world, then draws it: rendering follows the whole world step (end-of-frame
 /// destruction and scene switches included), so a frame shows the state the step left behind.
 /// </summary>
