@@ -56,7 +56,8 @@ public static class EndGateBuilder
         label.Transform.LocalPosition = new Vector3(0f, 0f, -0.4f);
         var mesh = label.AddComponent<TextMesh>();
         mesh.Text = Texts.Get(key);
-        mesh.FontSize = 6f;
+        // Two Chinese characters fill the board; a longer word ("Paradise") is set smaller to stay on it.
+        mesh.FontSize = mesh.Text.Length <= 4 ? 6f : 4.8f;
         mesh.Color = colour;
     }
 
