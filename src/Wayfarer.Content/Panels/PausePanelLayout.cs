@@ -23,7 +23,7 @@ public static class PausePanelLayout
         UiKit.Place(board.RectTransform, UiKit.Centre, Vector2.Zero, new Vector2(760f, 900f));
         var b = board.Transform;
 
-        UiKit.Label("Title", b, "", PanelStyle.TitleSize, PanelStyle.Ink, new Vector2(0f, 320f), new Vector2(700f, 130f)).Key = TitleKey;
+        UiKit.KeyedLabel("Title", b, TitleKey, PanelStyle.TitleSize, PanelStyle.Ink, new Vector2(0f, 320f), new Vector2(700f, 130f));
         panel.Btn_Continue = UiKit.KeyedButton("Btn_Continue", b, ContinueKey, PanelStyle.ButtonGreen, new Vector2(0f, 110f), ButtonSize, PanelStyle.HeadingSize);
         panel.Btn_Settings = UiKit.KeyedButton("Btn_Settings", b, SettingsKey, PanelStyle.ButtonBlue, new Vector2(0f, -80f), ButtonSize, PanelStyle.HeadingSize);
         panel.Btn_Leave = UiKit.KeyedButton("Btn_Leave", b, LeaveKey, PanelStyle.ButtonGrey, new Vector2(0f, -270f), ButtonSize, PanelStyle.HeadingSize);

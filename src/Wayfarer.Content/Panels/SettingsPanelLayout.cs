@@ -48,15 +48,14 @@ public static class SettingsPanelLayout
         UiKit.Place(board.RectTransform, UiKit.Centre, BoardPosition, BoardSize);
         var b = board.Transform;
 
-        UiKit.Label("Title", b, "", PanelStyle.TitleSize, PanelStyle.Ink, new Vector2(0f, 630f), new Vector2(880f, 130f)).Key = TitleKey;
+        UiKit.KeyedLabel("Title", b, TitleKey, PanelStyle.TitleSize, PanelStyle.Ink, new Vector2(0f, 630f), new Vector2(880f, 130f));
         (panel.Btn_MusicDown, panel.Text_Music, panel.Btn_MusicUp) = VolumeRow("Music", b, MusicKey, 0);
         (panel.Btn_SoundDown, panel.Text_Sound, panel.Btn_SoundUp) = VolumeRow("Sound", b, SoundKey, 1);
         (panel.Btn_FullScreen, panel.Text_FullScreen) = ChoiceRow("FullScreen", b, FullScreenKey, 2);
         (panel.Btn_Language, panel.Text_Language) = ChoiceRow("Language", b, LanguageKey, 3);
         (panel.Btn_Msaa, panel.Text_Msaa) = ChoiceRow("Msaa", b, MsaaKey, 4);
         // Antialiasing is chosen when the window opens: the row says so under its name.
-        var note = UiKit.Label("Note", b, "", PanelStyle.CaptionSize - 6f, PanelStyle.Ink with { A = 0.8f }, new Vector2(-190f, RowY(4) - 48f), new Vector2(520f, 46f), TextAnchor.MiddleLeft);
-        note.Key = MsaaNoteKey;
+        UiKit.KeyedLabel("Note", b, MsaaNoteKey, PanelStyle.CaptionSize - 6f, PanelStyle.Ink with { A = 0.8f }, new Vector2(-190f, RowY(4) - 48f), new Vector2(520f, 46f), TextAnchor.MiddleLeft);
         (panel.Btn_PauseOnFocus, panel.Text_PauseOnFocus) = ChoiceRow("PauseOnFocus", b, PauseOnFocusKey, 5);
 
         panel.Btn_Reset = UiKit.KeyedButton("Btn_Reset", b, ResetKey, PanelStyle.DevilRed, new Vector2(0f, RowY(6) - 10f), new Vector2(560f, 120f), PanelStyle.BodySize);
@@ -70,7 +69,7 @@ public static class SettingsPanelLayout
     private static float RowY(int row) => FirstRowY - row * RowHeight;
 
     private static void Name(string row, Transform board, string key, int index) =>
-        UiKit.Label(row + "Name", board, "", NameSize, PanelStyle.Ink, new Vector2(-190f, RowY(index)), NameBox, TextAnchor.MiddleLeft).Key = key;
+        UiKit.KeyedLabel(row + "Name", board, key, NameSize, PanelStyle.Ink, new Vector2(-190f, RowY(index)), NameBox, TextAnchor.MiddleLeft);
 
     private static (Button Down, Text Value, Button Up) VolumeRow(string row, Transform board, string key, int index)
     {
@@ -96,8 +95,7 @@ public static class SettingsPanelLayout
         var board = UiKit.Panel("Board", question.Transform, PanelStyle.Board, PanelStyle.BoardRadius);
         UiKit.Place(board.RectTransform, UiKit.Centre, Vector2.Zero, new Vector2(880f, 600f));
         var b = board.Transform;
-        var text = UiKit.Label("Question", b, "", PanelStyle.BodySize, PanelStyle.Ink, new Vector2(0f, 110f), new Vector2(800f, 220f));
-        text.Key = ResetQuestionKey;
+        UiKit.KeyedLabel("Question", b, ResetQuestionKey, PanelStyle.BodySize, PanelStyle.Ink, new Vector2(0f, 110f), new Vector2(800f, 220f));
         panel.Btn_ResetYes = UiKit.KeyedButton("Btn_ResetYes", b, ResetYesKey, PanelStyle.DevilRed, new Vector2(-200f, -160f), new Vector2(340f, 130f), PanelStyle.BodySize);
         panel.Btn_ResetNo = UiKit.KeyedButton("Btn_ResetNo", b, ResetNoKey, PanelStyle.ButtonGrey, new Vector2(200f, -160f), new Vector2(340f, 130f), PanelStyle.BodySize);
         panel.ResetQuestion = question;
