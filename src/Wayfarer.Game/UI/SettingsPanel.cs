@@ -68,47 +68,42 @@ public sealed class SettingsPanel : BasePanel
         ShowValues();
     }
 
-    /// <summary>Lets the game go on, the changes written to the settings file at once.</summary>
-    public override void OnHidePanel()
-    {
-        GamePause.Release(PauseReason);
-        StoredSettings.Save();
-    }
+    public override void OnHidePanel() => GamePause.Release(PauseReason);
 
     public void StepMusic(int steps)
     {
         GameSettings.MusicVolume = GameSettings.Stepped(GameSettings.MusicVolume, steps);
-        ShowValues();
+        Changed();
     }
 
     public void StepSound(int steps)
     {
         GameSettings.SoundVolume = GameSettings.Stepped(GameSettings.SoundVolume, steps);
-        ShowValues();
+        Changed();
     }
 
     public void BtnOnClick_FullScreen()
     {
         GameSettings.FullScreen = !GameSettings.FullScreen;
-        ShowValues();
+        Changed();
     }
 
     public void BtnOnClick_Language()
     {
         GameSettings.Language = GameSettings.Language == Language.Chinese ? Language.English : Language.Chinese;
-        ShowValues();
+        Changed();
     }
 
     public void BtnOnClick_Msaa()
     {
         GameSettings.Msaa = GameSettings.NextMsaa(GameSettings.Msaa);
-        ShowValues();
+        Changed();
     }
 
     public void BtnOnClick_PauseOnFocus()
     {
         GameSettings.PauseOnFocusLoss = !GameSettings.PauseOnFocusLoss;
-        ShowValues();
+        Changed();
     }
 
     /// <summary>Starts the progress over from the first level, the old save kept beside; the pause menu goes too, since the run it paused is gone.</summary>
@@ -127,6 +122,13 @@ public sealed class SettingsPanel : BasePanel
         panels.HomePanel.UpdateMes();
         LevelService.Instance.LoadLevel();
         UINotice.Instance?.Show(Texts.Get(ResetDoneKey));
+    }
+
+    /// <summary>A setting changed: the settings file is written at once (nothing is lost if the game is killed), and the rows show it.</summary>
+    private void Changed()
+    {
+        StoredSettings.Save();
+        ShowValues();
     }
 
     /// <summary>Writes every row's value as it stands now.</summary>

@@ -45,7 +45,7 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void EverySetting_IsStoredAtOnce_AndTakenUpAgainByTheNextStart()
+    public void EverySetting_IsWrittenAtOnce_AndTakenUpAgainByTheNextStart()
     {
         string settingsFile;
         using (var screen = AtTheSettings())
@@ -59,7 +59,7 @@ public sealed class SettingsPanelTests
             screen.Click(Page.Btn_PauseOnFocus);
             Assert.True(Screen.FullScreen);
             Assert.Equal(Language.English, Texts.Language);
-            StoredSettings.Save();
+            // Written at each change, with the page still open: a game killed now keeps them.
             settingsFile = File.ReadAllText(StoredSettings.FilePath);
         }
 
