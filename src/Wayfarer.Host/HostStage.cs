@@ -9,7 +9,8 @@ namespace Wayfarer.Host;
 /// of the game, holding the advertisement overlays and, above them, the host's own pages. Its elements
 /// are ordinary interface elements, so they are drawn by the interface renderer and take the presses that
 /// land on them. Each frame it lets the overlays' time pass (frames under a headless run; not while the
-/// whole application is paused) and then delivers the host's answers to the game.
+/// whole application is paused) and then delivers the host's answers to the game; late in the frame it
+/// moves its cards clear of what the game shows beneath them.
 /// </summary>
 internal sealed class HostStage : Behaviour
 {
@@ -43,4 +44,6 @@ internal sealed class HostStage : Behaviour
         if (!GamePause.IsHostPaused) _ads?.Step(Time.UnscaledDeltaTime);
         Answers.Deliver();
     }
+
+    protected override void LateUpdate() => _ads?.PlaceCards();
 }

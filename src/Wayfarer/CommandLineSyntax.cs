@@ -34,6 +34,9 @@ internal sealed class CommandLineSyntax
     public readonly Option<AutoplayOption?> Autoplay = Value<AutoplayOption?>("--autoplay", "MODE",
         "play with a finger of its own: hold (hold the pointer from the first frame of the game scene on), good (steer for the props, choices and gate that make good deeds, clear of hazards and killers), bad (the same for bad deeds) or random[:SEED] (random lines and props, seed 1 by default; she may die)",
         text => AutoplayOption.Parse(text));
+    public readonly Option<Drive.DriveDevice?> Drive = Value<Drive.DriveDevice?>("--drive", "DEVICE",
+        "the device --autoplay and --press act through: pointer (the default), keyboard (arrows walk and steer, Tab and Enter press the panels' buttons) or gamepad (A walks, the stick steers, the D-pad and A press)",
+        text => Wayfarer.Drive.DriveDevices.Parse(text));
     public readonly Option<int?> Level = Count("--level", "N", "start at level N (saved as the level reached, like play)");
     public readonly Option<int?> Score = Value<int?>("--score", "N", "add N to the moral score once the level is built",
         text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var score)
@@ -108,7 +111,7 @@ internal sealed class CommandLineSyntax
     /// <summary>The options of a game run, in the order the help lists them.</summary>
     public IEnumerable<Option> GameOptions =>
     [
-        Headless, Frames, Demo, Screenshot, Font, LatinFont, BenchWindow, Msaa, Language, Autoplay, Level, Score, At, Host, Ads, Show,
+        Headless, Frames, Demo, Screenshot, Font, LatinFont, BenchWindow, Msaa, Language, Autoplay, Drive, Level, Score, At, Host, Ads, Show,
         Presses, PlayLevels, Taps, Levels, Watch, Side, Prop, DataDir, ConfigDir, Record, Replay, ReplayAnyway,
     ];
 
@@ -165,6 +168,7 @@ internal sealed class CommandLineSyntax
             Autoplay = result.GetValue(Autoplay) ?? (benchWindow ? new AutoplayOption(AutoplayAim.Hold) : null),
             Msaa = result.GetValue(Msaa),
             Language = result.GetValue(Language),
+            Drive = result.GetValue(Drive) ?? Wayfarer.Drive.DriveDevice.Pointer,
             Level = result.GetValue(Level),
             Score = result.GetValue(Score),
             At = result.GetValue(At),

@@ -173,8 +173,8 @@ internal static class Program
     {
         if (options.Autoplay is not { } autoplay) return;
         world.Input.Source = autoplay.Aim == AutoplayAim.Hold
-            ? new AutoplayHold(world.Input.Source, GameScenes.GameIndex)
-            : new AutoplayDriver(world.Input.Source, autoplay, GameScenes.GameIndex);
+            ? new AutoplayHold(world.Input.Source, GameScenes.GameIndex, options.Drive)
+            : new AutoplayDriver(world.Input.Source, autoplay, GameScenes.GameIndex, options.Drive);
     }
 
     /// <summary>The "--tap" script over everything else, when there are taps.</summary>
@@ -189,7 +189,7 @@ internal static class Program
         if (options.Presses.Count == 0) return null;
         // Random choices on panels follow the random autoplay's seed, so one seed replays the whole run.
         var seed = options.Autoplay is { Aim: AutoplayAim.Random } autoplay ? autoplay.Seed : AutoplayOption.DefaultSeed;
-        var driver = new Press.PressDriver(world.Input.Source, options.Presses, GameScenes.GameIndex, seed);
+        var driver = new Press.PressDriver(world.Input.Source, options.Presses, GameScenes.GameIndex, seed, options.Drive);
         world.Input.Source = driver;
         return driver;
     }

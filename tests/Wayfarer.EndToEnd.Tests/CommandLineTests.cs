@@ -39,6 +39,7 @@ public class CommandLineTests
     [InlineData("--press", "fail=revive", "--press", "fail=giveup")]
     [InlineData("--press", "win=random,win=ad")]
     [InlineData("--autoplay", "fast")]
+    [InlineData("--drive", "mouse")]
     [InlineData("--autoplay", "random:")]
     [InlineData("--autoplay", "random:-1")]
     [InlineData("--play-levels", "0")]

@@ -11,6 +11,7 @@ public static class TextPlacements
 {
     private static readonly string[] AdTitles = ["host.ad_angel_garden", "host.ad_devil_cottage", "host.game_seaside_path", "host.game_starlight_stairs"];
     private static readonly string[] AdLines = ["host.ad_angel_garden_line", "host.ad_devil_cottage_line", "host.ad_seaside_line", "host.ad_stairs_line"];
+    private static readonly string[] AdIcons = ["host.ad_angel_garden_icon", "host.ad_devil_cottage_icon", "host.ad_seaside_icon", "host.ad_stairs_icon"];
     private static readonly string[] OnOff = ["settings.on", "settings.off"];
 
     public static readonly (string Label, string[] Keys)[] Dynamic =
@@ -33,12 +34,15 @@ public static class TextPlacements
         ("DesktopHost/Ads/Video/Picture/Tagline", AdLines),
         ("DesktopHost/Ads/Interstitial/Card/Picture/Title", AdTitles),
         ("DesktopHost/Ads/Interstitial/Card/Picture/Tagline", AdLines),
-        ("DesktopHost/Ads/NativeLarge/Picture/Title", AdTitles),
+        ("DesktopHost/Ads/NativeLarge/Title", AdTitles),
         ("DesktopHost/Ads/NativeLarge/Tagline", AdLines),
         ("DesktopHost/Ads/NativeMedium/Title", AdTitles),
         ("DesktopHost/Ads/NativeMedium/Tagline", AdLines),
         ("DesktopHost/Ads/NativeSmall/Title", AdTitles),
         ("DesktopHost/Ads/NativeSmall/Tagline", AdLines),
+        ("DesktopHost/Ads/NativeLarge/Picture/Emblem/Icon", AdIcons),
+        ("DesktopHost/Ads/NativeMedium/Picture/Emblem/Icon", AdIcons),
+        ("DesktopHost/Ads/NativeSmall/Picture/Emblem/Icon", AdIcons),
     ];
 
     /// <summary>Texts shown outside the interface's boxes: the end gate's boards, the score pop-ups over the road.</summary>

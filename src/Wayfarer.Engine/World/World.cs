@@ -42,6 +42,15 @@ public sealed partial class World : IDisposable
     /// <summary>Rises with every change of parent: what keeps something worked out from the tree compares it.</summary>
     internal int HierarchyVersion { get; set; }
 
+    /// <summary>Rises with every interface element set active or inactive, or a behaviour of one enabled or disabled.</summary>
+    internal int InterfaceActivationVersion { get; private set; }
+
+    /// <summary>Told by an object or behaviour whose active or enabled state changed; only the interface's count.</summary>
+    internal void ActivationChanged(GameObject go)
+    {
+        if (go.GetComponent<UI.RectTransform>() is not null) InterfaceActivationVersion++;
+    }
+
     public InputState Input { get; } = new();
 
     public Scheduler Scheduler { get; }
@@ -73,8 +82,8 @@ public sealed partial class World : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNegative(deltaTime);
         Clock.Advance(deltaTime, Pause.IsPaused);
+        Input.Poll(Clock.UnscaledDeltaTime, UI.InterfaceSystem.Of(this)); // the interface's keys run on through a pause
         deltaTime = Clock.DeltaTime;      // game time from here on: nothing below moves while paused
-        Input.Poll();
         UI.Interface.Step(this);          // interface events: presses, clicks, the pointer taken by panels
         Lifecycle.RunStarts();            // Start of behaviours enabled since the last frame
         Lifecycle.RunUpdates();
