@@ -4,8 +4,8 @@ using Wayfarer.Game.Core;
 namespace Wayfarer.Game.UI;
 
 /// <summary>
-/// What opens the pause menu besides its button on the heads-up display: the P key, which also closes
-/// it, and, when the setting asks for it, the window losing focus. While the window is out of focus the
+/// What opens the pause menu besides its button on the heads-up display: the P key or a gamepad's Start,
+/// which also close it, and, when the setting asks for it, the window losing focus. While the window is out of focus the
 /// whole application is paused (the host's countdowns too); the menu then waits for the player's return.
 /// Neither opens the menu over something that already pauses the game (a host's page, the gift panel).
 /// </summary>
@@ -15,7 +15,7 @@ public sealed class PauseTriggers : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.P)) return;
+        if (!Input.GetKeyDown(Key.P) && !Input.GetButtonDown(GamepadButton.Start)) return;
         var menu = UIManage.Instance!.PausePanel;
         if (menu.m_IsShowing && !UIManage.Instance.SettingsPanel.m_IsShowing) menu.ClosePanel();
         else if (!GamePause.IsPaused) menu.OpenPanel();

@@ -128,23 +128,29 @@ public sealed class PauseTests
         Assert.True(LevelService.Instance.GetMovedPrecent() > before.Progress);
     }
 
-    [Fact]
-    public void ThePKey_OpensAndClosesTheMenu_ButNotOverAPageOfTheHost()
+    [Theory]
+    [InlineData("key")]
+    [InlineData("gamepad")]
+    public void ThePKeyOrStart_OpensAndClosesTheMenu_ButNotOverAPageOfTheHost(string device)
     {
         var (game, _) = Walking();
         using var __ = game;
         var menu = UIManage.Instance!.PausePanel;
+        void Press()
+        {
+            if (device == "key") game.Runner.Input.TapKey(Key.P);
+            else game.Runner.Input.TapButton(GamepadButton.Start);
+            game.Runner.Step(2);
+        }
 
         foreach (var showing in (bool[])[true, false])
         {
-            game.Runner.Input.TapKey(Key.P);
-            game.Runner.Step(2);
+            Press();
             Assert.Equal(showing, menu.m_IsShowing);
         }
 
         PlatformSetting.Instance.ExitGame();
-        game.Runner.Input.TapKey(Key.P);
-        game.Runner.Step(2);
+        Press();
         Assert.False(menu.m_IsShowing);
     }
 }
