@@ -69,25 +69,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     public bool TryGetGlyph(int codepoint, out AtlasGlyph glyph) => _glyphs.TryGetValue(codepoint, out glyph);
 
     /// <summary>Width and height in pixels of a text block at <paramref name="size"/> pixels a line.</summary>
-    public (float Width, float Height) Measure(ReadOnlySpan<int> codepoints, float size, float lineSpacing)
-    {
-        var scale = size / BaseSize;
-        float widest = 0f, line = 0f;
-        var lines = 1;
-        foreach (var cp in codepoints)
-        {
-            if (cp == '\n')
-            {
-                widest = MathF.Max(widest, line);
-                line = 0f;
-                lines++;
-                continue;
-            }
-            if (_glyphs.TryGetValue(cp, out var g)) line += g.Advance * scale;
-        }
-        widest = MathF.Max(widest, line);
-        return (widest, size + (lines - 1) * size * lineSpacing);
-    }
+    public (float Width, float Height) Measure(ReadOnlySpan<int> codepoints, float size, float lineSpacing) =>
+        UI.TextBlock.Measure(codepoints, size, lineSpacing, (Atlas: this, Scale: size / BaseSize),
+            static (s, cp) => s.Atlas._glyphs.TryGetValue(cp, out var g) ? g.Advance * s.Scale : 0f);
 
     /// <summary>The text with the line breaks that keep every line within <paramref name="maxWidth"/> at <paramref name="size"/> (see <see cref="LineBreaker"/>).</summary>
     public ReadOnlyMemory<int> Wrap(ReadOnlyMemory<int> codepoints, float size, float maxWidth)
@@ -189,14 +173,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         IndexGlyphs();
     }
 
-    private GlyphInfo* LoadGlyphs(FontFile? file, List<int> codepoints)
-    {
-        if (file is null || codepoints.Count == 0) return null;
-        var array = codepoints.ToArray();
-        fixed (byte* data = file.Data)
-        fixed (int* cps = array)
-            return LoadFontData(data, file.Data.Length, BaseSize, cps, array.Length, FontType.Default);
-    }
+    private static GlyphInfo* LoadGlyphs(FontFile? file, List<int> codepoints) => FontMetrics.LoadGlyphs(file, codepoints, BaseSize);
 
     private void UseBuiltInFont()
     {
@@ -223,7 +200,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    private static FontFile? Read(string? path)
+    internal static FontFile? Read(string? path)
     {
         if (path is null) return null;
         try

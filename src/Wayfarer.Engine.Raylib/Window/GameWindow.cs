@@ -8,8 +8,9 @@ namespace Wayfarer.Engine.Raylib;
 /// <summary>
 /// The desktop window: resizable, the 9:16 picture letterboxed inside it, placed on the monitor by
 /// <see cref="WindowPlacement"/> (540 × 960 when it is not fitted, so screenshots are alike everywhere);
-/// F11 toggles a borderless full screen; on a high-DPI display the framebuffer has the display's pixels.
-/// Focus changes and closing reach the world's focus and quit callbacks.
+/// a borderless full screen while the game asks for it (<see cref="Screen.FullScreen"/>), which F11
+/// toggles; on a high-DPI display the framebuffer has the display's pixels. Focus changes and closing
+/// reach the world's focus and quit callbacks.
 /// Each frame steps the world, then draws it: rendering follows the whole world step (end-of-frame
 /// destruction and scene switches included), so a frame shows the state the step left behind.
 /// </summary>
@@ -121,7 +122,9 @@ public sealed class GameWindow : IDisposable
     public bool RunFrame(string? screenshotPath = null)
     {
         if (WindowShouldClose() || Application.QuitRequested) return false;
-        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+        var screen = _world.RunState.Screen;
+        if (IsKeyPressed(KeyboardKey.F11)) screen.FullScreen = !screen.FullScreen;
+        if (screen.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullScreen();
         TrackPlace();
         _viewport.Fit(GetScreenWidth(), GetScreenHeight(), PixelScale());
         float deltaTime;
@@ -170,7 +173,7 @@ public sealed class GameWindow : IDisposable
     /// Between the window and a borderless window covering the whole monitor, where the picture is
     /// letterboxed like in any window: a full screen that changes no video mode and leaves other windows be.
     /// </summary>
-    public void ToggleFullScreen()
+    private void ToggleFullScreen()
     {
         if (!IsWindowState(ConfigFlags.BorderlessWindowMode)) _windowed = Current();
         ToggleBorderlessWindowed();
