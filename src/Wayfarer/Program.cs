@@ -28,11 +28,19 @@ internal static class Program
             Console.Error.WriteLine($"wayfarer: {problem}");
             return 2;
         }
+        // One game per data folder, and only one that can take its save.
+        if (run.Application.ClaimDataFolder(PlayerData.FileName) is { } claimProblem)
+        {
+            Console.Error.WriteLine($"wayfarer: {claimProblem}");
+            return 2;
+        }
+        using var signals = new QuitSignals(run.Application);
         var host = HostOptions(options, hostSettings, run.Application.ConfigPath);
 
         IReadOnlyList<SceneDefinition> scenes = options.Demo ? [DemoScene.Definition] : GameScenes.BuildList;
         var first = options.Demo ? 0 : GameScenes.SplashIndex;
-        return options.Headless ? RunHeadless(scenes, first, run, options, host) : RunWindow(scenes, first, run, options, host);
+        var code = options.Headless ? RunHeadless(scenes, first, run, options, host, signals) : RunWindow(scenes, first, run, options, host, signals);
+        return signals.ExitCode(code);
     }
 
     /// <summary>
@@ -62,7 +70,7 @@ internal static class Program
         return new DesktopHostOptions { Ads = ads, Settings = settings };
     }
 
-    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host)
+    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host, QuitSignals signals)
     {
         using var runner = new HeadlessRunner(scenes, runState: run);
         var director = Prepare(runner.World, options, host);
@@ -78,11 +86,12 @@ internal static class Program
         {
             runner.Quit();
         }
-        Console.WriteLine(StatusReport.Build(runner.World, runner.FramesRun, director, presses));
+        // A run stopped by a signal did not end by itself, and its terminal may be gone.
+        if (signals.Received is null) Console.WriteLine(StatusReport.Build(runner.World, runner.FramesRun, director, presses));
         return 0;
     }
 
-    private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host)
+    private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host, QuitSignals signals)
     {
         using var world = new World(scenes, run);
         var director = Prepare(world, options, host);
@@ -108,7 +117,7 @@ internal static class Program
             Console.Error.WriteLine($"wayfarer: {e.Message}");
             return 1;
         }
-        Console.WriteLine(StatusReport.Build(world, ran, director, presses));
+        if (signals.Received is null) Console.WriteLine(StatusReport.Build(world, ran, director, presses));
         return 0;
     }
 
