@@ -1,3 +1,5 @@
+using Wayfarer.Engine;
+
 namespace Wayfarer.Content.Levels;
 
 /// <summary>
@@ -46,21 +48,9 @@ public static class LevelValidator
     internal static LevelPlan? Read(string filePath, List<LevelFault> faults)
     {
         var name = Path.GetFileName(filePath);
-        string text;
-        try
+        if (BoundedFile.ReadText(filePath, LevelBounds.MaxFileBytes, out var fault) is not { } text)
         {
-            using var stream = File.OpenRead(filePath);
-            if (stream.Length > LevelBounds.MaxFileBytes)
-            {
-                faults.Add(new LevelFault(name, LevelBounds.TooLarge(stream.Length)));
-                return null;
-            }
-            using var reader = new StreamReader(stream);
-            text = reader.ReadToEnd();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            faults.Add(new LevelFault(name, $"cannot be read: {e.Message}"));
+            faults.Add(new LevelFault(name, fault!));
             return null;
         }
         return LevelReader.Read(name, text, faults);

@@ -10,7 +10,10 @@ namespace Wayfarer.Engine;
 /// </summary>
 public static class BoundedFile
 {
-    /// <summary>The text of <paramref name="path"/> (UTF-8, a byte-order mark honoured), or null with <paramref name="fault"/> naming the file and why.</summary>
+    /// <summary>
+    /// The text of <paramref name="path"/> (UTF-8, a byte-order mark honoured), or null with <paramref name="fault"/>
+    /// saying why, as words to follow the file's name ("holds more than the 1024 bytes it may").
+    /// </summary>
     public static string? ReadText(string path, long maxBytes, out string? fault)
     {
         if (ReadBytes(path, maxBytes, out fault) is not { } bytes) return null;
@@ -18,7 +21,7 @@ public static class BoundedFile
         return reader.ReadToEnd();
     }
 
-    /// <summary>The bytes of <paramref name="path"/>, or null with <paramref name="fault"/> naming the file and why.</summary>
+    /// <summary>The bytes of <paramref name="path"/>, or null with <paramref name="fault"/> saying why, as <see cref="ReadText"/>.</summary>
     public static byte[]? ReadBytes(string path, long maxBytes, out string? fault)
     {
         if (FileKind.NotAFile(path) is { } notAFile)
@@ -36,7 +39,7 @@ public static class BoundedFile
             {
                 buffer.Write(chunk, 0, read);
                 if (buffer.Length <= maxBytes) continue;
-                fault = $"{path} holds more than the {maxBytes} bytes it may";
+                fault = $"holds more than the {maxBytes} bytes it may";
                 return null;
             }
             fault = null;
@@ -44,7 +47,7 @@ public static class BoundedFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            fault = $"{path} could not be read: {e.Message}";
+            fault = $"cannot be read: {e.Message}";
             return null;
         }
     }

@@ -31,11 +31,11 @@ public static partial class FileKind
         return File.Exists(path) ? Kind.Regular : Kind.Missing;
     }
 
-    /// <summary>Null when <paramref name="path"/> is a regular file or missing; otherwise a line naming it and what it is.</summary>
+    /// <summary>Null when <paramref name="path"/> is a regular file or missing; otherwise what it is ("is a named pipe, not a regular file").</summary>
     public static string? NotAFile(string path) => Of(path, out var what) switch
     {
-        Kind.Folder => $"{path} is a folder, not a file",
-        Kind.Other => $"{path} is {what}, not a regular file",
+        Kind.Folder => "is a folder, not a file",
+        Kind.Other => $"is {what}, not a regular file",
         _ => null,
     };
 

@@ -17,8 +17,12 @@ public sealed class FolderLock : IDisposable
     public static FolderLock? TryTake(string folder, out string? problem)
     {
         var path = Path.Combine(folder, FileName);
-        problem = FileKind.NotAFile(path);
-        if (problem is not null) return null;
+        if (FileKind.NotAFile(path) is { } notAFile)
+        {
+            problem = $"the data folder {folder} cannot be locked: {path} {notAFile}";
+            return null;
+        }
+        problem = null;
         try
         {
             // FileShare.None is an exclusive flock on Unix and a sharing lock on Windows: a second holder is refused at once.

@@ -4,7 +4,9 @@ namespace Wayfarer.Game.Data;
 
 /// <summary>
 /// The one record of the player's progress, loaded from the save file "PlayerData" in the data root
-/// when first asked for and written back only by <see cref="SavePlayerData"/>. A save file that cannot
+/// when first asked for. <see cref="SavePlayerData"/> writes it at once (quit, focus changes);
+/// <see cref="Checkpoint"/> writes it in the background whenever the player has been shown something
+/// earned or lost, so that a process that dies loses nothing the player saw. A save file that cannot
 /// be read leaves the defaults in memory and is moved aside, so the next save cannot destroy it.
 /// </summary>
 public class PlayerData : IJsonData<PlayerData>
@@ -14,24 +16,44 @@ public class PlayerData : IJsonData<PlayerData>
     /// <summary>A real save file holds about a kilobyte; one a thousand times larger is not a save, and is not read whole.</summary>
     public const long MaxSaveFileBytes = 1 << 20;
 
+    /// <summary>What the player reads when a checkpoint could not be written; the reason follows.</summary>
+    public const string SaveFailedNotice = "进度无法保存：";
+
+    // A save that another process replaces at the moment it is read may vanish or read differently the
+    // next instant: it is read again, and set aside only when two reads in a row find it bad the same way.
+    private const int OpenAttempts = 4;
+    private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(25);
+
     public PlayerDataParam playerData;
 
     public PlayerData()
     {
-        var text = InitData(FileName, true, false);
         playerData = new PlayerDataParam();
-        if (text is null)
+        (string? Text, string Fault)? previous = null;
+        for (var attempt = 1; ; attempt++)
         {
-            SetAsideUnreadableFile(OpenFault ?? "the file could not be opened");
-            return;
-        }
-        try
-        {
-            playerData = PlayerDataFormat.Deserialize(text);
-        }
-        catch (JsonException e)
-        {
-            SetAsideUnreadableFile(e.Message);
+            var text = InitData(FileName, true, false);
+            var fault = OpenFault ?? "the file could not be opened";
+            if (text is not null)
+            {
+                try
+                {
+                    playerData = PlayerDataFormat.Deserialize(text);
+                    ForgetStartsBelow(CurLevel);
+                    return;
+                }
+                catch (JsonException e)
+                {
+                    fault = e.Message;
+                }
+            }
+            if (attempt == OpenAttempts || previous == (text, fault))
+            {
+                SetAsideUnreadableFile(fault);
+                return;
+            }
+            previous = (text, fault);
+            Thread.Sleep(RetryPause);
         }
     }
 
@@ -76,8 +98,52 @@ public class PlayerData : IJsonData<PlayerData>
 
     public Dictionary<int, int> AngleDict { get => playerData._AngleDict; set => playerData._AngleDict = value; }
 
-    /// <summary>Writes the whole record to the save file.</summary>
+    /// <summary>Writes the whole record to the save file before returning.</summary>
     public void SavePlayerData() => SaveData(PlayerDataFormat.Serialize(playerData));
+
+    /// <summary>
+    /// Writes the whole record as it stands now, off the frame: called wherever the player has just been shown
+    /// something earned or lost (a level won or lost, coins paid, an item built, a gift answered, a revive or a
+    /// restart). A failure is kept for <see cref="TakeSaveFailureNotice"/>; the last good save stays whole.
+    /// </summary>
+    public void Checkpoint() => SaveDataInBackground(PlayerDataFormat.Serialize(playerData));
+
+    /// <summary>The line to show the player when a checkpoint failed since the last call, or null.</summary>
+    public string? TakeSaveFailureNotice() => TakeSaveFault() is { } fault ? SaveFailedNotice + Reason(fault) : null;
+
+    // A few words a player understands for the usual causes; the system's own words otherwise.
+    private static string Reason(Exception fault) => fault switch
+    {
+        UnauthorizedAccessException => "没有写入权限",
+        IOException { HResult: NoSpaceLeft } => "磁盘已满",
+        IOException { HResult: ReadOnlyFileSystem } => "存储为只读",
+        _ => fault.Message,
+    };
+
+    // The system's error numbers, which the runtime keeps as the HResult of an IOException on Unix.
+    private const int NoSpaceLeft = 28;
+    private const int ReadOnlyFileSystem = 30;
+
+    /// <summary>
+    /// Notes that <paramref name="level"/> was started; true only the first time. The level number only grows
+    /// in play, so the game never asks again about a level below it: those entries go, and the save keeps its
+    /// size however many levels are played.
+    /// </summary>
+    public bool MarkFirstStart(int level)
+    {
+        var started = playerData.LevelStartOnceDict;
+        if (started.ContainsKey(level)) return false;
+        started[level] = level;
+        ForgetStartsBelow(level);
+        return true;
+    }
+
+    private void ForgetStartsBelow(int level)
+    {
+        var started = playerData.LevelStartOnceDict;
+        foreach (var key in started.Keys)
+            if (key < level) started.Remove(key);
+    }
 
     /// <summary>The counter under <paramref name="key"/>, added with 0 when it is not there yet.</summary>
     public int GetAdFreeCount(string key)

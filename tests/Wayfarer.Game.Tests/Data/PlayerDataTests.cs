@@ -179,7 +179,7 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal(loads ? 9 : 1, data.CurLevel);
         Assert.Equal(loads ? 0 : 1, _folder.FilesAside().Length);
         if (!loads)
-            Assert.Contains($"holds {size} bytes, more than the {PlayerData.MaxSaveFileBytes}", Assert.Single(log.Messages(LogLevel.Error)));
+            Assert.Contains($"holds more than the {PlayerData.MaxSaveFileBytes} bytes it may", Assert.Single(log.Messages(LogLevel.Error)));
     }
 
     [Theory]

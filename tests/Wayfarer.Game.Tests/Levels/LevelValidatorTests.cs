@@ -116,7 +116,7 @@ public sealed class LevelValidatorTests
             Assert.Equal(["Level2.json", "Level3.json"], faults.Select(f => f.File));
             Assert.StartsWith("cannot be read: ", faults[0].Message);
             Assert.Equal("Level4.json", directory.File);
-            Assert.StartsWith("cannot be read: ", directory.Message);
+            Assert.Equal("is a folder, not a file", directory.Message);
         }
         finally
         {
@@ -134,7 +134,7 @@ public sealed class LevelValidatorTests
 
             var fault = Assert.Single(LevelValidator.Validate(file));
 
-            Assert.Equal($"Level5.json: the file holds {Level1Text.Length + (1 << 20)} bytes; a level file may hold at most 1048576", fault.ToString());
+            Assert.Equal("Level5.json: holds more than the 1048576 bytes it may", fault.ToString());
         }
         finally
         {
