@@ -1,4 +1,5 @@
 using Wayfarer.Engine;
+using Wayfarer.Game.Core;
 
 namespace Wayfarer.Content.Levels;
 
@@ -40,6 +41,18 @@ public static class LevelValidator
     /// <summary>The level files of a folder in level order (Level2 before Level10).</summary>
     public static IReadOnlyList<string> LevelFiles(string folder) =>
         [.. Directory.GetFiles(folder, FilePattern).OrderBy(LevelNumber).ThenBy(f => f, StringComparer.Ordinal)];
+
+    /// <summary>
+    /// Whether some level number plays the file at <paramref name="filePath"/>: only "Level1.json" to "Level10.json",
+    /// spelt so, are ever built; "Level0.json", "Level01.json" or "Level 2.json" match the pattern but never play.
+    /// </summary>
+    public static bool IsPlayed(string filePath)
+    {
+        var resource = LevelLibrary.ResourcePrefix + Path.GetFileNameWithoutExtension(filePath);
+        for (var key = 1; key <= LevelService.LevelTemplateCount; key++)
+            if (LevelService.LevelResource(key) == resource) return true;
+        return false;
+    }
 
     /// <summary>The number in a level file's name ("Level7.json" gives 7), or int.MaxValue when it has none.</summary>
     public static int LevelNumber(string filePath) =>

@@ -17,7 +17,6 @@ public abstract class IJsonData<T> : SingletonBase<T> where T : IJsonData<T>, ne
     protected bool IsCreateAnotherData;
     protected bool IsEncryptData;
     private string? jsonStr;
-    private readonly BackgroundFileWriter _writer = new();
 
     /// <summary>The text obtained at the last opening (null when the file could not be read).</summary>
     protected string? JsonText => jsonStr;
@@ -84,7 +83,7 @@ public abstract class IJsonData<T> : SingletonBase<T> where T : IJsonData<T>, ne
     {
         if (!IsCreateAnotherData) return;
         // A write still under way in the background holds older content: it must not land after this one.
-        _writer.WaitIdle();
+        Writer.WaitIdle();
         Write(jsonStr);
     }
 
@@ -96,14 +95,16 @@ public abstract class IJsonData<T> : SingletonBase<T> where T : IJsonData<T>, ne
     protected void SaveDataInBackground(string json)
     {
         if (!IsCreateAnotherData || Encoded(json) is not { } text || FileTool.FullPathOf(DataFileName) is not { } path) return;
-        _writer.Post(path, Utf8NoBom.GetBytes(text + "\n"));
+        Writer.Post(path, Utf8NoBom.GetBytes(text + "\n"));
     }
 
     /// <summary>Blocks until the writes asked for in the background are done.</summary>
-    public void WaitForBackgroundSaves() => _writer.WaitIdle();
+    public static void WaitForBackgroundSaves() => Writer.WaitIdle();
 
     /// <summary>Why the latest background write failed, once per failure; null when none failed since the last call.</summary>
-    public Exception? TakeSaveFault() => _writer.TakeFault();
+    protected static Exception? TakeSaveFault() => Writer.TakeFault();
+
+    private static BackgroundFileWriter Writer => World.Current.RunState.FileWriter;
 
     /// <summary>
     /// Moves an unreadable record file aside, so that the next save cannot destroy what it held, and
