@@ -119,6 +119,8 @@ public sealed class UIWinPanel : BasePanel
             SendEventService.Instance.TriggerEvent(EventType.FirstPlayGameAndLoadWinPanel, new EventHelperData());
             record._isFirstPlayGameAndLoadWinPanel = false;
         }
+        // The coins paid, the day checked and the first opening noted: all of it kept at once.
+        PlayerData.Instance.Checkpoint();
         AdManager.Instance.ShowAD(ADSpot.ShowWinPanel, null);
     }
 
@@ -317,7 +319,6 @@ public sealed class UIWinPanel : BasePanel
         if (paradise) data.GoodCoin = Saturating.Add(data.GoodCoin, Coin);
         else data.BadCoin = Saturating.Add(data.BadCoin, Coin);
         isAngle = paradise;
-        data.Checkpoint();
     }
 
     private void OnAdResult(int request, bool watched)

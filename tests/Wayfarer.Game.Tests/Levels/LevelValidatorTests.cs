@@ -195,4 +195,15 @@ public sealed class LevelValidatorTests
         var end = text.IndexOf("]\n    ]", start, StringComparison.Ordinal) + "]\n    ]".Length;
         return text[..start] + "\"anchors\": [[0, 0, 0]]" + text[end..];
     }
+
+    // Only these names are ever built; others match the pattern and would be checked, then never played.
+    [Theory]
+    [InlineData("Level1.json", true)]
+    [InlineData("Level10.json", true)]
+    [InlineData("Level0.json", false)]
+    [InlineData("Level01.json", false)]
+    [InlineData("Level 2.json", false)]
+    [InlineData("Level11.json", false)]
+    public void IsPlayed_OnlyTheNamesOfLevelNumbers(string name, bool played) =>
+        Assert.Equal(played, LevelValidator.IsPlayed(Path.Combine("/levels", name)));
 }
