@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Wayfarer.Content.Levels;
 using Wayfarer.Engine;
 using Wayfarer.Game.Data;
@@ -58,13 +57,7 @@ public sealed class SpecialFilesTests : IDisposable
 
     private static void Make(string path, string kind)
     {
-        if (kind != "pipe")
-        {
-            File.CreateSymbolicLink(path, kind);
-            return;
-        }
-        using var mkfifo = Process.Start("mkfifo", [path]);
-        mkfifo.WaitForExit();
-        Assert.Equal(0, mkfifo.ExitCode);
+        if (kind == "pipe") NamedPipe.Make(path);
+        else File.CreateSymbolicLink(path, kind);
     }
 }
