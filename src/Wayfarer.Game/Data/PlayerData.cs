@@ -26,6 +26,10 @@ public class PlayerData : IJsonData<PlayerData>
 
     public PlayerDataParam playerData;
 
+    // The record as the save file holds it, as far as this process knows (null when unknown): a checkpoint
+    // that would write the same text again is skipped.
+    private string? _savedText;
+
     public PlayerData()
     {
         playerData = new PlayerDataParam();
@@ -40,6 +44,9 @@ public class PlayerData : IJsonData<PlayerData>
                 {
                     playerData = PlayerDataFormat.Deserialize(text);
                     ForgetStartsBelow(CurLevel);
+                    // Serialising now also builds the serializer's tables, before play: the first checkpoint finds them ready.
+                    var saved = PlayerDataFormat.Serialize(playerData);
+                    _savedText = saved + "\n" == text ? saved : null;
                     return;
                 }
                 catch (JsonException e)
@@ -99,17 +106,34 @@ public class PlayerData : IJsonData<PlayerData>
     public Dictionary<int, int> AngleDict { get => playerData._AngleDict; set => playerData._AngleDict = value; }
 
     /// <summary>Writes the whole record to the save file before returning.</summary>
-    public void SavePlayerData() => SaveData(PlayerDataFormat.Serialize(playerData));
+    public void SavePlayerData()
+    {
+        var json = PlayerDataFormat.Serialize(playerData);
+        SaveData(json);
+        _savedText = json;
+    }
 
     /// <summary>
     /// Writes the whole record as it stands now, off the frame: called wherever the player has just been shown
     /// something earned or lost (a level won or lost, coins paid, an item built, a gift answered, a revive or a
     /// restart). A failure is kept for <see cref="TakeSaveFailureNotice"/>; the last good save stays whole.
     /// </summary>
-    public void Checkpoint() => SaveDataInBackground(PlayerDataFormat.Serialize(playerData));
+    public void Checkpoint()
+    {
+        var json = PlayerDataFormat.Serialize(playerData);
+        if (json == _savedText) return;
+        SaveDataInBackground(json);
+        _savedText = json;
+    }
 
     /// <summary>The line to show the player when a checkpoint failed since the last call, or null.</summary>
-    public string? TakeSaveFailureNotice() => TakeSaveFault() is { } fault ? SaveFailedNotice + Reason(fault) : null;
+    public string? TakeSaveFailureNotice()
+    {
+        if (TakeSaveFault() is not { } fault) return null;
+        // What the file holds is not known any more: the next checkpoint writes whatever it finds.
+        _savedText = null;
+        return SaveFailedNotice + Reason(fault);
+    }
 
     // A few words a player understands for the usual causes; the system's own words otherwise.
     private static string Reason(Exception fault) => fault switch
