@@ -5,7 +5,8 @@ namespace Wayfarer.Engine;
 /// may never cost the save: a line is written only to a regular file that lies in the folder as the system
 /// follows it (a link out of it, a named pipe or a device are refused), the file rolls over to one old copy
 /// ("NAME.1") at a size limit, and no line is written while the disk has less free space than a reserve kept
-/// for the save. A line that cannot be written is dropped with a warning; nothing is thrown.
+/// for the save. A line that cannot be written is dropped; nothing is thrown. The first line dropped warns,
+/// the next ones stay quiet until a line of that file is written again (a full disk would warn every line).
 /// </summary>
 public static class AppendLog
 {
@@ -19,9 +20,10 @@ public static class AppendLog
     public static void Append(string folder, string fileName, string line, long rollOverBytes = RollOverBytes)
     {
         var path = Path.Combine(folder, fileName);
+        var dropping = WorldLocal<Dropping>.Of(World.Current).Paths;
         if (Refusal(folder, path) is { } refusal)
         {
-            Log.Warning($"{path} was not written: {refusal}");
+            if (dropping.Add(path)) Log.Warning($"{path} was not written: {refusal}");
             return;
         }
         var text = line + "\n";
@@ -30,11 +32,18 @@ public static class AppendLog
             var file = new FileInfo(path);
             if (file.Exists && file.Length + System.Text.Encoding.UTF8.GetByteCount(text) > rollOverBytes) File.Move(path, path + ".1", overwrite: true);
             File.AppendAllText(path, text);
+            dropping.Remove(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"{path} was not written: {e.Message}");
+            if (dropping.Add(path)) Log.Warning($"{path} was not written: {e.Message}");
         }
+    }
+
+    /// <summary>The logs whose lines are being dropped, per world.</summary>
+    private sealed class Dropping
+    {
+        public HashSet<string> Paths { get; } = new(StringComparer.Ordinal);
     }
 
     private static string? Refusal(string folder, string path)

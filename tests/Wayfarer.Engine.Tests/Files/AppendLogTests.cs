@@ -9,6 +9,7 @@ public sealed class AppendLogTests : IDisposable
     [Fact]
     public void Append_PastTheLimit_RollsOverKeepingOneOldFile()
     {
+        using var world = new World();
         for (var i = 0; i < 10; i++) AppendLog.Append(_folder.Path, "host.jsonl", $"line {i} of twenty bytes"[..18], rollOverBytes: 60);
 
         // 19 bytes a line: three fit in 60, the fourth starts a new file; the copy before the last is gone.
@@ -24,12 +25,14 @@ public sealed class AppendLogTests : IDisposable
         File.WriteAllText(target, "theirs\n");
         File.CreateSymbolicLink(_folder.File("host.jsonl"), target);
         _folder.Fifo("analytics.jsonl");
+        using var world = new World();
         using var log = Log.Capture();
 
+        // Each twice: a file that keeps refusing warns once.
         var append = Task.Run(() =>
         {
-            AppendLog.Append(_folder.Path, "host.jsonl", "mine");
-            AppendLog.Append(_folder.Path, "analytics.jsonl", "mine");
+            foreach (var name in (string[])["host.jsonl", "analytics.jsonl", "host.jsonl", "analytics.jsonl"])
+                AppendLog.Append(_folder.Path, name, "mine");
         });
 
         Assert.True(await Task.WhenAny(append, Task.Delay(TimeSpan.FromSeconds(5))) == append, "appending to a pipe blocked");
