@@ -98,6 +98,7 @@ public class CommandLineTests
     [InlineData("--config-dir", "", "wayfarer: --config-dir is empty; it must name a folder")]
     [InlineData("WAYFARER_DATA_DIR", "{file}", "wayfarer: WAYFARER_DATA_DIR {file} names a file, not a folder")]
     [InlineData("HOME", "not/absolute", "wayfarer: no folder for progress: HOME is not set to an absolute folder; give --data-dir DIR or set WAYFARER_DATA_DIR")]
+    [InlineData("HOME", "", "wayfarer: no folder for progress: HOME is not set to an absolute folder; give --data-dir DIR or set WAYFARER_DATA_DIR")]
     public void UnusableDataFolder_IsRefusedWithOneLine_AndExitCode2(string source, string given, string expected)
     {
         var dir = Directory.CreateTempSubdirectory("wayfarer-e2e-").FullName;

@@ -1,4 +1,3 @@
-using System.Text;
 using Wayfarer.Engine;
 
 namespace Wayfarer.Game.Data;
@@ -14,8 +13,6 @@ public static class FileTool
 {
     /// <summary>The stored setting that remembers the data root on phones, in case the engine loses it.</summary>
     public const string DataPathSetting = "DataPath";
-
-    private static readonly UTF8Encoding Utf8NoBom = new(false);
 
     /// <summary>The data root, always ending in "/".</summary>
     public static string RootPath
