@@ -31,6 +31,9 @@ internal sealed record CommandLine
     /// <summary>A folder of the player's own level files, played in place of the packaged ones.</summary>
     public string? Levels { get; init; }
 
+    /// <summary>"--watch": rebuild a level of <see cref="Levels"/> in the running game when its file changes.</summary>
+    public bool Watch { get; init; }
+
     public string? ConfigDir { get; init; }
 
     /// <summary>The "--host NAME=VALUE" options as given; the host checks them (see <see cref="Host.HostSetting"/>).</summary>
@@ -77,7 +80,7 @@ internal sealed record CommandLine
     /// <paramref name="validateLevels"/>; prints the options for "--help". A mistake is one line naming the
     /// option and the reason, then the options, on standard error, and exit code 2.
     /// </summary>
-    public static int Run(string[] args, Func<CommandLine, int> run, Func<string, int> validateLevels)
+    public static int Run(string[] args, Func<CommandLine, int> run, Func<string, string?, int> validateLevels)
     {
         var syntax = new CommandLineSyntax();
         // An argument beginning with @ is a file name or a tap, never a file of further arguments.

@@ -65,6 +65,8 @@ internal sealed class CommandLineSyntax
         Tap.Parse);
     public readonly Option<string?> Levels = Text("--levels", "DIR", "play the level files in DIR (Level1.json...) in place of the packaged ones",
         folder => Directory.Exists(folder) ? folder : throw new FormatException($"--levels {folder}: there is no such folder"));
+    public readonly Option<bool> Watch = Flag("--watch",
+        "with --levels: rebuild a level in the running game when its file is saved, the girl where she was (or at --at) and the score kept; a headless run then keeps time with the clock");
     public readonly Option<float?> Side = Value<float?>("--side", "X", "start her X units to the right of the path (left when negative)",
         text => float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var x) && float.IsFinite(x)
             ? x
@@ -90,19 +92,20 @@ internal sealed class CommandLineSyntax
     public readonly Option<bool> GalleryTiming = Flag("--gallery-timing", "run without the frame cap and print the window frame's median and p99");
 
     public readonly Argument<string> LevelFolder = new("DIR") { Arity = ArgumentArity.ZeroOrOne, DefaultValueFactory = _ => "" };
+    public readonly Option<string?> Maps = new("--maps") { HelpName = "OUT", Description = "and draw the map of each sound one into OUT" };
 
     /// <summary>The options of a game run, in the order the help lists them.</summary>
     public IEnumerable<Option> GameOptions =>
     [
         Headless, Frames, Demo, Screenshot, Font, LatinFont, BenchWindow, Msaa, Autoplay, Level, Score, At, Host, Ads, Show,
-        Presses, PlayLevels, Taps, Levels, Side, Prop, DataDir, ConfigDir,
+        Presses, PlayLevels, Taps, Levels, Watch, Side, Prop, DataDir, ConfigDir,
     ];
 
     /// <summary>The options of the figure gallery, which takes the game's --frames, --screenshot and fonts beside them.</summary>
     public IEnumerable<Option> GalleryOptions => [Gallery, GalleryTrigger, GalleryShow, GalleryHide, GalleryOpen, GalleryNear, GalleryTiming];
 
-    /// <summary>The whole command line: the game's and the gallery's options, "--help" and "validate-levels [DIR]".</summary>
-    public RootCommand Root(Func<CommandLine, int> run, Func<string, int> validateLevels)
+    /// <summary>The whole command line: the game's and the gallery's options, "--help", "validate-levels [DIR] [--maps DIR]" and the level workshop's commands.</summary>
+    public RootCommand Root(Func<CommandLine, int> run, Func<string, string?, int> validateLevels)
     {
         var root = new RootCommand("Wayfarer");
         // The library's version option is not the game's; its completion directive ([suggest]) stays.
@@ -114,9 +117,10 @@ internal sealed class CommandLineSyntax
         root.Validators.Add(CheckTogether);
         root.SetAction(result => run(Read(result)));
 
-        var validate = new Command("validate-levels", ValidateLevelsDescription) { LevelFolder };
-        validate.SetAction(result => validateLevels(result.GetValue(LevelFolder)!));
+        var validate = new Command("validate-levels", ValidateLevelsDescription) { LevelFolder, Maps };
+        validate.SetAction(result => validateLevels(result.GetValue(LevelFolder)!, result.GetValue(Maps)));
         root.Subcommands.Add(validate);
+        LevelWorkshopCommands.AddTo(root);
         return root;
     }
 
@@ -146,6 +150,7 @@ internal sealed class CommandLineSyntax
             PlayLevels = result.GetValue(PlayLevels),
             Taps = result.GetValue(Taps) ?? [],
             Levels = result.GetValue(Levels),
+            Watch = result.GetValue(Watch),
             Side = result.GetValue(Side),
             Prop = result.GetValue(Prop),
             DataDir = result.GetValue(DataDir),
@@ -172,6 +177,7 @@ internal sealed class CommandLineSyntax
         if (given(Screenshot) && !given(Frames)) return "--screenshot needs --frames N";
         if (given(Screenshot) && given(Headless)) return "--screenshot needs the window; leave out --headless";
         if (given(BenchWindow) && given(Headless)) return "--bench-window needs the window; leave out --headless";
+        if (given(Watch) && !given(Levels)) return "--watch needs --levels DIR, the folder to watch";
         return null;
     }
 

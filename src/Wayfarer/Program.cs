@@ -80,7 +80,12 @@ internal static class Program
         try
         {
             runner.Boot(first);
-            for (var i = 0; i < options.Frames!.Value && !Application.QuitRequested; i++) runner.Step();
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            for (var i = 0; i < options.Frames!.Value && !Application.QuitRequested; i++)
+            {
+                runner.Step();
+                if (options.Watch) LevelWatch.KeepTime(clock, i + 1);
+            }
         }
         finally
         {
@@ -168,6 +173,7 @@ internal static class Program
         if (options.Level is { } level) PlayerData.Instance.CurLevel = level;
         var director = RunDirector.Create(options.Score, options.At, options.Side, options.Prop, options.Show);
         director.PlayLevels = options.PlayLevels;
+        if (options.Watch) director.Watch = LevelWatch.Create(options.Levels!, world.Resources, options.At);
         return director;
     }
 }

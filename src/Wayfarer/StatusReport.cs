@@ -48,6 +48,7 @@ internal static class StatusReport
             status["gifts"] = director.Gifts;
             if (director.PlayLevels is not null) status["memoryMB"] = new JsonArray([.. director.MemoryAfterLevels.Select(Megabytes)]);
         }
+        if (director?.Watch is { } watch) status["watch"] = watch.Status();
         if (presses is not null) status["pressed"] = new JsonArray([.. presses.Pressed.Select(p => (JsonNode)p)]);
         if (director?.FinishedFrame is { } finishedAt) status["finishedFrame"] = finishedAt;
         if (director?.AllFinishedFrame is { } allFinishedAt) status["allFinishedFrame"] = allFinishedAt;

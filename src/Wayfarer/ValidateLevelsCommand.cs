@@ -9,7 +9,7 @@ namespace Wayfarer;
 /// </summary>
 internal static class ValidateLevelsCommand
 {
-    public static int Run(string folder)
+    public static int Run(string folder, string? mapsFolder)
     {
         if (folder.Length == 0) folder = LevelLibrary.FolderPath;
         if (!Directory.Exists(folder))
@@ -40,11 +40,29 @@ internal static class ValidateLevelsCommand
             Console.WriteLine($"{Path.GetFileName(file)}: warning: no level number plays this file; levels are Level1.json to Level{LevelService.LevelTemplateCount}.json");
         // What the sound files hold comes before the verdict, which stays the last line.
         foreach (var line in LevelCensus.Of(files).Lines()) Console.WriteLine(line);
+        var mapped = mapsFolder is null || DrawMaps(files, faults, mapsFolder);
         var broken = faults.Select(f => f.File).Distinct().Count();
         var verdict = faults.Count == 0
             ? $"{files.Count} level files checked, all good"
             : $"{files.Count} level files checked, {broken} with faults";
         Console.WriteLine(unplayed.Count == 0 ? verdict : $"{verdict}; {unplayed.Count} never played");
-        return faults.Count == 0 ? 0 : 1;
+        return faults.Count == 0 && mapped ? 0 : 1;
+    }
+
+    /// <summary>A map of every sound file into <paramref name="mapsFolder"/>, each named as its file; false when one could not be drawn.</summary>
+    private static bool DrawMaps(IReadOnlyList<string> files, IReadOnlyList<LevelFault> faults, string mapsFolder)
+    {
+        var drawn = true;
+        foreach (var file in files.Where(f => faults.All(fault => fault.File != Path.GetFileName(f))))
+        {
+            var output = Path.Combine(mapsFolder, Path.GetFileNameWithoutExtension(file) + ".png");
+            if (MapCommand.Draw(file, output, MapCommand.DefaultScale, out var problem)) Console.WriteLine($"map: {output}");
+            else
+            {
+                Console.WriteLine($"map of {Path.GetFileName(file)}: {problem}");
+                drawn = false;
+            }
+        }
+        return drawn;
     }
 }

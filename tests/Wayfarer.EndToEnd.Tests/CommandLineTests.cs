@@ -68,6 +68,8 @@ public class CommandLineTests
     [InlineData("wayfarer: --level takes a positive whole number, not \"x\"", "--level", "x")]
     // An argument beginning with @ is a value like any other, not a file of more arguments.
     [InlineData("wayfarer: --levels @no-such-levels: there is no such folder", "--levels", "@no-such-levels")]
+    [InlineData("wayfarer: --watch needs --levels DIR, the folder to watch", "--watch", "--headless", "--frames", "5")]
+    [InlineData("wayfarer: --scale takes a number of pixels per unit from 1 to 60", "map", "1", "--scale", "0.5")]
     public void BadArguments_NameTheOptionAndTheReasonOnTheFirstLine(string expected, params string[] args)
     {
         var run = GameProcess.Run(args);

@@ -116,6 +116,9 @@ public sealed class LevelService : SingletonBase<LevelService>
 
     public void NextLevel() => LoadLevel();
 
+    /// <summary>Forgets the level built for <paramref name="key"/>, so that its next load builds it from its resource anew (its file was changed).</summary>
+    public void Forget(int key) => _templateLevelDict.Remove(key);
+
     /// <summary>Raises the level number (it stops at the largest there is) and saves it at once.</summary>
     public void AddLevelIndex()
     {
