@@ -86,26 +86,25 @@ public class QuitAndSaveTests
     }
 
     [Fact]
-    public void DisplayServerEnding_UnderTheWindow_SavesBeforeTheGameEnds()
+    public async Task DisplayServerEnding_UnderTheWindow_SavesBeforeTheGameEnds()
     {
+        // A display far from the usual low numbers; the server writes its number once it takes connections.
         var display = FreeDisplay();
-        using var server = Process.Start(new ProcessStartInfo("Xvfb", [display, "-screen", "0", "1280x1100x24", "-nolisten", "tcp"])
+        using var server = Process.Start(new ProcessStartInfo("Xvfb", [display, "-displayfd", "1", "-screen", "0", "1280x1100x24", "-nolisten", "tcp"])
         {
+            RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         })!;
         try
         {
-            var socket = $"/tmp/.X11-unix/X{display[1..]}";
-            for (var waited = 0; !File.Exists(socket); waited += 50)
-            {
-                Assert.True(waited < 10_000 && !server.HasExited, $"the display server {display} did not come up");
-                Thread.Sleep(50);
-            }
+            var number = await server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20));
+            Assert.Equal(display, ":" + number?.Trim());
             using var game = new RunningGame(new Dictionary<string, string?> { ["DISPLAY"] = display }, "--level", "3", "--autoplay", "hold");
             game.WaitForEvent("LevelStart");
 
-            server.Kill();
+            // Ended as a shutdown ends it, so that it takes its lock file with it.
+            using (var kill = Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
             game.WaitForExit();
 
             using var save = JsonDocument.Parse(game.Save);

@@ -44,7 +44,7 @@ internal sealed class RunningGame : IDisposable
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (_process.HasExited) Assert.Fail($"the game ended before {what}: {_error.Result}");
+            if (_process.HasExited) Assert.Fail($"the game ended (exit code {_process.ExitCode}) before {what}: {_output.Result}{_error.Result}");
             Assert.True(clock.Elapsed < TimeSpan.FromMinutes(1), $"no {what} within a minute");
             Thread.Sleep(50);
         }
