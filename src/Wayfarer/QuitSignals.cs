@@ -18,9 +18,8 @@ internal sealed class QuitSignals : IDisposable
     public QuitSignals(ApplicationState application)
     {
         _application = application;
-        _registrations = OperatingSystem.IsWindows()
-            ? []
-            : [Register(PosixSignal.SIGTERM), Register(PosixSignal.SIGINT), Register(PosixSignal.SIGHUP)];
+        // On Windows the runtime raises these for Ctrl+C, a closed console and a log-off or shut-down.
+        _registrations = [Register(PosixSignal.SIGTERM), Register(PosixSignal.SIGINT), Register(PosixSignal.SIGHUP)];
     }
 
     /// <summary>The number of the first signal received, or null while none came.</summary>
