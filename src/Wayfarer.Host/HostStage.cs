@@ -9,7 +9,8 @@ namespace Wayfarer.Host;
 /// of the game, holding the advertisement overlays and, above them, the host's own pages. Its elements
 /// are ordinary interface elements, so they are drawn by the interface renderer and take the presses that
 /// land on them. Each frame it lets the overlays' time pass (game time: frames under a headless run)
-/// and then delivers the host's answers to the game.
+/// and then delivers the host's answers to the game; late in the frame it moves its cards clear of what
+/// the game shows beneath them.
 /// </summary>
 internal sealed class HostStage : Behaviour
 {
@@ -42,4 +43,6 @@ internal sealed class HostStage : Behaviour
         _ads?.Step(Time.DeltaTime);
         Answers.Deliver();
     }
+
+    protected override void LateUpdate() => _ads?.PlaceCards();
 }

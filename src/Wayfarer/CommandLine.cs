@@ -48,6 +48,9 @@ internal sealed record CommandLine
     /// <summary>The "--autoplay" finger, or null to leave the pointer to the hand.</summary>
     public AutoplayOption? Autoplay { get; init; }
 
+    /// <summary>The device "--autoplay" and "--press" act through.</summary>
+    public Drive.DriveDevice Drive { get; init; }
+
     /// <summary>The panels "--press" presses buttons on, each with its choice.</summary>
     public IReadOnlyList<Press.PanelPress> Presses { get; init; } = [];
 
@@ -72,6 +75,21 @@ internal sealed record CommandLine
     /// <summary>The figure gallery's station and what happens there, or null for the game.</summary>
     public GalleryOptions? Gallery { get; init; }
 
+    /// <summary>"--record FILE": the replay file this run records itself into.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>"--replay FILE": the recording to play again, in place of a run of the options.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>"--replay-anyway": play a recording of another version or other content, with a warning.</summary>
+    public bool ReplayAnyway { get; init; }
+
+    /// <summary>The arguments as given, kept in a replay for whoever reads it.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
+    /// <summary>The arguments of the options that shape the game beyond its input (see <see cref="CommandLineSyntax.ShapingOptions"/>), which a replay gives again.</summary>
+    public IReadOnlyList<string> ShapingArguments { get; init; } = [];
+
     /// <summary>"--gallery-timing": the gallery runs without the frame cap and prints the window frame's median and p99.</summary>
     public bool GalleryTiming { get; init; }
 
@@ -93,5 +111,14 @@ internal sealed record CommandLine
         }
         // A fault of the game is a crash with its trace, not a message of the command line.
         return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+    }
+
+    /// <summary>The options of <paramref name="args"/> (a replay's), or null with the first mistake in <paramref name="error"/>.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var syntax = new CommandLineSyntax();
+        var result = syntax.Root(_ => 0, (_, _) => 0).Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        error = result.Errors.Count > 0 ? result.Errors[0].Message : null;
+        return error is null ? syntax.Read(result) : null;
     }
 }

@@ -30,6 +30,9 @@ internal sealed class CommandLineSyntax
     public readonly Option<AutoplayOption?> Autoplay = Value<AutoplayOption?>("--autoplay", "MODE",
         "play with a finger of its own: hold (hold the pointer from the first frame of the game scene on), good (steer for the props, choices and gate that make good deeds, clear of hazards and killers), bad (the same for bad deeds) or random[:SEED] (random lines and props, seed 1 by default; she may die)",
         text => AutoplayOption.Parse(text));
+    public readonly Option<Drive.DriveDevice?> Drive = Value<Drive.DriveDevice?>("--drive", "DEVICE",
+        "the device --autoplay and --press act through: pointer (the default), keyboard (arrows walk and steer, Tab and Enter press the panels' buttons) or gamepad (A walks, the stick steers, the D-pad and A press)",
+        text => Wayfarer.Drive.DriveDevices.Parse(text));
     public readonly Option<int?> Level = Count("--level", "N", "start at level N (saved as the level reached, like play)");
     public readonly Option<int?> Score = Value<int?>("--score", "N", "add N to the moral score once the level is built",
         // The score's magnitude must be a whole number too, so int.MinValue is out.
@@ -78,6 +81,12 @@ internal sealed class CommandLineSyntax
             : throw new FormatException($"--prop takes a prop's name ({string.Join(", ", Enum.GetNames<Game.Core.PropType>().Skip(1))}), not \"{name}\""));
     public readonly Option<string?> DataDir = Text("--data-dir", "DIR", "keep the save file and other progress in DIR");
     public readonly Option<string?> ConfigDir = Text("--config-dir", "DIR", "keep stored settings in DIR");
+    public readonly Option<string?> Record = Text("--record", "FILE",
+        "record the run into the replay FILE as it goes (without it, a game in the window records itself into replays/ in the data folder, the last five kept)",
+        file => Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(file))) ? file : throw new FormatException($"--record {file}: there is no folder to write it in"));
+    public readonly Option<string?> Replay = Text("--replay", "FILE",
+        "play the run recorded in FILE again, frame by frame, from the save and settings it started with: with --headless as fast as it can, else in the window at its own pace; into the empty folders --data-dir and --config-dir name, or scratch folders");
+    public readonly Option<bool> ReplayAnyway = Flag("--replay-anyway", "play a replay of another version of the game or of other content, with a warning");
 
     public readonly Option<int?> Gallery = Value<int?>("--gallery", "STATION",
         $"show the figures of a station in the window: {string.Join(", ", FigureGallery.Stations.Select(s => s.Name))}, a number, or \"all\"",
@@ -97,9 +106,18 @@ internal sealed class CommandLineSyntax
     /// <summary>The options of a game run, in the order the help lists them.</summary>
     public IEnumerable<Option> GameOptions =>
     [
-        Headless, Frames, Demo, Screenshot, Font, LatinFont, BenchWindow, Msaa, Autoplay, Level, Score, At, Host, Ads, Show,
-        Presses, PlayLevels, Taps, Levels, Watch, Side, Prop, DataDir, ConfigDir,
+        Headless, Frames, Demo, Screenshot, Font, LatinFont, BenchWindow, Msaa, Autoplay, Drive, Level, Score, At, Host, Ads, Show,
+        Presses, PlayLevels, Taps, Levels, Watch, Side, Prop, DataDir, ConfigDir, Record, Replay, ReplayAnyway,
     ];
+
+    /// <summary>
+    /// The options that shape a game beyond its input, which a replay gives again as they were given
+    /// (the "--levels" folder, the host's answers and the input are kept in other ways).
+    /// </summary>
+    public IEnumerable<Option> ShapingOptions => [Demo, Msaa, Level, Score, At, Show, PlayLevels, Side, Prop];
+
+    /// <summary>The options a replay takes: the rest are the recording's.</summary>
+    private IEnumerable<Option> ReplayOptions => [Replay, ReplayAnyway, Headless, Frames, Screenshot, Font, LatinFont, DataDir, ConfigDir];
 
     /// <summary>The options of the figure gallery, which takes the game's --frames, --screenshot and fonts beside them.</summary>
     public IEnumerable<Option> GalleryOptions => [Gallery, GalleryTrigger, GalleryShow, GalleryHide, GalleryOpen, GalleryNear, GalleryTiming];
@@ -125,7 +143,7 @@ internal sealed class CommandLineSyntax
     }
 
     /// <summary>The options of a parse without errors.</summary>
-    private CommandLine Read(ParseResult result)
+    public CommandLine Read(ParseResult result)
     {
         var benchWindow = result.GetValue(BenchWindow);
         return new CommandLine
@@ -140,6 +158,7 @@ internal sealed class CommandLineSyntax
             // The window benchmark holds the pointer, unless another finger is asked for.
             Autoplay = result.GetValue(Autoplay) ?? (benchWindow ? new AutoplayOption(AutoplayAim.Hold) : null),
             Msaa = result.GetValue(Msaa),
+            Drive = result.GetValue(Drive) ?? Wayfarer.Drive.DriveDevice.Pointer,
             Level = result.GetValue(Level),
             Score = result.GetValue(Score),
             At = result.GetValue(At),
@@ -160,8 +179,17 @@ internal sealed class CommandLineSyntax
                     result.GetValue(GalleryOpen), result.GetValue(GalleryNear))
                 : null,
             GalleryTiming = result.GetValue(GalleryTiming),
+            Record = result.GetValue(Record),
+            Replay = result.GetValue(Replay),
+            ReplayAnyway = result.GetValue(ReplayAnyway),
+            Arguments = [.. result.Tokens.Select(token => token.Value)],
+            ShapingArguments = [.. ShapingOptions.SelectMany(option => result.GetResult(option) is { Implicit: false } given ? ArgumentsOf(option, given) : [])],
         };
     }
+
+    // A flag by its name, an option with values by its name before each value.
+    private static IEnumerable<string> ArgumentsOf(Option option, OptionResult given) =>
+        given.Tokens.Count == 0 ? [option.Name] : given.Tokens.SelectMany(token => (string[])[option.Name, token.Value]);
 
     // What one option cannot say alone: the options that need or exclude another.
     private void CheckTogether(CommandResult command)
@@ -173,7 +201,10 @@ internal sealed class CommandLineSyntax
     {
         if (given(Gallery) && given(Headless)) return "--gallery needs the window; leave out --headless";
         if (!given(Gallery) && GalleryOptions.Any(given)) return "the gallery options need --gallery STATION";
-        if (given(Headless) && !given(Frames)) return "--headless needs --frames N";
+        if (given(Replay) && GameOptions.Except(ReplayOptions).FirstOrDefault(given) is { } other)
+            return $"--replay plays the run with the options it was recorded with; leave out {other.Name}";
+        if (given(ReplayAnyway) && !given(Replay)) return "--replay-anyway needs --replay FILE";
+        if (given(Headless) && !given(Frames) && !given(Replay)) return "--headless needs --frames N";
         if (given(Screenshot) && !given(Frames)) return "--screenshot needs --frames N";
         if (given(Screenshot) && given(Headless)) return "--screenshot needs the window; leave out --headless";
         if (given(BenchWindow) && given(Headless)) return "--bench-window needs the window; leave out --headless";

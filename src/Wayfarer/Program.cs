@@ -6,6 +6,7 @@ using Wayfarer.Engine;
 using Wayfarer.Engine.Raylib;
 using Wayfarer.Game.Data;
 using Wayfarer.Host;
+using Wayfarer.Replays;
 
 namespace Wayfarer;
 
@@ -16,6 +17,7 @@ internal static class Program
     private static int Run(CommandLine options)
     {
         if (options.Gallery is { } gallery) return GalleryCommand.Run(gallery, options);
+        if (options.Replay is { } replay) return ReplayCommand.Run(replay, options, Play);
         if (HostSettings(options, out var hostError) is not { } hostSettings)
         {
             Console.Error.WriteLine($"wayfarer: {hostError}");
@@ -34,12 +36,18 @@ internal static class Program
             Console.Error.WriteLine($"wayfarer: {claimProblem}");
             return 2;
         }
-        using var signals = new QuitSignals(run.Application);
         var host = HostOptions(options, hostSettings, run.Application.ConfigPath);
+        return Play(options, run, host, null);
+    }
 
+    /// <summary>The game (or the demo) from its first scene, headless or in the window; as a replay plays it when <paramref name="replaying"/> is given.</summary>
+    private static int Play(CommandLine options, RunState run, DesktopHostOptions host, Replaying? replaying)
+    {
         IReadOnlyList<SceneDefinition> scenes = options.Demo ? [DemoScene.Definition] : GameScenes.BuildList;
         var first = options.Demo ? 0 : GameScenes.SplashIndex;
-        var code = options.Headless ? RunHeadless(scenes, first, run, options, host, signals) : RunWindow(scenes, first, run, options, host, signals);
+        // A signal quits the run as the window's close button does, a replay's as well.
+        using var signals = new QuitSignals(run.Application);
+        var code = options.Headless ? RunHeadless(scenes, first, run, options, host, replaying, signals) : RunWindow(scenes, first, run, options, host, replaying, signals);
         return signals.ExitCode(code);
     }
 
@@ -70,33 +78,43 @@ internal static class Program
         return new DesktopHostOptions { Ads = ads, Settings = settings };
     }
 
-    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host, QuitSignals signals)
+    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host, Replaying? replaying, QuitSignals signals)
     {
         using var runner = new HeadlessRunner(scenes, runState: run);
         var director = Prepare(runner.World, options, host);
-        AutoplayOn(runner.World, options);
-        var presses = PressOn(runner.World, options);
-        TapOn(runner.World, options);
-        try
+        var presses = InputOn(runner.World, options, replaying);
+        using (var recorder = replaying is null ? RunRecording.Start(runner.World, options, host, presses, window: false) : null)
         {
-            runner.Boot(first);
-            var clock = System.Diagnostics.Stopwatch.StartNew();
-            for (var i = 0; i < options.Frames!.Value && !Application.QuitRequested; i++)
+            try
             {
-                runner.Step();
-                if (options.Watch) LevelWatch.KeepTime(clock, i + 1);
+                runner.Boot(first);
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                for (var i = 0; (options.Frames is not { } frames || i < frames) && !Application.QuitRequested; i++)
+                {
+                    if (replaying is not null && !NextReplayed(runner, replaying.Playback)) break;
+                    runner.Step();
+                    if (options.Watch) LevelWatch.KeepTime(clock, i + 1);
+                }
             }
-        }
-        finally
-        {
-            runner.Quit();
+            finally
+            {
+                runner.Quit();
+            }
         }
         // A run stopped by a signal did not end by itself, and its terminal may be gone.
         if (signals.Received is null) Console.WriteLine(StatusReport.Build(runner.World, runner.FramesRun, director, presses));
         return 0;
     }
 
-    private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host, QuitSignals signals)
+    /// <summary>Sets the frame time of the replay's next frame; false after its last.</summary>
+    private static bool NextReplayed(HeadlessRunner runner, ReplayPlayback playback)
+    {
+        if (!playback.TryNext(runner.World, out var deltaTime)) return false;
+        runner.FrameTime = deltaTime;
+        return true;
+    }
+
+    private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host, Replaying? replaying, QuitSignals signals)
     {
         using var world = new World(scenes, run);
         var director = Prepare(world, options, host);
@@ -107,9 +125,13 @@ internal static class Program
             // A screenshot of frame N shows the same moment on every machine and in every run.
             FixedFrameTime = options.ScreenshotPath is null ? null : HeadlessRunner.DefaultFrameTime,
         };
-        AutoplayOn(world, options);
-        var presses = PressOn(world, options);
-        TapOn(world, options);
+        var presses = InputOn(world, options, replaying);
+        if (replaying is not null)
+        {
+            window.NextFrameTime = new ReplayPacing(replaying.Playback, world, window).Next;
+            window.FrameCap = false;
+        }
+        using var recorder = replaying is null ? RunRecording.Start(world, options, host, presses, window: true) : null;
         world.Boot(first);
         if (options.BenchWindow) return RunWindowBench(window, world, options);
         int ran;
@@ -138,13 +160,30 @@ internal static class Program
         }
     }
 
+    /// <summary>
+    /// The run's input: the hand's under the drivers the command line asks for, or the replay's frames.
+    /// The presses for the status line: those of "--press" (or the recorded ones), or null without it.
+    /// </summary>
+    private static IReadOnlyList<string>? InputOn(World world, CommandLine options, Replaying? replaying)
+    {
+        if (replaying is not null)
+        {
+            world.Input.Source = replaying.Playback;
+            return replaying.ListsPresses ? replaying.Playback.Notes : null;
+        }
+        AutoplayOn(world, options);
+        var presses = PressOn(world, options);
+        TapOn(world, options);
+        return presses?.Pressed;
+    }
+
     /// <summary>The "--autoplay" finger over the hand's input, when one is asked for.</summary>
     private static void AutoplayOn(World world, CommandLine options)
     {
         if (options.Autoplay is not { } autoplay) return;
         world.Input.Source = autoplay.Aim == AutoplayAim.Hold
-            ? new AutoplayHold(world.Input.Source, GameScenes.GameIndex)
-            : new AutoplayDriver(world.Input.Source, autoplay, GameScenes.GameIndex);
+            ? new AutoplayHold(world.Input.Source, GameScenes.GameIndex, options.Drive)
+            : new AutoplayDriver(world.Input.Source, autoplay, GameScenes.GameIndex, options.Drive);
     }
 
     /// <summary>The "--tap" script over everything else, when there are taps.</summary>
@@ -159,7 +198,7 @@ internal static class Program
         if (options.Presses.Count == 0) return null;
         // Random choices on panels follow the random autoplay's seed, so one seed replays the whole run.
         var seed = options.Autoplay is { Aim: AutoplayAim.Random } autoplay ? autoplay.Seed : AutoplayOption.DefaultSeed;
-        var driver = new Press.PressDriver(world.Input.Source, options.Presses, GameScenes.GameIndex, seed);
+        var driver = new Press.PressDriver(world.Input.Source, options.Presses, GameScenes.GameIndex, seed, options.Drive);
         world.Input.Source = driver;
         return driver;
     }

@@ -38,6 +38,7 @@ public class CommandLineTests
     [InlineData("--press", "fail=revive", "--press", "fail=giveup")]
     [InlineData("--press", "win=random,win=ad")]
     [InlineData("--autoplay", "fast")]
+    [InlineData("--drive", "mouse")]
     [InlineData("--autoplay", "random:")]
     [InlineData("--autoplay", "random:-1")]
     [InlineData("--play-levels", "0")]
@@ -70,6 +71,9 @@ public class CommandLineTests
     [InlineData("wayfarer: --levels @no-such-levels: there is no such folder", "--levels", "@no-such-levels")]
     [InlineData("wayfarer: --watch needs --levels DIR, the folder to watch", "--watch", "--headless", "--frames", "5")]
     [InlineData("wayfarer: --scale takes a number of pixels per unit from 1 to 60", "map", "1", "--scale", "0.5")]
+    [InlineData("wayfarer: --replay plays the run with the options it was recorded with; leave out --autoplay", "--replay", "run.replay", "--autoplay", "good")]
+    [InlineData("wayfarer: --replay-anyway needs --replay FILE", "--replay-anyway", "--headless", "--frames", "5")]
+    [InlineData("wayfarer: --record /no-such-folder/run.replay: there is no folder to write it in", "--record", "/no-such-folder/run.replay")]
     public void BadArguments_NameTheOptionAndTheReasonOnTheFirstLine(string expected, params string[] args)
     {
         var run = GameProcess.Run(args);

@@ -11,7 +11,7 @@ namespace Wayfarer.Content.Panels;
 /// The gift panel over a dimmed game, between the heads-up counters above and its own buttons at the
 /// bottom: a cream board under the "变身礼盒" banner with a close button, the angel or devil figure
 /// standing in a soft glow with the offer line under her, and the accept and refuse buttons low on the
-/// board, below the host's medium native card that opens with the panel over its middle. The figures (<see cref="UIModel"/>) stand far below the camera that follows the girl, lit by
+/// board (the host's medium native card that opens with the panel finds its place above them). The figures (<see cref="UIModel"/>) stand far below the camera that follows the girl, lit by
 /// its light as she is, before a camera of their own that draws them into the picture the board shows
 /// between its backing and its labels.
 /// </summary>

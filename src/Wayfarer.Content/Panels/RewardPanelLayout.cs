@@ -12,8 +12,8 @@ namespace Wayfarer.Content.Panels;
 /// garden or the room, and a tray of five item cards (name, price in the side's coins; a built item's
 /// card gives way to a tick). Under the tray, the continue button and the 200-coin advertisement. The
 /// middle of the screen is left to the area, so a tap reaches the statue. The unlock message, the "金币不足"
-/// notice and the statue tip are boards in the upper half, above the host's medium native card that opens
-/// with each of them; the purses of the home panel stay in view over their top right.
+/// notice and the statue tip are boards in the upper half (the host finds its native cards a place clear of
+/// the buttons); the purses of the home panel stay in view over their top right.
 /// </summary>
 public static class RewardPanelLayout
 {
@@ -38,13 +38,13 @@ public static class RewardPanelLayout
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    // Above the host's banner strip along the bottom (up to 260 units) and below the native card's lower edge (320).
+    // Above the host's banner strip along the bottom (up to 260 units).
     private const float ButtonRow = 380f;
     private const float TrayCentre = 650f;
     private static readonly Vector2 CardSize = new(188f, 300f);
     private const float CardSpacing = 204f;
 
-    // The message boards stand between the native card's upper edge (800) and the purses (from 1390).
+    // The message boards stand in the upper half, below the purses (from 1390).
     private const float BoardCentre = 1100f;
     private static readonly Vector2 BoardSize = new(1000f, 540f);
 

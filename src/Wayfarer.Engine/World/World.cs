@@ -24,6 +24,7 @@ public sealed partial class World : IDisposable
         Scheduler = new Scheduler(this);
         KeepScene = new Scene("KeepAcrossLoads", -1);
         ActiveScene = new Scene("Untitled", -1);
+        RunState.Clock.Follow(Clock);
         CurrentInFlow.Value = this;
     }
 
@@ -37,6 +38,15 @@ public sealed partial class World : IDisposable
 
     /// <summary>Rises with every change of parent: what keeps something worked out from the tree compares it.</summary>
     internal int HierarchyVersion { get; set; }
+
+    /// <summary>Rises with every interface element set active or inactive, or a behaviour of one enabled or disabled.</summary>
+    internal int InterfaceActivationVersion { get; private set; }
+
+    /// <summary>Told by an object or behaviour whose active or enabled state changed; only the interface's count.</summary>
+    internal void ActivationChanged(GameObject go)
+    {
+        if (go.GetComponent<UI.RectTransform>() is not null) InterfaceActivationVersion++;
+    }
 
     public InputState Input { get; } = new();
 
@@ -69,7 +79,7 @@ public sealed partial class World : IDisposable
     {
         ArgumentOutOfRangeException.ThrowIfNegative(deltaTime);
         Clock.Advance(deltaTime);
-        Input.Poll();
+        Input.Poll(deltaTime, UI.InterfaceSystem.Of(this));
         UI.Interface.Step(this);          // interface events: presses, clicks, the pointer taken by panels
         Lifecycle.RunStarts();            // Start of behaviours enabled since the last frame
         Lifecycle.RunUpdates();

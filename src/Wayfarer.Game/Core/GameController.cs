@@ -54,8 +54,11 @@ public sealed class GameController : Behaviour
     protected override void Update()
     {
         var deltaTime = Time.DeltaTime;
-        LevelService.Instance.LevelController?.Update_S(deltaTime);
-        if (Input.GetKeyDown(Key.Escape)) PlatformSetting.Instance.ExitGame();
+        var level = LevelService.Instance.LevelController;
+        level?.Update_S(deltaTime);
+        // Once she has finished or fallen the arrow keys and the gamepad move the panels' focus instead.
+        Input.KeysMayWalk = level?.PlayerController is { IsFinish: false, IsDeath: false } girl && Alive(girl);
+        if (Input.BackPressed) PlatformSetting.Instance.ExitGame();
         if (PlayerData.Instance.TakeSaveFailureNotice() is { } notice) UINotice.Instance?.Show(notice);
         _timer += deltaTime;
         if (_timer < 1f) return;
