@@ -88,20 +88,25 @@ public class QuitAndSaveTests
     [Fact]
     public async Task DisplayServerEnding_UnderTheWindow_SavesBeforeTheGameEnds()
     {
-        // A display far from the usual low numbers; the server writes its number once it takes connections.
+        // A display far from the usual low numbers; the server writes its number once it takes connections. It
+        // must not reset when its last client leaves: the game's renderer probe opens and closes a window first.
         var display = FreeDisplay();
-        using var server = Process.Start(new ProcessStartInfo("Xvfb", [display, "-displayfd", "1", "-screen", "0", "1280x1100x24", "-nolisten", "tcp"])
+        using var server = Process.Start(new ProcessStartInfo("Xvfb", [display, "-displayfd", "1", "-screen", "0", "1280x1100x24", "-nolisten", "tcp", "-noreset"])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         })!;
+        // Read, or a server that has much to say would block on a full pipe and take no connection.
+        var said = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        server.ErrorDataReceived += (_, line) => said.Enqueue(line.Data ?? "");
+        server.BeginErrorReadLine();
         try
         {
             var number = await server.StandardOutput.ReadLineAsync().WaitAsync(TimeSpan.FromSeconds(20));
             Assert.Equal(display, ":" + number?.Trim());
             using var game = new RunningGame(new Dictionary<string, string?> { ["DISPLAY"] = display }, "--level", "3", "--autoplay", "hold");
-            game.WaitForEvent("LevelStart");
+            game.WaitForEvent("LevelStart", () => $"the display server {(server.HasExited ? "ended" : "runs")}, and said: {string.Join('\n', said)}");
 
             // Ended as a shutdown ends it, so that it takes its lock file with it.
             using (var kill = Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();

@@ -38,21 +38,21 @@ internal sealed class RunningGame : IDisposable
 
     public string Save => ReadOrEmpty(Path.Combine(DataFolder, "PlayerData"));
 
-    /// <summary>Waits (a minute at most) until <paramref name="condition"/> holds while the game runs.</summary>
-    public void WaitUntil(Func<bool> condition, string what)
+    /// <summary>Waits (a minute at most) until <paramref name="condition"/> holds while the game runs; <paramref name="context"/> adds to a failure.</summary>
+    public void WaitUntil(Func<bool> condition, string what, Func<string>? context = null)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            if (_process.HasExited) Assert.Fail($"the game ended (exit code {_process.ExitCode}) before {what}: {_output.Result}{_error.Result}");
+            if (_process.HasExited) Assert.Fail($"the game ended (exit code {_process.ExitCode}) before {what}: {_output.Result}{_error.Result}{context?.Invoke()}");
             Assert.True(clock.Elapsed < TimeSpan.FromMinutes(1), $"no {what} within a minute");
             Thread.Sleep(50);
         }
     }
 
     /// <summary>Waits until an analytics event named <paramref name="name"/> has been written.</summary>
-    public void WaitForEvent(string name) =>
-        WaitUntil(() => ReadOrEmpty(Path.Combine(DataFolder, "analytics.jsonl")).Contains($"\"name\":\"{name}\"", StringComparison.Ordinal), $"{name} event");
+    public void WaitForEvent(string name, Func<string>? context = null) =>
+        WaitUntil(() => ReadOrEmpty(Path.Combine(DataFolder, "analytics.jsonl")).Contains($"\"name\":\"{name}\"", StringComparison.Ordinal), $"{name} event", context);
 
     /// <summary>Sends the signal named <paramref name="signal"/> ("TERM", "KILL", ...) to the game.</summary>
     public void Send(string signal)
