@@ -59,6 +59,9 @@ internal sealed record CommandLine
 
     public AntialiasingMode? Msaa { get; init; }
 
+    /// <summary>The "--language" of the texts, stored for later runs; null keeps the stored one.</summary>
+    public Engine.Language? Language { get; init; }
+
     public int? Level { get; init; }
 
     /// <summary>How many levels to play to the end before quitting, or null to run until --frames or the window closes.</summary>

@@ -4,6 +4,7 @@ using Wayfarer.Content.Demo;
 using Wayfarer.Content.Scenes;
 using Wayfarer.Engine;
 using Wayfarer.Engine.Raylib;
+using Wayfarer.Game.Core;
 using Wayfarer.Game.Data;
 using Wayfarer.Host;
 using Wayfarer.Replays;
@@ -208,6 +209,7 @@ internal static class Program
     {
         if (options.Msaa is { } msaa) Antialiasing.Store(msaa);
         ContentLibrary.Prepare(world, options.Levels);
+        if (options.Language is { } language) GameSettings.Language = language;
         DesktopHost.Start(host);
         if (options.Level is { } level) PlayerData.Instance.CurLevel = level;
         var director = RunDirector.Create(options.Score, options.At, options.Side, options.Prop, options.Show);

@@ -28,6 +28,7 @@ public class CommandLineTests
     [InlineData("--no-such-option")]
     [InlineData("--data-dir")]
     [InlineData("--msaa", "8x")]
+    [InlineData("--language", "fr")]
     [InlineData("--bench-window", "--headless", "--frames", "10")]
     [InlineData("--prop", "Sword")]
     [InlineData("--prop", "None")]

@@ -17,8 +17,8 @@ namespace Wayfarer.Content.Panels;
 /// </summary>
 public static class GiftPanelLayout
 {
-    public const string AcceptCaption = "立即变身";
-    public const string RefuseCaption = "不要";
+    public const string AcceptCaptionKey = "gift.accept";
+    public const string RefuseCaptionKey = "gift.refuse";
 
     /// <summary>Where the figures stand, from the camera that follows the girl: out of its sight, straight below it.</summary>
     public static readonly Vector3 StagePosition = new(0f, -600f, 0f);
@@ -47,11 +47,11 @@ public static class GiftPanelLayout
 
         var banner = UiKit.Icon("Banner", b, PanelSprites.Banner, new Vector2(0f, 640f), new Vector2(720f, 180f));
         banner.Color = PanelStyle.AngelGold;
-        panel.Tiltle = UiKit.Label("Tiltle", banner.Transform, GiftPanel.TitleText, PanelStyle.HeadingSize, PanelStyle.Cream, new Vector2(0f, 16f), new Vector2(560f, 100f));
+        panel.Tiltle = UiKit.KeyedLabel("Tiltle", banner.Transform, GiftPanel.TitleKey, PanelStyle.HeadingSize, PanelStyle.Cream, new Vector2(0f, 16f), new Vector2(560f, 100f));
         panel.Tip = UiKit.Label("Tip", b, "", PanelStyle.HeadingSize - 8f, PanelStyle.Ink, new Vector2(0f, 40f), new Vector2(860f, 80f));
 
-        panel.Btn_change = UiKit.RaisedButton("Btn_change", b, AcceptCaption, PanelStyle.ButtonGreen, new Vector2(-210f, -610f), new Vector2(380f, 140f));
-        panel.Btn_No = UiKit.RaisedButton("Btn_No", b, RefuseCaption, PanelStyle.ButtonGrey, new Vector2(210f, -610f), new Vector2(380f, 140f));
+        panel.Btn_change = UiKit.KeyedButton("Btn_change", b, AcceptCaptionKey, PanelStyle.ButtonGreen, new Vector2(-210f, -610f), new Vector2(380f, 140f));
+        panel.Btn_No = UiKit.KeyedButton("Btn_No", b, RefuseCaptionKey, PanelStyle.ButtonGrey, new Vector2(210f, -610f), new Vector2(380f, 140f));
         panel.Btn_Close = UiKit.RaisedButton("Btn_Close", b, "×", PanelStyle.ButtonGrey, new Vector2(400f, 640f), new Vector2(100f, 100f), PanelStyle.HeadingSize);
 
         manage.giftPanel = panel;

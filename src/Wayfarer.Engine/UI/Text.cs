@@ -10,19 +10,47 @@ public sealed class Text : Graphic
 {
     private string _text = "";
     private RecentCodepoints? _recent;
+    private string? _key;
 
     public Text() => RaycastTarget = false;
 
+    /// <summary>The text shown; writing it takes the label off its <see cref="Key"/>.</summary>
     public string Value
     {
         get => _text;
         set
         {
-            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
-            _text = value ?? "";
-            _recent ??= new RecentCodepoints();
-            Codepoints = _recent.For(_text);
+            _key = null;
+            Show(value);
         }
+    }
+
+    /// <summary>
+    /// When set, the label shows the text of this key in the current language (see <see cref="Texts"/>)
+    /// and follows a change of language; null for a label whose value the code writes.
+    /// </summary>
+    public string? Key
+    {
+        get => _key;
+        set
+        {
+            _key = value;
+            if (value is not null) Show(Texts.Get(value));
+        }
+    }
+
+    /// <summary>Shows its key's text again, after a change of language.</summary>
+    internal void RefreshKey()
+    {
+        if (_key is not null) Show(Texts.Get(_key));
+    }
+
+    private void Show(string? value)
+    {
+        if (string.Equals(_text, value, StringComparison.Ordinal)) return;
+        _text = value ?? "";
+        _recent ??= new RecentCodepoints();
+        Codepoints = _recent.For(_text);
     }
 
     public float FontSize { get; set; } = 48f;

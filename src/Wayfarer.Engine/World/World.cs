@@ -36,6 +36,9 @@ public sealed partial class World : IDisposable
 
     public FrameClock Clock { get; } = new();
 
+    /// <summary>The one pause of the game time, held by whatever pauses the game.</summary>
+    public PauseState Pause { get; } = new();
+
     /// <summary>Rises with every change of parent: what keeps something worked out from the tree compares it.</summary>
     internal int HierarchyVersion { get; set; }
 
@@ -78,8 +81,9 @@ public sealed partial class World : IDisposable
     public void Step(float deltaTime)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(deltaTime);
-        Clock.Advance(deltaTime);
-        Input.Poll(deltaTime, UI.InterfaceSystem.Of(this));
+        Clock.Advance(deltaTime, Pause.IsPaused);
+        Input.Poll(Clock.UnscaledDeltaTime, UI.InterfaceSystem.Of(this)); // the interface's keys run on through a pause
+        deltaTime = Clock.DeltaTime;      // game time from here on: nothing below moves while paused
         UI.Interface.Step(this);          // interface events: presses, clicks, the pointer taken by panels
         Lifecycle.RunStarts();            // Start of behaviours enabled since the last frame
         Lifecycle.RunUpdates();
@@ -88,7 +92,7 @@ public sealed partial class World : IDisposable
         Physics.Step(deltaTime);          // dynamic bodies, then trigger entries
         Lifecycle.RunLateUpdates();
         Animation.Step(deltaTime);        // animators, clip events, inverse kinematics
-        Audio.Step(deltaTime);
+        Audio.Step(Clock.UnscaledDeltaTime); // sound plays on through a pause
         Lifecycle.DestroyDue(Clock.Elapsed);
         SwitchSceneIfAsked();
         Lifecycle.SweepDestroyed();

@@ -1,3 +1,4 @@
+using Wayfarer.Engine;
 using System.Text.Json;
 
 namespace Wayfarer.Game.Data;
@@ -167,6 +168,19 @@ public class PlayerData : IJsonData<PlayerData>
         var started = playerData.LevelStartOnceDict;
         foreach (var key in started.Keys)
             if (key < level) started.Remove(key);
+    }
+
+    /// <summary>
+    /// Starts the progress over: the save file is first moved aside as a backup (named after the time),
+    /// then a fresh record is saved. False, with nothing changed, when the old save could not be kept.
+    /// </summary>
+    public bool ResetProgress(out string? backup)
+    {
+        backup = null;
+        if (File.Exists(DataFilePath) && (backup = AtomicFile.MoveAside(DataFilePath, "backup")) is null) return false;
+        playerData = new PlayerDataParam();
+        SavePlayerData();
+        return true;
     }
 
     /// <summary>The counter under <paramref name="key"/>, added with 0 when it is not there yet.</summary>

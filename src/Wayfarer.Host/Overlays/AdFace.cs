@@ -9,8 +9,8 @@ internal sealed class AdFace(Image picture, Image? emblem, Text? icon, Text titl
     {
         picture.Color = ad.Picture;
         if (emblem is not null) emblem.Color = ad.Accent;
-        if (icon is not null) icon.Value = ad.Icon;
-        title.Value = ad.Title;
-        tagline.Value = ad.Tagline;
+        if (icon is not null) icon.Key = ad.Icon;
+        title.Key = ad.Title;
+        tagline.Key = ad.Tagline;
     }
 }

@@ -22,9 +22,9 @@ internal sealed class InterstitialOverlay
         var tagline = Label("Tagline", picture.Transform, "", 46f, Color.White, Centre, new Vector2(0f, -70f), new Vector2(760f, 70f));
         Badge(card, TopLeft, new Vector2(100f, -60f));
         var action = Panel("Action", card, ConfirmColour, Centre, new Vector2(0f, -340f), new Vector2(520f, 120f), 60f);
-        Label("Caption", action.Transform, "查看详情", 52f, Color.White, Centre, Vector2.Zero, new Vector2(520f, 120f));
+        KeyedLabel("Caption", action.Transform, "host.details", 52f, Color.White, Centre, Vector2.Zero, new Vector2(520f, 120f));
         _face = new AdFace(picture, null, null, title, tagline);
-        Button("Close", card, "×", new Color(0f, 0f, 0f, 0.35f), Color.White, TopRight, new Vector2(-70f, -70f), new Vector2(100f, 100f), Close);
+        Button("Close", card, "×", CloseGlass, Color.White, TopRight, new Vector2(-70f, -70f), new Vector2(100f, 100f), Close);
     }
 
     /// <summary>Told when the player closes the card.</summary>
@@ -35,13 +35,13 @@ internal sealed class InterstitialOverlay
     public void Show(HouseAd ad)
     {
         _face.Fill(ad);
-        _root.SetActive(true);
+        SetFullScreen(_root, true);
     }
 
     private void Close()
     {
         if (!IsShowing) return;
-        _root.SetActive(false);
+        SetFullScreen(_root, false);
         Closed?.Invoke();
     }
 }

@@ -57,7 +57,7 @@ internal sealed class NativeCard
         _face = new AdFace(picture, emblem, icon, title, tagline);
         Badge(root, TopLeft, new Vector2(side + 100f, -50f));
         var closeSize = size == NativeSize.Small ? 70f : 90f;
-        _close = Button("Close", root, "×", new Color(0f, 0f, 0f, 0.35f), Color.White, TopRight, new Vector2(-closeSize * 0.75f, -closeSize * 0.75f), new Vector2(closeSize, closeSize), Close);
+        _close = Button("Close", root, "×", CloseGlass, Color.White, TopRight, new Vector2(-closeSize * 0.75f, -closeSize * 0.75f), new Vector2(closeSize, closeSize), Close);
     }
 
     /// <summary>Told when the player closes the card by hand.</summary>
