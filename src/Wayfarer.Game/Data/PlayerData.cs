@@ -17,8 +17,8 @@ public class PlayerData : IJsonData<PlayerData>
     /// <summary>A real save file holds about a kilobyte; one a thousand times larger is not a save, and is not read whole.</summary>
     public const long MaxSaveFileBytes = 1 << 20;
 
-    /// <summary>What the player reads when a checkpoint could not be written; the reason follows.</summary>
-    public const string SaveFailedNotice = "进度无法保存：";
+    /// <summary>The text key of what the player reads when a checkpoint could not be written ("进度无法保存：{0}", the reason in {0}).</summary>
+    public const string SaveFailedKey = "save.failed";
 
     // A save that another process replaces at the moment it is read may vanish or read differently the
     // next instant: it is read again, and set aside only when two reads in a row find it bad the same way.
@@ -133,15 +133,15 @@ public class PlayerData : IJsonData<PlayerData>
         if (TakeSaveFault() is not { } fault) return null;
         // What the file holds is not known any more: the next checkpoint writes whatever it finds.
         _savedText = null;
-        return SaveFailedNotice + Reason(fault);
+        return Texts.Format(SaveFailedKey, Reason(fault));
     }
 
     // A few words a player understands for the usual causes; the system's own words otherwise.
     private static string Reason(Exception fault) => fault switch
     {
-        UnauthorizedAccessException => "没有写入权限",
-        IOException { HResult: NoSpaceLeft } => "磁盘已满",
-        IOException { HResult: ReadOnlyFileSystem } => "存储为只读",
+        UnauthorizedAccessException => Texts.Get("save.no_permission"),
+        IOException { HResult: NoSpaceLeft } => Texts.Get("save.disk_full"),
+        IOException { HResult: ReadOnlyFileSystem } => Texts.Get("save.read_only"),
         _ => fault.Message,
     };
 
@@ -177,6 +177,8 @@ public class PlayerData : IJsonData<PlayerData>
     public bool ResetProgress(out string? backup)
     {
         backup = null;
+        // A checkpoint still being written must land before the old save is moved aside, not after.
+        WaitForBackgroundSaves();
         if (File.Exists(DataFilePath) && (backup = AtomicFile.MoveAside(DataFilePath, "backup")) is null) return false;
         playerData = new PlayerDataParam();
         SavePlayerData();

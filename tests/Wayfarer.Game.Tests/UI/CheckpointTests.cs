@@ -46,7 +46,7 @@ public sealed class CheckpointTests
         PlayerData.WaitForBackgroundSaves();
         game.Step();
 
-        Assert.StartsWith(PlayerData.SaveFailedNotice, UINotice.Instance!.Message);
+        Assert.StartsWith("进度无法保存：", UINotice.Instance!.Message);
         Directory.Delete(SavePath, recursive: true);
         UINotice.Instance.Hide();
 
