@@ -45,6 +45,7 @@ public sealed class GameWindow : IDisposable
         _viewport.Fit(GetScreenWidth(), GetScreenHeight());
         world.Input.Source = new RaylibInputSource(_viewport);
         _renderer = new FrameRenderer(fonts);
+        DisplayConnection.WhenLost(OnDisplayLost);
     }
 
     public Viewport Viewport => _viewport;
@@ -141,6 +142,13 @@ public sealed class GameWindow : IDisposable
         _renderer.Dispose();
         CloseWindow();
         System.Runtime.InteropServices.Marshal.FreeCoTaskMem(_nativeTitle);
+    }
+
+    // Called from inside the window library, on this thread, between two frames' steps.
+    private void OnDisplayLost()
+    {
+        Log.Error("The connection to the display was lost; saving and quitting.");
+        _world.Quit();
     }
 
     private void TrackFocus()
