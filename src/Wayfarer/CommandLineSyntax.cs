@@ -39,9 +39,10 @@ internal sealed class CommandLineSyntax
         text => Wayfarer.Drive.DriveDevices.Parse(text));
     public readonly Option<int?> Level = Count("--level", "N", "start at level N (saved as the level reached, like play)");
     public readonly Option<int?> Score = Value<int?>("--score", "N", "add N to the moral score once the level is built",
-        text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var score)
+        // The score's magnitude must be a whole number too, so int.MinValue is out.
+        text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var score) && score != int.MinValue
             ? score
-            : throw new FormatException($"--score takes a whole number, not \"{text}\""));
+            : throw new FormatException($"--score takes a whole number from -{int.MaxValue} to {int.MaxValue}, not \"{text}\""));
     public readonly Option<float?> At = Value<float?>("--at", "D", "start the girl D units along the path",
         text => float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var d) && float.IsFinite(d)
             ? d

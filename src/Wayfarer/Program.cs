@@ -51,6 +51,12 @@ internal static class Program
             Console.Error.WriteLine($"wayfarer: {problem}");
             return 2;
         }
+        // One game per data folder, and only one that can take its save.
+        if (run.Application.ClaimDataFolder(PlayerData.FileName) is { } claimProblem)
+        {
+            Console.Error.WriteLine($"wayfarer: {claimProblem}");
+            return 2;
+        }
         Log.File = LogFile.Open(run.Application.PersistentDataPath);
         var host = HostOptions(options, hostSettings, run.Application.ConfigPath);
         return Play(options, run, host, null);
@@ -61,7 +67,10 @@ internal static class Program
     {
         IReadOnlyList<SceneDefinition> scenes = options.Demo ? [DemoScene.Definition] : GameScenes.BuildList;
         var first = options.Demo ? 0 : GameScenes.SplashIndex;
-        return options.Headless ? RunHeadless(scenes, first, run, options, host, replaying) : RunWindow(scenes, first, run, options, host, replaying);
+        // A signal quits the run as the window's close button does, a replay's as well.
+        using var signals = new QuitSignals(run.Application);
+        var code = options.Headless ? RunHeadless(scenes, first, run, options, host, replaying, signals) : RunWindow(scenes, first, run, options, host, replaying, signals);
+        return signals.ExitCode(code);
     }
 
     /// <summary>
@@ -91,7 +100,7 @@ internal static class Program
         return new DesktopHostOptions { Ads = ads, Settings = settings };
     }
 
-    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host, Replaying? replaying)
+    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host, Replaying? replaying, QuitSignals signals)
     {
         using var runner = new HeadlessRunner(scenes, runState: run);
         var director = Prepare(runner.World, options, host);
@@ -114,7 +123,8 @@ internal static class Program
                 runner.Quit();
             }
         }
-        Console.WriteLine(StatusReport.Build(runner.World, runner.FramesRun, director, presses));
+        // A run stopped by a signal did not end by itself, and its terminal may be gone.
+        if (signals.Received is null) Console.WriteLine(StatusReport.Build(runner.World, runner.FramesRun, director, presses));
         return 0;
     }
 
@@ -126,7 +136,7 @@ internal static class Program
         return true;
     }
 
-    private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host, Replaying? replaying)
+    private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host, Replaying? replaying, QuitSignals signals)
     {
         using var world = new World(scenes, run);
         var director = Prepare(world, options, host);
@@ -158,7 +168,7 @@ internal static class Program
             Console.Error.WriteLine($"wayfarer: {e.Message}");
             return 1;
         }
-        Console.WriteLine(StatusReport.Build(world, ran, director, presses));
+        if (signals.Received is null) Console.WriteLine(StatusReport.Build(world, ran, director, presses));
         return 0;
     }
 

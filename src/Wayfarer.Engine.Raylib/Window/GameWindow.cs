@@ -59,6 +59,7 @@ public sealed class GameWindow : IDisposable
         _viewport.Fit(GetScreenWidth(), GetScreenHeight(), PixelScale());
         world.Input.Source = new RaylibInputSource(_viewport);
         _renderer = new FrameRenderer(fonts);
+        DisplayConnection.WhenLost(OnDisplayLost);
     }
 
     public Viewport Viewport => _viewport;
@@ -221,6 +222,13 @@ public sealed class GameWindow : IDisposable
         if (place == _remembered || place.Width <= 0 || place.Height <= 0) return;
         _remembered = place;
         WindowPlacement.Remember(_world.RunState.Settings, place);
+    }
+
+    // Called from inside the window library, on this thread, between two frames' steps.
+    private void OnDisplayLost()
+    {
+        Log.Error("The connection to the display was lost; saving and quitting.");
+        _world.Quit();
     }
 
     private void TrackFocus()

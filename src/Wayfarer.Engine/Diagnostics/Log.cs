@@ -71,7 +71,14 @@ public static class Log
             LogLevel.Error => "[error] ",
             _ => "[info] ",
         };
-        Console.Error.WriteLine(prefix + (ConsoleShowsColours ? LogMarkup.ToTerminal(entry.Message) : LogMarkup.Strip(entry.Message)));
+        try
+        {
+            Console.Error.WriteLine(prefix + (ConsoleShowsColours ? LogMarkup.ToTerminal(entry.Message) : LogMarkup.Strip(entry.Message)));
+        }
+        catch (IOException)
+        {
+            // The terminal is gone (a hang-up): the game goes on to save without its console.
+        }
     }
 }
 

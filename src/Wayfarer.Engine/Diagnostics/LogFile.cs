@@ -6,8 +6,10 @@ namespace Wayfarer.Engine;
 /// The log kept in a file (wayfarer.log in the data folder) for a player to send along with a report:
 /// each entry a line with its time and level, colour tags taken out, appended from run to run. Past
 /// <see cref="SizeLimit"/> the file becomes wayfarer.log.1 (replacing the one before) and a new one is
-/// begun, so the two hold the latest runs and never grow without end. A file that cannot be written is
-/// given up with one warning on the console; the game runs on.
+/// begun, so the two hold the latest runs and never grow without end. As the game's other logs, it may
+/// never cost the save: it is not opened when it is a link out of the folder, not a regular file, or the
+/// disk is down to the space kept for the save (see <see cref="AppendLog"/>). A file that cannot be
+/// written is given up with one warning on the console; the game runs on.
 /// </summary>
 public sealed class LogFile : IDisposable
 {
@@ -66,6 +68,11 @@ public sealed class LogFile : IDisposable
 
     private bool TryOpen()
     {
+        if (Refusal() is { } refusal)
+        {
+            Console.Error.WriteLine($"[warning] The log file {_path} is not written: {refusal}");
+            return false;
+        }
         try
         {
             if (File.Exists(_path) && new FileInfo(_path).Length > SizeLimit) File.Move(_path, _oldPath, overwrite: true);
@@ -77,6 +84,22 @@ public sealed class LogFile : IDisposable
             Console.Error.WriteLine($"[warning] The log file {_path} cannot be written: {e.Message}");
             return false;
         }
+    }
+
+    private string? Refusal()
+    {
+        var folder = Path.GetDirectoryName(_path)!;
+        if (!RealPath.IsBelow(_path, folder, out _)) return $"it leads out of the folder {folder}";
+        if (FileKind.NotAFile(_path) is { } notAFile) return $"it {notAFile}";
+        try
+        {
+            if (new DriveInfo(folder).AvailableFreeSpace < AppendLog.FreeSpaceReserve) return "the disk is nearly full; its last space is kept for the save";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // A file system that does not tell its free space is written as before.
+        }
+        return null;
     }
 
     private bool RollOver()

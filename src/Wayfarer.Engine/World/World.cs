@@ -113,7 +113,10 @@ public sealed partial class World : IDisposable
         StoredSettings.Save();
     }
 
-    /// <summary>Destroys every object of the world (their destroy callbacks run), releases the audio and stops being current.</summary>
+    /// <summary>
+    /// Destroys every object of the world (their destroy callbacks run), releases the audio, waits for the files
+    /// still being written in the background and stops being current.
+    /// </summary>
     public void Dispose()
     {
         var previous = CurrentInFlow.Value;
@@ -121,6 +124,7 @@ public sealed partial class World : IDisposable
         foreach (var root in ActiveScene.Roots.ToArray()) Lifecycle.Destroy(root);
         foreach (var root in KeepScene.Roots.ToArray()) Lifecycle.Destroy(root);
         Audio.Dispose();
+        RunState.FileWriter.WaitIdle();
         CurrentInFlow.Value = previous == this ? null : previous;
     }
 

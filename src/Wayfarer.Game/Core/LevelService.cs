@@ -131,7 +131,13 @@ public sealed class LevelService : SingletonBase<LevelService>
     /// <summary>Forgets the level built for <paramref name="key"/>, so that its next load builds it from its resource anew (its file was changed).</summary>
     public void Forget(int key) => _templateLevelDict.Remove(key);
 
-    public void AddLevelIndex() => PlayerData.Instance.CurLevel += 1;
+    /// <summary>Raises the level number (it stops at the largest there is) and saves it at once.</summary>
+    public void AddLevelIndex()
+    {
+        var data = PlayerData.Instance;
+        data.CurLevel = Saturating.Add(data.CurLevel, 1);
+        data.Checkpoint();
+    }
 
     /// <summary>Brings the current level's girl back to life where she fell, after a paid revive.</summary>
     public void Resurrection() => _levelController?.PlayerController?.Resurrection();

@@ -1,6 +1,7 @@
 using Wayfarer.Engine;
 using Wayfarer.Engine.UI;
 using Wayfarer.Game.Core;
+using Wayfarer.Game.Data;
 using Wayfarer.Game.Platform;
 using Wayfarer.Game.Utilities;
 using EventType = Wayfarer.Game.Platform.CollectInfoEvent.EventType;
@@ -100,12 +101,14 @@ public sealed class GiftPanel : BasePanel
         var data = new EventHelperData { val1 = Side(), val2 = isGiftturn ? (great ? "True" : "False") : null };
         SendEventService.Instance.TriggerEvent(isGiftturn ? EventType.SpecialGiftClick : EventType.GiftClick, data);
         ClosePanel();
+        PlayerData.Instance.Checkpoint();
     }
 
     public void BtnOnClick_No()
     {
         SendEventService.Instance.TriggerEvent(isGiftturn ? EventType.SpecialGiftNo : EventType.GiftNo, new EventHelperData { val1 = Side() });
         ClosePanel();
+        PlayerData.Instance.Checkpoint();
     }
 
     public void BtnOnClick_Close() => ClosePanel();

@@ -227,6 +227,7 @@ public sealed class UIRewardPanel : BasePanel
         else data.BadCoin = coins - Money;
         var built = Built(isAngle);
         built[index] = index;
+        data.Checkpoint();
         var levels = LevelService.Instance;
         if (isAngle) levels.ParadiesArea?.AngleShow();
         else levels.HellArea?.DevilShow();
@@ -279,10 +280,11 @@ public sealed class UIRewardPanel : BasePanel
         }
         data.AD200CoinFinish += 1;
         SendEventService.Instance.TriggerEvent(EventType.Ad200CoinFinish, new EventHelperData { val1 = Decimal(data.AD200CoinFinish) });
-        if (isAngle) data.GoodCoin += AdCoins;
-        else data.BadCoin += AdCoins;
+        if (isAngle) data.GoodCoin = Saturating.Add(data.GoodCoin, AdCoins);
+        else data.BadCoin = Saturating.Add(data.BadCoin, AdCoins);
         UIManage.Instance!.HomePanel.UpdataInfo();
         data.SetAdFreeCount(key, 1);
+        data.Checkpoint();
         UpdateAdBtnState(isAngle);
     }
 

@@ -127,6 +127,8 @@ public sealed class UIWinPanel : BasePanel
             SendEventService.Instance.TriggerEvent(EventType.FirstPlayGameAndLoadWinPanel, new EventHelperData());
             record._isFirstPlayGameAndLoadWinPanel = false;
         }
+        // The coins paid, the day checked and the first opening noted: all of it kept at once.
+        PlayerData.Instance.Checkpoint();
         AdManager.Instance.ShowAD(ADSpot.ShowWinPanel, null);
     }
 
@@ -185,7 +187,7 @@ public sealed class UIWinPanel : BasePanel
     {
         var k = Math.Abs(score) / 10f + 1f;
         var product = k * diamonds;
-        return (int)MathF.Floor(product * 2f);
+        return Saturating.Floor(product * 2f);
     }
 
     /// <summary>
@@ -324,8 +326,8 @@ public sealed class UIWinPanel : BasePanel
             StairNum.GameObject.SetActiveEx(false);
         }
         var data = PlayerData.Instance;
-        if (paradise) data.GoodCoin += Coin;
-        else data.BadCoin += Coin;
+        if (paradise) data.GoodCoin = Saturating.Add(data.GoodCoin, Coin);
+        else data.BadCoin = Saturating.Add(data.BadCoin, Coin);
         isAngle = paradise;
     }
 
@@ -393,16 +395,17 @@ public sealed class UIWinPanel : BasePanel
         int from;
         if (isAd)
         {
-            var extra = Coin * (m_Mul - 1);
-            if (bad) data.BadCoin += extra;
-            else data.GoodCoin += extra;
+            var extra = Saturating.Multiply(Coin, m_Mul - 1);
+            if (bad) data.BadCoin = Saturating.Add(data.BadCoin, extra);
+            else data.GoodCoin = Saturating.Add(data.GoodCoin, extra);
+            data.Checkpoint();
             purse = bad ? data.BadCoin : data.GoodCoin;
-            from = purse - m_Mul * Coin;
+            from = Saturating.Add(purse, -Saturating.Multiply(m_Mul, Coin));
         }
         else
         {
             purse = bad ? data.BadCoin : data.GoodCoin;
-            from = purse - Coin;
+            from = Saturating.Add(purse, -Coin);
         }
         var home = UIManage.Instance!.HomePanel;
         var label = bad ? home.Text_BadCoinNum : home.Text_GoodCoinNum;

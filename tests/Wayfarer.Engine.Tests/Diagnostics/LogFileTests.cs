@@ -40,11 +40,30 @@ public sealed class LogFileTests : IDisposable
         Assert.EndsWith("[error] after", File.ReadAllText(Current).TrimEnd());
     }
 
-    [Fact]
-    public void AFolderThatCannotHoldTheLogGivesNoLog()
+    [Theory]
+    [InlineData("file in place of the folder")]
+    [InlineData("link out of the folder")]
+    [InlineData("folder in place of the log")]
+    public void ALogThatCouldHarmTheFolderIsNotOpened(string what)
     {
-        var file = Path.Combine(_folder, "not-a-folder");
-        File.WriteAllText(file, "");
-        Assert.Null(LogFile.Open(file));
+        var folder = Path.Combine(_folder, "data");
+        Directory.CreateDirectory(folder);
+        var outside = Path.Combine(_folder, "outside.txt");
+        switch (what)
+        {
+            case "file in place of the folder":
+                folder = outside;
+                File.WriteAllText(folder, "");
+                break;
+            case "link out of the folder":
+                File.CreateSymbolicLink(Path.Combine(folder, LogFile.FileName), outside);
+                break;
+            default:
+                Directory.CreateDirectory(Path.Combine(folder, LogFile.FileName));
+                break;
+        }
+
+        Assert.Null(LogFile.Open(folder));
+        Assert.False(File.Exists(outside) && new FileInfo(outside).Length > 0);
     }
 }

@@ -69,6 +69,28 @@ public sealed class WinPanelTests : IDisposable
         if (!rewardNext) Assert.Equal("Level2", LevelService.Instance.LevelGo!.Name);
     }
 
+    // Numbers at the end of their range stop there: nothing wraps round to the other side or throws.
+    [Theory]
+    [InlineData(int.MinValue, false)]
+    [InlineData(int.MaxValue, true)]
+    public void ScoreAtTheEndOfItsRange_FillsHerPurseWithoutWrapping_AndTheLevelNumberStopsAtItsLargest(int score, bool good)
+    {
+        Player.GoodCoin = Player.BadCoin = int.MaxValue - 5;
+        Player.CurLevel = int.MaxValue;
+
+        // (int.MaxValue ÷ 10 + 1) × 20 × 2 is far past the largest purse.
+        PanelGame.ReachTheTop(score, diamonds: 20);
+
+        Assert.Equal(good ? int.MaxValue : -int.MaxValue, ScoreService.Instance.GetCurScore());
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue - 5), (Win.Coin, Purse(good), Purse(!good)));
+        Assert.Equal(int.MaxValue, Player.CurLevel);
+        _game.StepSeconds(UntilBothButtons);
+        _game.Tap(Win.NoAd);
+        _game.StepSeconds(UntilClosed);
+        Assert.False(Win.m_IsShowing);
+        Assert.Equal(Number(int.MaxValue), Counter(good).Value);
+    }
+
     [Theory]
     // score, diamonds, coins, paid in good coins
     [InlineData(30, 5, 40, true)]
