@@ -10,9 +10,9 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 /// The debug log. Messages are passed on to the console, which writes to standard error so that a
 /// program's standard output stays free for its own results (their colour tags as terminal colours on a
 /// terminal, taken out otherwise, see <see cref="LogMarkup"/>), to the <see cref="File"/> when there is
-/// one, and exactly as given to the captures of the flow
-/// of control that writes them: a capture hears what its own flow (and the tasks and threads that flow
-/// starts) writes, so tests running side by side each hear only their own.
+/// one, and exactly as given to the captures of the flow of control that writes them: a capture hears
+/// what its own flow (and the tasks and threads that flow starts) writes, so tests running side by side
+/// each hear only their own.
 /// </summary>
 public static class Log
 {
