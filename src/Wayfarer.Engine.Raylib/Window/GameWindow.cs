@@ -43,7 +43,7 @@ public sealed class GameWindow : IDisposable
         FrameCap = frameCap;
         _viewport.Fit(GetScreenWidth(), GetScreenHeight());
         world.Input.Source = new RaylibInputSource(_viewport);
-        _renderer = new FrameRenderer(fonts);
+        _renderer = new FrameRenderer(fonts) { KeepsStillPicture = !Multisampled };
     }
 
     public Viewport Viewport => _viewport;
