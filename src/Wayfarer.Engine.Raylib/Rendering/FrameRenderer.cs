@@ -43,6 +43,12 @@ public sealed class FrameRenderer : IDisposable
 
     public bool HasCjkFont => _font.HasCjk;
 
+    /// <inheritdoc cref="GpuResourceCache.Census"/>
+    public GpuMemory GpuMemory() => _gpu.Census();
+
+    /// <summary>The glyph atlas's size in texels.</summary>
+    public (int Width, int Height) FontAtlasSize => (_font.Texture.Width, _font.Texture.Height);
+
     /// <summary>Draws the frame; false when the world has neither camera nor canvas (nothing was drawn).</summary>
     public bool Draw(World world, Viewport viewport)
     {

@@ -33,6 +33,22 @@ internal sealed class GpuResourceCache : IDisposable
 
     public Texture2D Texture(Sprite sprite) => _textures.Get(sprite, _frame);
 
+    /// <summary>What the copies held now take: counts and bytes of the meshes' and textures' GPU copies, and of the engine meshes they were made from.</summary>
+    public GpuMemory Census()
+    {
+        long meshBytes = 0, sourceBytes = 0, textureBytes = 0;
+        foreach (var (mesh, copy) in _meshes.All)
+        {
+            var rl = copy.Mesh;
+            meshBytes += (long)rl.VertexCount * (3 + 3 + 2) * sizeof(float) + (mesh.Colors is null ? 0 : rl.VertexCount * 4L)
+                + (mesh.VertexCount <= ushort.MaxValue ? mesh.Triangles.Length * (long)sizeof(ushort) : 0);
+            sourceBytes += mesh.VertexCount * (12L + 12L + 8L + (mesh.Colors is null ? 0 : 16L)) + mesh.Triangles.Length * 4L;
+        }
+        foreach (var (_, texture) in _textures.All)
+            textureBytes += texture.Width * (long)texture.Height * 4 * 4 / 3; // mipmaps add a third
+        return new GpuMemory(_meshes.Count, meshBytes, sourceBytes, _textures.Count, textureBytes);
+    }
+
     /// <summary>Called once a frame: now and then releases the copies unused for a while.</summary>
     public void EndFrame()
     {
@@ -85,6 +101,10 @@ internal sealed class GpuResourceCache : IDisposable
     {
         private readonly Dictionary<TSource, Entry> _entries = new(ReferenceEqualityComparer.Instance);
         private readonly List<TSource> _stale = new(staleCapacity);
+
+        public int Count => _entries.Count;
+
+        public IEnumerable<(TSource Source, TCopy Copy)> All => _entries.Select(pair => (pair.Key, pair.Value.Copy));
 
         private sealed class Entry
         {
@@ -202,3 +222,6 @@ internal sealed class GpuResourceCache : IDisposable
         return texture;
     }
 }
+
+/// <summary>The GPU copies held: meshes and their bytes, the bytes of the engine meshes they came from, textures and their bytes.</summary>
+public readonly record struct GpuMemory(int Meshes, long MeshBytes, long SourceMeshBytes, int Textures, long TextureBytes);
