@@ -53,6 +53,9 @@ internal sealed record CommandLine
 
     public AntialiasingMode? Msaa { get; init; }
 
+    /// <summary>The "--window" size, or null for the default.</summary>
+    public WindowSize? Window { get; init; }
+
     public int? Level { get; init; }
 
     /// <summary>How many levels to play to the end before quitting, or null to run until --frames or the window closes.</summary>

@@ -27,6 +27,9 @@ internal sealed class CommandLineSyntax
     public readonly Option<AntialiasingMode?> Msaa = Value<AntialiasingMode?>("--msaa", "on|off|auto",
         "4× antialiasing, kept as a stored setting (auto: off under a software GL)",
         text => Antialiasing.Parse(text) ?? throw new FormatException($"--msaa takes on, off or auto, not \"{text}\""));
+    public readonly Option<WindowSize?> Window = Value<WindowSize?>("--window", "WxH",
+        "open the window W × H pixels large (540x960 by default); the 9:16 picture is letterboxed inside it",
+        text => WindowSize.Parse(text) ?? throw new FormatException($"--window takes a size such as 607x1080, not \"{text}\""));
     public readonly Option<AutoplayOption?> Autoplay = Value<AutoplayOption?>("--autoplay", "MODE",
         "play with a finger of its own: hold (hold the pointer from the first frame of the game scene on), good (steer for the props, choices and gate that make good deeds, clear of hazards and killers), bad (the same for bad deeds) or random[:SEED] (random lines and props, seed 1 by default; she may die)",
         text => AutoplayOption.Parse(text));
@@ -93,7 +96,7 @@ internal sealed class CommandLineSyntax
     /// <summary>The options of a game run, in the order the help lists them.</summary>
     public IEnumerable<Option> GameOptions =>
     [
-        Headless, Frames, Demo, Screenshot, Font, LatinFont, BenchWindow, Msaa, Autoplay, Level, Score, At, Host, Ads, Show,
+        Headless, Frames, Demo, Screenshot, Font, LatinFont, BenchWindow, Msaa, Window, Autoplay, Level, Score, At, Host, Ads, Show,
         Presses, PlayLevels, Taps, Levels, Side, Prop, DataDir, ConfigDir,
     ];
 
@@ -135,6 +138,7 @@ internal sealed class CommandLineSyntax
             // The window benchmark holds the pointer, unless another finger is asked for.
             Autoplay = result.GetValue(Autoplay) ?? (benchWindow ? new AutoplayOption(AutoplayAim.Hold) : null),
             Msaa = result.GetValue(Msaa),
+            Window = result.GetValue(Window),
             Level = result.GetValue(Level),
             Score = result.GetValue(Score),
             At = result.GetValue(At),
@@ -171,6 +175,7 @@ internal sealed class CommandLineSyntax
         if (given(Screenshot) && !given(Frames)) return "--screenshot needs --frames N";
         if (given(Screenshot) && given(Headless)) return "--screenshot needs the window; leave out --headless";
         if (given(BenchWindow) && given(Headless)) return "--bench-window needs the window; leave out --headless";
+        if (given(Window) && given(Headless)) return "--window needs the window; leave out --headless";
         return null;
     }
 

@@ -78,7 +78,7 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
         var level = LevelService.Instance.LevelGo?.Name ?? "?";
         var progress = LevelService.Instance.GetMovedPrecent();
         Array.Sort(_times);
-        output.WriteLine(Invariant($"{level}: {frames} window frames after {WarmUpFrames} warm-up frames, 4× MSAA {(window.Multisampled ? "on" : "off")}, girl walking (progress at the end {progress:P0})"));
+        output.WriteLine(Invariant($"{level}: {frames} frames of a {window.Size.Width} × {window.Size.Height} window after {WarmUpFrames} warm-up frames, 4× MSAA {(window.Multisampled ? "on" : "off")}, girl walking (progress at the end {progress:P0})"));
         output.WriteLine(MemoryLine());
         output.WriteLine(Invariant($"p50 {Percentile(0.5):0.00} ms, p99 {Percentile(0.99):0.00} ms, max {_times[^1]:0.00} ms, renderers drawn {_drawn.Average():0}, draw calls {_drawCalls.Average():0}, triangles {_triangles.Average():0}, allocated {allocated} bytes ({allocated / (double)frames:0.0} per frame) in {allocatingFrames} of the {frames} frames"));
         return true;

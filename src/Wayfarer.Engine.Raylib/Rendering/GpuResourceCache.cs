@@ -155,8 +155,9 @@ internal sealed class GpuResourceCache : IDisposable
 
     /// <summary>
     /// Copies a mesh into Raylib's memory and uploads it, a big one with its triangles in the order of its
-    /// pieces. Raylib indexes with 16 bits, so a mesh of more vertices (merged level geometry) is uploaded as
-    /// a plain triangle list instead, and drawn whole.
+    /// pieces, then lets Raylib's copy of the vertices go (the engine's mesh stays, to upload again from).
+    /// Raylib indexes with 16 bits, so a mesh of more vertices (merged level geometry) is uploaded as a plain
+    /// triangle list instead, and drawn whole.
     /// </summary>
     private static unsafe MeshCopy UploadMesh(Mesh mesh)
     {
@@ -196,6 +197,13 @@ internal sealed class GpuResourceCache : IDisposable
         if (indexed)
             for (var i = 0; i < triangles.Length; i++) rl.Indices[i] = (ushort)triangles[i];
         Raylib_cs.Raylib.UploadMesh(ref rl, false);
+        // Once uploaded, the GL has the vertices; the draws only ask whether there are colours and indices.
+        MemFree(rl.Vertices);
+        MemFree(rl.Normals);
+        MemFree(rl.TexCoords);
+        rl.Vertices = null;
+        rl.Normals = null;
+        rl.TexCoords = null;
         return new MeshCopy(rl, clusters?.Pieces);
     }
 
