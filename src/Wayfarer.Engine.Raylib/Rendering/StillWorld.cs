@@ -33,6 +33,9 @@ internal sealed class StillWorld : IDisposable
     private int _framesUnused;
     private bool _unavailable;
 
+    /// <summary>Needs an open window.</summary>
+    public StillWorld() => GraphicsDevice.FindCopyFunctions();
+
     /// <summary>Counts of the passes drawn by the last <see cref="TryRender"/> that returned true.</summary>
     public SceneCounts Counts { get; private set; }
 

@@ -29,6 +29,10 @@ public static class GraphicsDevice
     private static IntPtr? _flushVariable;
     private static IntPtr? _blitVariable;
     private static IntPtr? _getErrorVariable;
+    private static IntPtr? _attachmentQueryVariable;
+    private static IntPtr? _generateRenderbuffersVariable;
+    private static IntPtr? _bindRenderbufferVariable;
+    private static IntPtr? _renderbufferStorageVariable;
 
     /// <summary>The GL renderer's name ("llvmpipe (LLVM 15.0.6, 256 bits)", "AMD Radeon ..."), or null when it cannot be read.</summary>
     public static unsafe string? RendererName()
@@ -101,9 +105,11 @@ public static class GraphicsDevice
     /// </summary>
     public static unsafe uint LoadWindowLikeDepthBuffer(int width, int height)
     {
-        if (Entry("glad_glGetFramebufferAttachmentParameteriv") is not { } query || Entry("glad_glGenRenderbuffers") is not { } generate
-            || Entry("glad_glBindRenderbuffer") is not { } bind || Entry("glad_glRenderbufferStorage") is not { } storage)
-            return 0;
+        var query = Current(ref _attachmentQueryVariable, "glad_glGetFramebufferAttachmentParameteriv");
+        var generate = Current(ref _generateRenderbuffersVariable, "glad_glGenRenderbuffers");
+        var bind = Current(ref _bindRenderbufferVariable, "glad_glBindRenderbuffer");
+        var storage = Current(ref _renderbufferStorageVariable, "glad_glRenderbufferStorage");
+        if (query == IntPtr.Zero || generate == IntPtr.Zero || bind == IntPtr.Zero || storage == IntPtr.Zero) return 0;
         var attachment = (delegate* unmanaged<uint, uint, uint, int*, void>)query;
         int depthBits = 0, stencilBits = 0, type = 0;
         Raylib_cs.Rlgl.BindFramebuffer(GlFramebuffer, 0);
@@ -126,6 +132,20 @@ public static class GraphicsDevice
         ((delegate* unmanaged<uint, uint, int, int, void>)storage)(GlRenderbuffer, format, width, height);
         ((delegate* unmanaged<uint, uint, void>)bind)(GlRenderbuffer, 0);
         return id;
+    }
+
+    /// <summary>
+    /// Finds the loader's variables for <see cref="Copy"/> and <see cref="LoadWindowLikeDepthBuffer"/> now:
+    /// finding one allocates, and they are first needed in play.
+    /// </summary>
+    public static void FindCopyFunctions()
+    {
+        Current(ref _blitVariable, "glad_glBlitFramebuffer");
+        Current(ref _getErrorVariable, "glad_glGetError");
+        Current(ref _attachmentQueryVariable, "glad_glGetFramebufferAttachmentParameteriv");
+        Current(ref _generateRenderbuffersVariable, "glad_glGenRenderbuffers");
+        Current(ref _bindRenderbufferVariable, "glad_glBindRenderbuffer");
+        Current(ref _renderbufferStorageVariable, "glad_glRenderbufferStorage");
     }
 
     /// <summary>The function in a loader variable found once (as <see cref="Flush"/> does), read now; zero when there is none.</summary>

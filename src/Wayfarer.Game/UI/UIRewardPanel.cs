@@ -158,7 +158,7 @@ public sealed class UIRewardPanel : BasePanel
     {
         var built = Built(isAngle).Count;
         Tiltle.Value = isAngle ? "恶魔之井" : "天使之井";
-        Num.Value = built.ToString(CultureInfo.InvariantCulture);
+        Num.SetNumber(built);
         Mes.Value = isAngle
             ? "完成花园的修建就可以获得无穷力量，即可解锁恶魔之井的封印，可直接前往地狱，清理恶魔"
             : "完成房间的修建就可以获得无穷力量，即可解锁天使之井的封印，可直接前往天堂，清理天使";
@@ -182,7 +182,7 @@ public sealed class UIRewardPanel : BasePanel
         UnlockMes.Value = Entry(isAngle ? config.angleTip : config.DevilTip, id);
         tiltleMes.Value = Entry(isAngle ? config.AngleObj : config.DevilObj, id);
         Report(EventType.UnlockShow, isAngle, id);
-        UnlockMoney.Value = num.ToString(CultureInfo.InvariantCulture);
+        UnlockMoney.SetNumber(num);
         AdManager.Instance.ShowAD(ADSpot.OpenUnLockPanel, null);
     }
 

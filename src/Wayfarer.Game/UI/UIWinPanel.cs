@@ -168,7 +168,7 @@ public sealed class UIWinPanel : BasePanel
         _goodIcon.SetActiveEx(score >= 0);
         _badIcon.SetActiveEx(score < 0);
         Coin = CoinsFor(score, LevelService.Instance.GetCurDiamond());
-        _coinNum.Value = Number(Coin);
+        _coinNum.SetNumber(Coin);
         NoadText.Value = NoAdCaption;
     }
 
@@ -232,7 +232,7 @@ public sealed class UIWinPanel : BasePanel
         SetButtonsClickable(false);
         NoadText.Value = " ";
         Ad.GameObject.SetActiveEx(false);
-        _coinNum.Value = Number(Coin);
+        _coinNum.SetNumber(Coin);
         CoinBurst(isAd: false);
     }
 
@@ -303,7 +303,7 @@ public sealed class UIWinPanel : BasePanel
         var steps = StepsMissing(score);
         if (steps is { } n)
         {
-            StairNum.Value = Number(n);
+            StairNum.SetNumber(n);
             StairNum.Color = paradise ? Angle : Devil;
             StairNum.GameObject.SetActiveEx(true);
             WinText.Value = paradise ? ParadiseStepsLeft : HellStepsLeft;
@@ -336,7 +336,7 @@ public sealed class UIWinPanel : BasePanel
         Report(EventType.AD3TimeCoinsFinish, data.AD3TimeCoinsFinish);
         NoadText.Value = " ";
         Ad.GameObject.SetActiveEx(false);
-        _coinNum.Value = Number(Coin * m_Mul);
+        _coinNum.SetNumber(Coin * m_Mul);
         SetButtonsClickable(false);
         CoinBurst(isAd: true);
     }
@@ -396,7 +396,7 @@ public sealed class UIWinPanel : BasePanel
         }
         var home = UIManage.Instance!.HomePanel;
         var label = bad ? home.Text_BadCoinNum : home.Text_GoodCoinNum;
-        Tween.Int(this, label, from, purse, CountUpSeconds, static (text, value) => text.Value = Number(value))
+        Tween.Int(this, label, from, purse, CountUpSeconds, static (text, value) => text.SetNumber(value))
             .OnComplete(ClosePanel);
     }
 
