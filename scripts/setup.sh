@@ -1,7 +1,7 @@
 # Shared set-up for run.sh and test.sh: installs what a fresh Debian machine with the .NET SDK lacks.
 # Sourced, not run.
 
-wayfarer_need_packages=(xvfb xauth libgl1-mesa-dri libglx-mesa0 libegl1 fontconfig fonts-dejavu-core fonts-droid-fallback)
+wayfarer_need_packages=(xvfb xauth xdotool libgl1-mesa-dri libglx-mesa0 libegl1 fontconfig fonts-dejavu-core fonts-droid-fallback)
 
 wayfarer_install_packages() {
   local missing=()

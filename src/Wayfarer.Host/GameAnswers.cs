@@ -31,6 +31,7 @@ internal sealed class GameAnswers
             else
             {
                 HostCallLog.HostAnswered(target, method, arguments);
+                HostBridge.NoteAnswer(target, method, arguments);
                 HostBridge.SendMessage(target, method, arguments[0]);
             }
         }
@@ -41,6 +42,7 @@ internal sealed class GameAnswers
     {
         if (Listener is not { } listener) return; // no one to tell: the game never registered
         HostCallLog.HostAnswered(listener.InterfaceName, method, arguments);
+        HostBridge.NoteAnswer(listener.InterfaceName, method, arguments);
         try
         {
             listener.Invoke(method, arguments[0], arguments[1]);

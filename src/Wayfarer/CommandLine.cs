@@ -31,6 +31,9 @@ internal sealed record CommandLine
     /// <summary>A folder of the player's own level files, played in place of the packaged ones.</summary>
     public string? Levels { get; init; }
 
+    /// <summary>"--watch": rebuild a level of <see cref="Levels"/> in the running game when its file changes.</summary>
+    public bool Watch { get; init; }
+
     public string? ConfigDir { get; init; }
 
     /// <summary>The "--host NAME=VALUE" options as given; the host checks them (see <see cref="Host.HostSetting"/>).</summary>
@@ -72,6 +75,21 @@ internal sealed record CommandLine
     /// <summary>The figure gallery's station and what happens there, or null for the game.</summary>
     public GalleryOptions? Gallery { get; init; }
 
+    /// <summary>"--record FILE": the replay file this run records itself into.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>"--replay FILE": the recording to play again, in place of a run of the options.</summary>
+    public string? Replay { get; init; }
+
+    /// <summary>"--replay-anyway": play a recording of another version or other content, with a warning.</summary>
+    public bool ReplayAnyway { get; init; }
+
+    /// <summary>The arguments as given, kept in a replay for whoever reads it.</summary>
+    public IReadOnlyList<string> Arguments { get; init; } = [];
+
+    /// <summary>The arguments of the options that shape the game beyond its input (see <see cref="CommandLineSyntax.ShapingOptions"/>), which a replay gives again.</summary>
+    public IReadOnlyList<string> ShapingArguments { get; init; } = [];
+
     /// <summary>"--gallery-timing": the gallery runs without the frame cap and prints the window frame's median and p99.</summary>
     public bool GalleryTiming { get; init; }
 
@@ -80,7 +98,7 @@ internal sealed record CommandLine
     /// <paramref name="validateLevels"/>; prints the options for "--help". A mistake is one line naming the
     /// option and the reason, then the options, on standard error, and exit code 2.
     /// </summary>
-    public static int Run(string[] args, Func<CommandLine, int> run, Func<string, int> validateLevels)
+    public static int Run(string[] args, Func<CommandLine, int> run, Func<string, string?, int> validateLevels)
     {
         var syntax = new CommandLineSyntax();
         // An argument beginning with @ is a file name or a tap, never a file of further arguments.
@@ -93,5 +111,14 @@ internal sealed record CommandLine
         }
         // A fault of the game is a crash with its trace, not a message of the command line.
         return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+    }
+
+    /// <summary>The options of <paramref name="args"/> (a replay's), or null with the first mistake in <paramref name="error"/>.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var syntax = new CommandLineSyntax();
+        var result = syntax.Root(_ => 0, (_, _) => 0).Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        error = result.Errors.Count > 0 ? result.Errors[0].Message : null;
+        return error is null ? syntax.Read(result) : null;
     }
 }

@@ -17,13 +17,28 @@ internal static class CommandLineHelp
     {
         var text = new StringBuilder();
         text.AppendLine("Usage: wayfarer [options]");
-        text.AppendLine($"       wayfarer validate-levels [DIR]   {CommandLineSyntax.ValidateLevelsDescription}");
+        Command(text, "validate-levels [DIR] [--maps OUT]", CommandLineSyntax.ValidateLevelsDescription + ",");
+        Command(text, "", "and with --maps the map of each sound one into OUT");
+        foreach (var (usage, description) in LevelWorkshopCommands.Usage) Command(text, usage, description);
         foreach (var option in syntax.GameOptions) Row(text, Label(option), option.Description ?? "");
         Row(text, "--help", "show the options");
         text.AppendLine();
         text.AppendLine("wayfarer --gallery STATION [--frames N --screenshot FILE]");
         foreach (var option in syntax.GalleryOptions) Row(text, Label(option), option.Description ?? "");
         return text.ToString();
+    }
+
+    /// <summary>A command's line of the usage, its description in a column of its own (on a line of its own when the usage is too wide).</summary>
+    private static void Command(StringBuilder text, string usage, string description)
+    {
+        const int Column = 46;
+        var line = usage.Length == 0 ? "" : "       wayfarer " + usage;
+        if (line.Length > Column - 2)
+        {
+            text.AppendLine(line);
+            line = "";
+        }
+        text.AppendLine(line.PadRight(Column) + description);
     }
 
     private static string Label(Option option) => option.HelpName is { } value ? $"{option.Name} {value}" : option.Name;

@@ -67,6 +67,8 @@ internal sealed class CommandLineSyntax
         Tap.Parse);
     public readonly Option<string?> Levels = Text("--levels", "DIR", "play the level files in DIR (Level1.json...) in place of the packaged ones",
         folder => Directory.Exists(folder) ? folder : throw new FormatException($"--levels {folder}: there is no such folder"));
+    public readonly Option<bool> Watch = Flag("--watch",
+        "with --levels: rebuild a level in the running game when its file is saved, the girl where she was (or at --at) and the score kept; a headless run then keeps time with the clock");
     public readonly Option<float?> Side = Value<float?>("--side", "X", "start her X units to the right of the path (left when negative)",
         text => float.TryParse(text, NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var x) && float.IsFinite(x)
             ? x
@@ -78,6 +80,12 @@ internal sealed class CommandLineSyntax
             : throw new FormatException($"--prop takes a prop's name ({string.Join(", ", Enum.GetNames<Game.Core.PropType>().Skip(1))}), not \"{name}\""));
     public readonly Option<string?> DataDir = Text("--data-dir", "DIR", "keep the save file and other progress in DIR");
     public readonly Option<string?> ConfigDir = Text("--config-dir", "DIR", "keep stored settings in DIR");
+    public readonly Option<string?> Record = Text("--record", "FILE",
+        "record the run into the replay FILE as it goes (without it, a game in the window records itself into replays/ in the data folder, the last five kept)",
+        file => Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(file))) ? file : throw new FormatException($"--record {file}: there is no folder to write it in"));
+    public readonly Option<string?> Replay = Text("--replay", "FILE",
+        "play the run recorded in FILE again, frame by frame, from the save and settings it started with: with --headless as fast as it can, else in the window at its own pace; into the empty folders --data-dir and --config-dir name, or scratch folders");
+    public readonly Option<bool> ReplayAnyway = Flag("--replay-anyway", "play a replay of another version of the game or of other content, with a warning");
 
     public readonly Option<int?> Gallery = Value<int?>("--gallery", "STATION",
         $"show the figures of a station in the window: {string.Join(", ", FigureGallery.Stations.Select(s => s.Name))}, a number, or \"all\"",
@@ -92,19 +100,29 @@ internal sealed class CommandLineSyntax
     public readonly Option<bool> GalleryTiming = Flag("--gallery-timing", "run without the frame cap and print the window frame's median and p99");
 
     public readonly Argument<string> LevelFolder = new("DIR") { Arity = ArgumentArity.ZeroOrOne, DefaultValueFactory = _ => "" };
+    public readonly Option<string?> Maps = new("--maps") { HelpName = "OUT", Description = "and draw the map of each sound one into OUT" };
 
     /// <summary>The options of a game run, in the order the help lists them.</summary>
     public IEnumerable<Option> GameOptions =>
     [
         Headless, Frames, Demo, Screenshot, Font, LatinFont, BenchWindow, Msaa, Window, Autoplay, Level, Score, At, Host, Ads, Show,
-        Presses, PlayLevels, Taps, Levels, Side, Prop, DataDir, ConfigDir,
+        Presses, PlayLevels, Taps, Levels, Watch, Side, Prop, DataDir, ConfigDir, Record, Replay, ReplayAnyway,
     ];
+
+    /// <summary>
+    /// The options that shape a game beyond its input, which a replay gives again as they were given
+    /// (the "--levels" folder, the host's answers and the input are kept in other ways).
+    /// </summary>
+    public IEnumerable<Option> ShapingOptions => [Demo, Msaa, Level, Score, At, Show, PlayLevels, Side, Prop];
+
+    /// <summary>The options a replay takes: the rest are the recording's.</summary>
+    private IEnumerable<Option> ReplayOptions => [Replay, ReplayAnyway, Headless, Frames, Screenshot, Font, LatinFont, DataDir, ConfigDir];
 
     /// <summary>The options of the figure gallery, which takes the game's --frames, --screenshot and fonts beside them.</summary>
     public IEnumerable<Option> GalleryOptions => [Gallery, GalleryTrigger, GalleryShow, GalleryHide, GalleryOpen, GalleryNear, GalleryTiming];
 
-    /// <summary>The whole command line: the game's and the gallery's options, "--help" and "validate-levels [DIR]".</summary>
-    public RootCommand Root(Func<CommandLine, int> run, Func<string, int> validateLevels)
+    /// <summary>The whole command line: the game's and the gallery's options, "--help", "validate-levels [DIR] [--maps DIR]" and the level workshop's commands.</summary>
+    public RootCommand Root(Func<CommandLine, int> run, Func<string, string?, int> validateLevels)
     {
         var root = new RootCommand("Wayfarer");
         // The library's version option is not the game's; its completion directive ([suggest]) stays.
@@ -116,14 +134,15 @@ internal sealed class CommandLineSyntax
         root.Validators.Add(CheckTogether);
         root.SetAction(result => run(Read(result)));
 
-        var validate = new Command("validate-levels", ValidateLevelsDescription) { LevelFolder };
-        validate.SetAction(result => validateLevels(result.GetValue(LevelFolder)!));
+        var validate = new Command("validate-levels", ValidateLevelsDescription) { LevelFolder, Maps };
+        validate.SetAction(result => validateLevels(result.GetValue(LevelFolder)!, result.GetValue(Maps)));
         root.Subcommands.Add(validate);
+        LevelWorkshopCommands.AddTo(root);
         return root;
     }
 
     /// <summary>The options of a parse without errors.</summary>
-    private CommandLine Read(ParseResult result)
+    public CommandLine Read(ParseResult result)
     {
         var benchWindow = result.GetValue(BenchWindow);
         return new CommandLine
@@ -149,6 +168,7 @@ internal sealed class CommandLineSyntax
             PlayLevels = result.GetValue(PlayLevels),
             Taps = result.GetValue(Taps) ?? [],
             Levels = result.GetValue(Levels),
+            Watch = result.GetValue(Watch),
             Side = result.GetValue(Side),
             Prop = result.GetValue(Prop),
             DataDir = result.GetValue(DataDir),
@@ -158,8 +178,17 @@ internal sealed class CommandLineSyntax
                     result.GetValue(GalleryOpen), result.GetValue(GalleryNear))
                 : null,
             GalleryTiming = result.GetValue(GalleryTiming),
+            Record = result.GetValue(Record),
+            Replay = result.GetValue(Replay),
+            ReplayAnyway = result.GetValue(ReplayAnyway),
+            Arguments = [.. result.Tokens.Select(token => token.Value)],
+            ShapingArguments = [.. ShapingOptions.SelectMany(option => result.GetResult(option) is { Implicit: false } given ? ArgumentsOf(option, given) : [])],
         };
     }
+
+    // A flag by its name, an option with values by its name before each value.
+    private static IEnumerable<string> ArgumentsOf(Option option, OptionResult given) =>
+        given.Tokens.Count == 0 ? [option.Name] : given.Tokens.SelectMany(token => (string[])[option.Name, token.Value]);
 
     // What one option cannot say alone: the options that need or exclude another.
     private void CheckTogether(CommandResult command)
@@ -171,11 +200,15 @@ internal sealed class CommandLineSyntax
     {
         if (given(Gallery) && given(Headless)) return "--gallery needs the window; leave out --headless";
         if (!given(Gallery) && GalleryOptions.Any(given)) return "the gallery options need --gallery STATION";
-        if (given(Headless) && !given(Frames)) return "--headless needs --frames N";
+        if (given(Replay) && GameOptions.Except(ReplayOptions).FirstOrDefault(given) is { } other)
+            return $"--replay plays the run with the options it was recorded with; leave out {other.Name}";
+        if (given(ReplayAnyway) && !given(Replay)) return "--replay-anyway needs --replay FILE";
+        if (given(Headless) && !given(Frames) && !given(Replay)) return "--headless needs --frames N";
         if (given(Screenshot) && !given(Frames)) return "--screenshot needs --frames N";
         if (given(Screenshot) && given(Headless)) return "--screenshot needs the window; leave out --headless";
         if (given(BenchWindow) && given(Headless)) return "--bench-window needs the window; leave out --headless";
         if (given(Window) && given(Headless)) return "--window needs the window; leave out --headless";
+        if (given(Watch) && !given(Levels)) return "--watch needs --levels DIR, the folder to watch";
         return null;
     }
 

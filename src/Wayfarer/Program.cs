@@ -6,6 +6,7 @@ using Wayfarer.Engine;
 using Wayfarer.Engine.Raylib;
 using Wayfarer.Game.Data;
 using Wayfarer.Host;
+using Wayfarer.Replays;
 
 namespace Wayfarer;
 
@@ -16,6 +17,7 @@ internal static class Program
     private static int Run(CommandLine options)
     {
         if (options.Gallery is { } gallery) return GalleryCommand.Run(gallery, options);
+        if (options.Replay is { } replay) return ReplayCommand.Run(replay, options, Play);
         if (HostSettings(options, out var hostError) is not { } hostSettings)
         {
             Console.Error.WriteLine($"wayfarer: {hostError}");
@@ -29,10 +31,15 @@ internal static class Program
             return 2;
         }
         var host = HostOptions(options, hostSettings, run.Application.ConfigPath);
+        return Play(options, run, host, null);
+    }
 
+    /// <summary>The game (or the demo) from its first scene, headless or in the window; as a replay plays it when <paramref name="replaying"/> is given.</summary>
+    private static int Play(CommandLine options, RunState run, DesktopHostOptions host, Replaying? replaying)
+    {
         IReadOnlyList<SceneDefinition> scenes = options.Demo ? [DemoScene.Definition] : GameScenes.BuildList;
         var first = options.Demo ? 0 : GameScenes.SplashIndex;
-        return options.Headless ? RunHeadless(scenes, first, run, options, host) : RunWindow(scenes, first, run, options, host);
+        return options.Headless ? RunHeadless(scenes, first, run, options, host, replaying) : RunWindow(scenes, first, run, options, host, replaying);
     }
 
     /// <summary>
@@ -62,27 +69,42 @@ internal static class Program
         return new DesktopHostOptions { Ads = ads, Settings = settings };
     }
 
-    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host)
+    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host, Replaying? replaying)
     {
         using var runner = new HeadlessRunner(scenes, runState: run);
         var director = Prepare(runner.World, options, host);
-        AutoplayOn(runner.World, options);
-        var presses = PressOn(runner.World, options);
-        TapOn(runner.World, options);
-        try
+        var presses = InputOn(runner.World, options, replaying);
+        using (var recorder = replaying is null ? RunRecording.Start(runner.World, options, host, presses, window: false) : null)
         {
-            runner.Boot(first);
-            for (var i = 0; i < options.Frames!.Value && !Application.QuitRequested; i++) runner.Step();
-        }
-        finally
-        {
-            runner.Quit();
+            try
+            {
+                runner.Boot(first);
+                var clock = System.Diagnostics.Stopwatch.StartNew();
+                for (var i = 0; (options.Frames is not { } frames || i < frames) && !Application.QuitRequested; i++)
+                {
+                    if (replaying is not null && !NextReplayed(runner, replaying.Playback)) break;
+                    runner.Step();
+                    if (options.Watch) LevelWatch.KeepTime(clock, i + 1);
+                }
+            }
+            finally
+            {
+                runner.Quit();
+            }
         }
         Console.WriteLine(StatusReport.Build(runner.World, runner.FramesRun, director, presses));
         return 0;
     }
 
-    private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host)
+    /// <summary>Sets the frame time of the replay's next frame; false after its last.</summary>
+    private static bool NextReplayed(HeadlessRunner runner, ReplayPlayback playback)
+    {
+        if (!playback.TryNext(runner.World, out var deltaTime)) return false;
+        runner.FrameTime = deltaTime;
+        return true;
+    }
+
+    private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host, Replaying? replaying)
     {
         using var world = new World(scenes, run);
         var director = Prepare(world, options, host);
@@ -93,9 +115,13 @@ internal static class Program
             // A screenshot of frame N shows the same moment on every machine and in every run.
             FixedFrameTime = options.ScreenshotPath is null ? null : HeadlessRunner.DefaultFrameTime,
         };
-        AutoplayOn(world, options);
-        var presses = PressOn(world, options);
-        TapOn(world, options);
+        var presses = InputOn(world, options, replaying);
+        if (replaying is not null)
+        {
+            window.NextFrameTime = new ReplayPacing(replaying.Playback, world, window).Next;
+            window.FrameCap = false;
+        }
+        using var recorder = replaying is null ? RunRecording.Start(world, options, host, presses, window: true) : null;
         world.Boot(first);
         if (options.BenchWindow) return RunWindowBench(window, world, options);
         int ran;
@@ -122,6 +148,23 @@ internal static class Program
         {
             world.Quit();
         }
+    }
+
+    /// <summary>
+    /// The run's input: the hand's under the drivers the command line asks for, or the replay's frames.
+    /// The presses for the status line: those of "--press" (or the recorded ones), or null without it.
+    /// </summary>
+    private static IReadOnlyList<string>? InputOn(World world, CommandLine options, Replaying? replaying)
+    {
+        if (replaying is not null)
+        {
+            world.Input.Source = replaying.Playback;
+            return replaying.ListsPresses ? replaying.Playback.Notes : null;
+        }
+        AutoplayOn(world, options);
+        var presses = PressOn(world, options);
+        TapOn(world, options);
+        return presses?.Pressed;
     }
 
     /// <summary>The "--autoplay" finger over the hand's input, when one is asked for.</summary>
@@ -159,6 +202,7 @@ internal static class Program
         if (options.Level is { } level) PlayerData.Instance.CurLevel = level;
         var director = RunDirector.Create(options.Score, options.At, options.Side, options.Prop, options.Show);
         director.PlayLevels = options.PlayLevels;
+        if (options.Watch) director.Watch = LevelWatch.Create(options.Levels!, world.Resources, options.At);
         return director;
     }
 }

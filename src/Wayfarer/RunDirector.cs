@@ -66,6 +66,9 @@ internal sealed class RunDirector : Behaviour
     /// <summary>What the run asks for once the level is built, as a panel or a key would (see <see cref="CanAskFor"/>).</summary>
     public IReadOnlyList<string> Requests { get; set; } = [];
 
+    /// <summary>The "--watch" of the player's level folder, when there is one.</summary>
+    public LevelWatch? Watch { get; set; }
+
     /// <summary>The results the advertisement requests were given, as "placement:True" or "placement:False", in order.</summary>
     public List<string> AdResults { get; } = [];
 

@@ -16,7 +16,8 @@ internal static class StatusReport
     // How far up or down from the finish she must have walked for her road to show.
     private const float RoadRise = 0.5f;
 
-    public static string Build(World world, int frames, RunDirector? director = null, Press.PressDriver? presses = null)
+    /// <param name="presses">The presses of "--press", as "panel:choice@frame"; null (and no "pressed" key) without it.</param>
+    public static string Build(World world, int frames, RunDirector? director = null, IReadOnlyList<string>? presses = null)
     {
         var status = new JsonObject
         {
@@ -48,7 +49,8 @@ internal static class StatusReport
             status["gifts"] = director.Gifts;
             if (director.PlayLevels is not null) status["memoryMB"] = new JsonArray([.. director.MemoryAfterLevels.Select(Megabytes)]);
         }
-        if (presses is not null) status["pressed"] = new JsonArray([.. presses.Pressed.Select(p => (JsonNode)p)]);
+        if (director?.Watch is { } watch) status["watch"] = watch.Status();
+        if (presses is not null) status["pressed"] = new JsonArray([.. presses.Select(p => (JsonNode)p)]);
         if (director?.FinishedFrame is { } finishedAt) status["finishedFrame"] = finishedAt;
         if (director?.AllFinishedFrame is { } allFinishedAt) status["allFinishedFrame"] = allFinishedAt;
         if (director?.DiedFrame is { } diedAt) status["diedFrame"] = diedAt;

@@ -8,7 +8,7 @@ namespace Wayfarer;
 /// </summary>
 internal static class ValidateLevelsCommand
 {
-    public static int Run(string folder)
+    public static int Run(string folder, string? mapsFolder)
     {
         if (folder.Length == 0) folder = LevelLibrary.FolderPath;
         if (!Directory.Exists(folder))
@@ -36,10 +36,28 @@ internal static class ValidateLevelsCommand
         foreach (var fault in faults) Console.WriteLine(fault);
         // What the sound files hold comes before the verdict, which stays the last line.
         foreach (var line in LevelCensus.Of(files).Lines()) Console.WriteLine(line);
+        var mapped = mapsFolder is null || DrawMaps(files, faults, mapsFolder);
         var broken = faults.Select(f => f.File).Distinct().Count();
         Console.WriteLine(faults.Count == 0
             ? $"{files.Count} level files checked, all good"
             : $"{files.Count} level files checked, {broken} with faults");
-        return faults.Count == 0 ? 0 : 1;
+        return faults.Count == 0 && mapped ? 0 : 1;
+    }
+
+    /// <summary>A map of every sound file into <paramref name="mapsFolder"/>, each named as its file; false when one could not be drawn.</summary>
+    private static bool DrawMaps(IReadOnlyList<string> files, IReadOnlyList<LevelFault> faults, string mapsFolder)
+    {
+        var drawn = true;
+        foreach (var file in files.Where(f => faults.All(fault => fault.File != Path.GetFileName(f))))
+        {
+            var output = Path.Combine(mapsFolder, Path.GetFileNameWithoutExtension(file) + ".png");
+            if (MapCommand.Draw(file, output, MapCommand.DefaultScale, out var problem)) Console.WriteLine($"map: {output}");
+            else
+            {
+                Console.WriteLine($"map of {Path.GetFileName(file)}: {problem}");
+                drawn = false;
+            }
+        }
+        return drawn;
     }
 }

@@ -68,6 +68,11 @@ public class CommandLineTests
     [InlineData("wayfarer: --window takes a size such as 607x1080, not \"607\"", "--window", "607")]
     // An argument beginning with @ is a value like any other, not a file of more arguments.
     [InlineData("wayfarer: --levels @no-such-levels: there is no such folder", "--levels", "@no-such-levels")]
+    [InlineData("wayfarer: --watch needs --levels DIR, the folder to watch", "--watch", "--headless", "--frames", "5")]
+    [InlineData("wayfarer: --scale takes a number of pixels per unit from 1 to 60", "map", "1", "--scale", "0.5")]
+    [InlineData("wayfarer: --replay plays the run with the options it was recorded with; leave out --autoplay", "--replay", "run.replay", "--autoplay", "good")]
+    [InlineData("wayfarer: --replay-anyway needs --replay FILE", "--replay-anyway", "--headless", "--frames", "5")]
+    [InlineData("wayfarer: --record /no-such-folder/run.replay: there is no folder to write it in", "--record", "/no-such-folder/run.replay")]
     public void BadArguments_NameTheOptionAndTheReasonOnTheFirstLine(string expected, params string[] args)
     {
         var run = GameProcess.Run(args);

@@ -11,6 +11,9 @@ namespace Wayfarer.Content.Actors;
 /// </summary>
 public static class ActorLibrary
 {
+    /// <summary>The killers' tuning, also read on its own by a level's map to draw how far a killer notices her.</summary>
+    public const string KillerConfigFile = "ConfigData/KillerConfigData.json";
+
     public static void Register(ResourceRegistry resources)
     {
         // The girl's collider goes on the game's "Player" layer; naming the layers here, from the one table,
@@ -26,7 +29,7 @@ public static class ActorLibrary
             data._girlIcon.AddRange(icons.Value);
             return data;
         });
-        resources.RegisterAsset(KillerConfigData.ResourcePath, () => ContentFiles.ReadAsset<KillerConfigData>("ConfigData/KillerConfigData.json"));
+        resources.RegisterAsset(KillerConfigData.ResourcePath, () => ContentFiles.ReadAsset<KillerConfigData>(KillerConfigFile));
         resources.RegisterAsset(LevelConfigData.ResourcePath, () =>
         {
             var data = ContentFiles.ReadAsset<LevelConfigData>("ConfigData/LevelConfigData.json");

@@ -3,6 +3,7 @@ using Wayfarer.Content.Choices;
 using Wayfarer.Engine;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Level;
+using Wayfarer.Game.Player;
 
 namespace Wayfarer.Content.Levels;
 
@@ -15,16 +16,30 @@ namespace Wayfarer.Content.Levels;
 /// </summary>
 internal sealed class ChoiceKind : PlacementKind
 {
+    private static readonly string[] SceneNames = [.. ChoiceScenes.Names];
+    private static readonly string[] KindNames = Enum.GetNames<MultipleChoiceType>();
+
+    private static readonly ChoiceParameter Scene = new("scene", "the scene that stands here", SceneNames,
+        $"its triggers have no root: parameter \"scene\" is missing; it is one of {string.Join(", ", SceneNames)}");
+    private static readonly ChoiceParameter TriggerKind = new("kind", "the kind of choice: which figure of the scene it is", KindNames, "no \"kind\"");
+    private static readonly NumberParameter TriggerOffset = new("offset", "sideways from the placement's offset", 0f, -10f, 10f);
+    private static readonly AmountParameter TriggerAmount = new("amount", "how far the deed moves the score", "has no pop-up: its \"amount\" is missing");
+    private static readonly WordsParameter TriggerMembers = new("members", "the kinds of the same scene whose reactions play with this one's", KindNames);
+    private static readonly ObjectsParameter Triggers = new("triggers", "one trigger for each kind of the scene", "trigger",
+        [TriggerKind, TriggerOffset, TriggerAmount, TriggerMembers]);
+
     public override string Name => "Choice";
+
+    public override string Description => "A scene of figures where her prop helps on one side and harms on another.";
+
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Scene, Triggers];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {
-        var sceneName = parameters.Word("scene", $"its triggers have no root: parameter \"scene\" is missing; it is one of {string.Join(", ", ChoiceScenes.Names)}");
+        var sceneName = parameters.Choice(Scene);
         var scene = sceneName is null ? null : ChoiceScenes.Find(sceneName);
-        if (sceneName is not null && scene is null)
-            parameters.Fault($"parameter \"scene\" is \"{sceneName}\" but must be one of {string.Join(", ", ChoiceScenes.Names)}");
         var triggers = new List<ChoiceTriggerPlan>();
-        var readers = parameters.Objects("triggers", "trigger") ?? [];
+        var readers = parameters.Objects(Triggers) ?? [];
         foreach (var reader in readers)
         {
             if (ReadTrigger(reader, scene, triggers) is { } trigger) triggers.Add(trigger);
@@ -43,22 +58,18 @@ internal sealed class ChoiceKind : PlacementKind
 
     private static ChoiceTriggerPlan? ReadTrigger(ParameterReader reader, ChoiceScene? scene, List<ChoiceTriggerPlan> earlier)
     {
-        var kindName = reader.Word("kind", "no \"kind\"");
+        var kindName = reader.Choice(TriggerKind);
         if (kindName is null)
         {
             reader.RejectUnknown();
             return null;
         }
         var named = reader.Renamed($"{reader.Where} ({kindName})");
-        var offset = named.Number("offset", 0f, -10f, 10f);
-        var amount = named.Amount("amount", "has no pop-up: its \"amount\" is missing");
-        var members = named.Words("members");
+        var offset = named.Number(TriggerOffset);
+        var amount = named.Amount(TriggerAmount);
+        var members = named.Words(TriggerMembers);
         named.RejectUnknown();
-        if (!Enum.TryParse<MultipleChoiceType>(kindName, ignoreCase: false, out var kind) || !Enum.IsDefined(kind) || int.TryParse(kindName, out _))
-        {
-            named.Fault($"\"kind\" is \"{kindName}\" but must be a kind of choice: {string.Join(", ", Enum.GetNames<MultipleChoiceType>())}");
-            return null;
-        }
+        var kind = Enum.Parse<MultipleChoiceType>(kindName);
         if (scene is not null && !scene.Kinds.Contains(kind))
         {
             named.Fault($"has no reaction: the {scene.Name} scene has no {kind}; its kinds are {string.Join(", ", scene.Kinds)}");
@@ -135,6 +146,27 @@ internal sealed class ChoiceObject(float distance, float offset, ChoiceScene sce
         foreach (var other in triggers)
             if (other != trigger) width = MathF.Min(width, MathF.Abs(other.Offset - trigger.Offset) - GirlWidth);
         return MathF.Max(width, MinTriggerWidth);
+    }
+
+    public override void Sketch(LevelSketch sketch)
+    {
+        var lines = new List<string> { $"Choice: {scene.Name}" };
+        foreach (var trigger in triggers)
+        {
+            sketch.Box(distance, offset + trigger.Offset, WidthOf(trigger), TriggerDepth, MapPalette.Choice);
+            lines.Add($"  {trigger.Kind} {trigger.Amount}: {Deeds(trigger.Kind)}");
+        }
+        sketch.Name(distance, offset + triggers.Max(t => t.Offset), MapPalette.Choice, [.. lines]);
+    }
+
+    /// <summary>Which props make a good and which a bad deed at a trigger of <paramref name="kind"/>.</summary>
+    private static string Deeds(MultipleChoiceType kind)
+    {
+        var good = new List<string>();
+        var bad = new List<string>();
+        foreach (var prop in Enum.GetValues<PropType>())
+            if (ChoiceRule.TryFind(kind, prop, out var row)) (row.IsGood ? good : bad).Add(prop.ToString());
+        return $"good {(good.Count > 0 ? string.Join(" ", good) : "none")}; bad {(bad.Count > 0 ? string.Join(" ", bad) : "none")}";
     }
 
     public override void Build(LevelSite site, LevelTree tree)

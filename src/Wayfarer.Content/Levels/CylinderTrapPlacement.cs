@@ -11,12 +11,19 @@ namespace Wayfarer.Content.Levels;
 /// </summary>
 internal sealed class CylinderTrapKind : PlacementKind
 {
+    private static readonly NumberParameter Width = new("width", "of the drum, across the path", 1.8f, 0.8f, 5f);
+    private static readonly NumberParameter Radius = new("radius", "of the drum", 0.4f, 0.25f, 0.9f);
+
     public override string Name => "CylinderTrap";
+
+    public override string Description => "A studded drum turning on a frame across part of the way; she dies in it.";
+
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Width, Radius];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {
-        var width = parameters.Number("width", 1.8f, 0.8f, 5f);
-        var radius = parameters.Number("radius", 0.4f, 0.25f, 0.9f);
+        var width = parameters.Number(Width);
+        var radius = parameters.Number(Radius);
         LevelNodes.RequireLane("a cylinder trap", placement.Offset, width + 2f * CylinderTrapObject.FrameWidth, site, parameters);
         return new CylinderTrapObject(distance, placement.Offset, width, radius);
     }
@@ -36,6 +43,12 @@ internal sealed class CylinderTrapObject(float distance, float offset, float wid
     private float AxleHeight => radius + 0.12f;
 
     public override IEnumerable<Footprint> Footprints => [new(distance, offset, width / 2f + FrameWidth)];
+
+    public override void Sketch(LevelSketch sketch)
+    {
+        sketch.Box(distance, offset, width + 2f * FrameWidth, radius * 2f, MapPalette.Hazard);
+        sketch.Name(distance, offset, MapPalette.Hazard, "CylinderTrap");
+    }
 
     public override void AddStatic(LevelSite site, StaticGeometry geometry)
     {

@@ -12,15 +12,25 @@ namespace Wayfarer.Content.Levels;
 /// </summary>
 internal sealed class DiamondKind : PlacementKind
 {
+    private static readonly CountParameter CountOf = new("count", "how many diamonds in the row", 1, 1, 60);
+    private static readonly NumberParameter Spacing = new("spacing", "between two diamonds, along the path", 1.5f, 0.5f, 10f);
+    private static readonly NumberParameter ToOffset = new("toOffset", "the last diamond's offset (default: the placement's own, a straight row)", null, -20f, 20f);
+    private static readonly NumberParameter Bulge = new("bulge", "sideways at the middle of the row: 0 is a line, anything else an arc", 0f, -10f, 10f);
+    private static readonly NumberParameter Height = new("height", "above the walkway", 0.8f, 0.3f, 3f);
+
     public override string Name => "Diamond";
+
+    public override string Description => "One diamond, or a row or arc of them, to collect.";
+
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [CountOf, Spacing, ToOffset, Bulge, Height];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {
-        var count = parameters.Count("count", 1, 1, 60);
-        var spacing = parameters.Number("spacing", 1.5f, 0.5f, 10f);
-        var toOffset = parameters.Number("toOffset", placement.Offset, -20f, 20f);
-        var bulge = parameters.Number("bulge", 0f, -10f, 10f);
-        var height = parameters.Number("height", 0.8f, 0.3f, 3f);
+        var count = parameters.Count(CountOf);
+        var spacing = parameters.Number(Spacing);
+        var toOffset = parameters.Number(ToOffset, placement.Offset);
+        var bulge = parameters.Number(Bulge);
+        var height = parameters.Number(Height);
         var spots = new Footprint[count];
         for (var i = 0; i < count; i++)
         {
@@ -43,6 +53,11 @@ internal sealed class DiamondObject(Footprint[] spots, float height) : PlacedObj
     private const float SecondsPerTurn = 2.5f;
 
     public override IEnumerable<Footprint> Footprints => spots;
+
+    public override void Sketch(LevelSketch sketch)
+    {
+        foreach (var spot in spots) sketch.Gem(spot.Distance, spot.Offset, Radius, LevelPalette.Diamond);
+    }
 
     public override void Build(LevelSite site, LevelTree tree)
     {

@@ -17,6 +17,10 @@ internal sealed class EndGateKind : PlacementKind
 
     public override string Name => "EndGate";
 
+    public override string Description => $"The gate at the end, which opens as she reaches it; one at most, {MinLead:0} to {MaxLead:0} before the finish.";
+
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [];
+
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters) =>
         new EndGateObject(distance, parameters.Where);
 
@@ -50,6 +54,13 @@ internal sealed class EndGateObject(float distance, string where) : PlacedObject
     public string Where => where;
 
     public override IEnumerable<Footprint> Footprints => [new(distance, 0f, 0f)];
+
+    public override void Sketch(LevelSketch sketch)
+    {
+        var half = sketch.Site.HalfWidth + 0.2f;
+        sketch.Across(distance, -half, half, 5f, LevelPalette.DarkWood);
+        sketch.Name(distance, half, LevelPalette.DarkWood, "End gate");
+    }
 
     public override void Build(LevelSite site, LevelTree tree)
     {

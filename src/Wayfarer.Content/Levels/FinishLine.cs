@@ -51,6 +51,14 @@ internal sealed class FinishLine(float distance) : PlacedObject
                     LevelKit.Lit((i + row) % 2 == 0 ? LevelPalette.Pupil : LevelPalette.Banner), at);
     }
 
+    public override void Sketch(LevelSketch sketch)
+    {
+        var half = sketch.Site.HalfWidth;
+        for (var i = 0; i < Checks; i++)
+            sketch.Box(distance, -half + (i + 0.5f) * half * 2f / Checks, half * 2f / Checks, 0.6f, i % 2 == 0 ? MapPalette.Finish : LevelPalette.Banner);
+        sketch.Name(distance, -half, MapPalette.Finish, $"Finish at {ParameterReader.Format(distance)}");
+    }
+
     public override void Build(LevelSite site, LevelTree tree)
     {
         var line = LevelNodes.Place(NodeName, tree.Root.Transform, site, distance, 0f);

@@ -14,14 +14,23 @@ namespace Wayfarer.Content.Levels;
 /// </summary>
 internal sealed class GatesKind : PlacementKind
 {
+    private static readonly AmountParameter Good = new("good", "the good gate's amount", "the good gate has no \"+moral\" text to pop up: its amount \"good\" is missing");
+    private static readonly AmountParameter Bad = new("bad", "the bad gate's amount", "the bad gate has no \"-moral\" text to pop up: its amount \"bad\" is missing");
+    private static readonly FlagParameter GoodOnLeft = new("goodOnLeft", "whether the good gate is the left one", true);
+    private static readonly NumberParameter Width = new("width", "of each gate", GateBuilder.Width, 1.6f, 3.2f);
+
     public override string Name => "Gates";
+
+    public override string Description => "A good and a bad gate side by side, meeting at the placement's offset; she passes one and the other is gone.";
+
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Good, Bad, GoodOnLeft, Width];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {
-        var good = parameters.Amount("good", "the good gate has no \"+moral\" text to pop up: its amount \"good\" is missing");
-        var bad = parameters.Amount("bad", "the bad gate has no \"-moral\" text to pop up: its amount \"bad\" is missing");
-        var goodOnLeft = parameters.Flag("goodOnLeft", true);
-        var width = parameters.Number("width", GateBuilder.Width, 1.6f, 3.2f);
+        var good = parameters.Amount(Good);
+        var bad = parameters.Amount(Bad);
+        var goodOnLeft = parameters.Flag(GoodOnLeft);
+        var width = parameters.Number(Width);
         return new GatesObject(distance, placement.Offset, good ?? 1, bad ?? 1, goodOnLeft, width);
     }
 }
@@ -55,6 +64,16 @@ internal sealed class GatesObject(float distance, float meeting, int good, int b
     public (float Good, float Bad) Middles => goodOnLeft ? (meeting - Spacing / 2f, meeting + Spacing / 2f) : (meeting + Spacing / 2f, meeting - Spacing / 2f);
 
     public override IEnumerable<Footprint> Footprints => [new(distance, Middles.Good, width / 2f), new(distance, Middles.Bad, width / 2f)];
+
+    public override void Sketch(LevelSketch sketch)
+    {
+        var (goodAt, badAt) = Middles;
+        sketch.Box(distance, goodAt, width, TriggerDepth * 2f, MapPalette.Good);
+        sketch.Box(distance, badAt, width, TriggerDepth * 2f, MapPalette.Bad);
+        sketch.Sign(distance, goodAt, $"+{good}", Color.White);
+        sketch.Sign(distance, badAt, $"-{bad}", Color.White);
+        sketch.Name(distance, MathF.Max(goodAt, badAt), MapPalette.Text, $"Gates: good +{good} on the {(goodOnLeft ? "left" : "right")}, bad -{bad}");
+    }
 
     public override void Build(LevelSite site, LevelTree tree)
     {

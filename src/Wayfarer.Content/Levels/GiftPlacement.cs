@@ -15,11 +15,17 @@ internal sealed class GiftKind : PlacementKind
     /// <summary>How far past the walkway's edge the sweep may carry the gift.</summary>
     public const float Overhang = 1f;
 
+    private static readonly FlagParameter Special = new("special", "true for the special gift", false);
+
     public override string Name => "Gift";
+
+    public override string Description => "A gift point sweeping across the way and back; reaching it opens the gift offer.";
+
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Special];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {
-        var special = parameters.Flag("special", false);
+        var special = parameters.Flag(Special);
         var half = GiftAction.SweepDistance / 2f;
         if (MathF.Abs(placement.Offset) + half > site.HalfWidth + Overhang + 1e-3f)
             parameters.Fault($"the gift sweeps from {ParameterReader.Format(placement.Offset - half)} to {ParameterReader.Format(placement.Offset + half)}, more than {ParameterReader.Format(Overhang)} past the walkway's edges at {ParameterReader.Format(site.HalfWidth)}");
@@ -41,6 +47,14 @@ internal sealed class GiftObject(float distance, float offset, bool special) : P
     public bool Special => special;
 
     public override IEnumerable<Footprint> Footprints => [new(distance, 0f, 0f)];
+
+    public override void Sketch(LevelSketch sketch)
+    {
+        var half = GiftAction.SweepDistance / 2f;
+        sketch.Across(distance, offset - half, offset + half, 2f, MapPalette.Gift);
+        sketch.Dot(distance, offset, 0.5f, MapPalette.Gift);
+        sketch.Name(distance, offset, MapPalette.Gift, special ? "Special gift (sweeps across)" : "Gift (sweeps across)");
+    }
 
     public override void Build(LevelSite site, LevelTree tree)
     {

@@ -11,11 +11,17 @@ namespace Wayfarer.Content.Levels;
 /// </summary>
 internal sealed class KillerKind : PlacementKind
 {
+    private static readonly NumberParameter Size = new("size", "its height against the usual", 1f, 0.6f, 1.6f);
+
     public override string Name => "Killer";
+
+    public override string Description => "A killer waiting on the walkway; it chases her once she comes within its notice.";
+
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Size];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {
-        var size = parameters.Number("size", 1f, 0.6f, 1.6f);
+        var size = parameters.Number(Size);
         return new KillerObject(distance, placement.Offset, size);
     }
 }
@@ -29,6 +35,14 @@ internal sealed class KillerObject(float distance, float offset, float size) : P
     public const float HalfWidth = 0.4f;
 
     public override IEnumerable<Footprint> Footprints => [new(distance, offset, HalfWidth * size)];
+
+    public override void Sketch(LevelSketch sketch)
+    {
+        var notice = sketch.KillerNotice;
+        sketch.Ring(distance, offset, notice, MapPalette.Killer);
+        sketch.Dot(distance, offset, HalfWidth * size, MapPalette.Killer);
+        sketch.Name(distance, offset, MapPalette.Killer, $"Killer, wakes within {ParameterReader.Format(notice)}");
+    }
 
     public override void Build(LevelSite site, LevelTree tree)
     {

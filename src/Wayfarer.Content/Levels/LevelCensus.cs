@@ -48,6 +48,14 @@ public sealed class LevelCensus
         return census;
     }
 
+    /// <summary>The census of one sound level.</summary>
+    internal static LevelCensus Of(LevelPlan plan)
+    {
+        var census = new LevelCensus();
+        census.Count(plan);
+        return census;
+    }
+
     /// <summary>The census as lines for a report: the choices, the props, the hazards, the gates and gifts, and each level's reach.</summary>
     public IEnumerable<string> Lines()
     {

@@ -8,6 +8,10 @@ namespace Wayfarer.Content.Levels;
 /// </summary>
 public sealed class LevelFile
 {
+    /// <summary>Where the file's JSON Schema is, for editors ("level.schema.json"); the game does not read it.</summary>
+    [System.Text.Json.Serialization.JsonPropertyName("$schema")]
+    public string? Schema { get; set; }
+
     public LevelPathData? Path { get; set; }
 
     public LevelFinishData? Finish { get; set; }

@@ -42,6 +42,20 @@ public static class LevelLibrary
         return Template(plan);
     }
 
+    /// <summary>
+    /// Reads the level file at <paramref name="filePath"/> again and, when it is sound, registers it under
+    /// its level's name in place of what was there; when it has faults they go to <paramref name="faults"/>
+    /// and the registered level stays as it was.
+    /// </summary>
+    public static bool Reload(ResourceRegistry resources, string filePath, List<LevelFault> faults)
+    {
+        var plan = LevelValidator.Read(filePath, faults);
+        if (plan is null) return false;
+        var template = Template(plan);
+        resources.Register(ResourcePrefix + LevelName(filePath), () => template);
+        return true;
+    }
+
     /// <summary>As <see cref="Load"/>, but each fault of the player's file is logged on its own line, with the file's path.</summary>
     private static Template LoadPlayerLevel(string filePath)
     {

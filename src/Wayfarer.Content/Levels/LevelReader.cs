@@ -153,7 +153,7 @@ internal static class LevelReader
                 continue;
             }
             where = $"placement {i} ({placement.Kind} at {ParameterReader.Format(distance)})";
-            var parameters = new ParameterReader(placement.Params, where, faults);
+            var parameters = new ParameterReader(placement.Params, kind.Parameters, where, faults);
             var placed = kind.Read(placement, distance, site, parameters);
             parameters.RejectUnknown();
             CheckFootprints(placed, site, where, faults);

@@ -10,11 +10,17 @@ namespace Wayfarer.Content.Levels;
 /// </summary>
 internal sealed class MantrapKind : PlacementKind
 {
+    private static readonly NumberParameter Size = new("size", "the open trap's width across", 1.2f, 0.6f, 2.4f);
+
     public override string Name => "Mantrap";
+
+    public override string Description => "A toothed trap lying open on the walkway; it snaps shut on her.";
+
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Size];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {
-        var size = parameters.Number("size", 1.2f, 0.6f, 2.4f);
+        var size = parameters.Number(Size);
         LevelNodes.RequireLane("a mantrap", placement.Offset, size, site, parameters);
         return new MantrapObject(distance, placement.Offset, size);
     }
@@ -35,6 +41,13 @@ internal sealed class MantrapObject(float distance, float offset, float size) : 
     private static readonly AnimationClip SnapClip = Snap();
 
     public override IEnumerable<Footprint> Footprints => [new(distance, offset, size / 2f)];
+
+    public override void Sketch(LevelSketch sketch)
+    {
+        sketch.Dot(distance, offset, size / 2f, MapPalette.Hazard);
+        sketch.Dot(distance, offset, size / 4f, LevelPalette.TrapPan);
+        sketch.Name(distance, offset, MapPalette.Hazard, "Mantrap");
+    }
 
     public override void Build(LevelSite site, LevelTree tree)
     {

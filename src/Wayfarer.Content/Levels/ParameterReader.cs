@@ -10,26 +10,28 @@ namespace Wayfarer.Content.Levels;
 internal sealed class ParameterReader
 {
     private readonly Dictionary<string, JsonElement> _values;
-    private readonly HashSet<string> _asked = new(StringComparer.Ordinal);
+    private readonly IReadOnlyList<LevelParameter> _declared;
     private readonly string _where;
     private readonly List<string> _faults;
 
-    public ParameterReader(Dictionary<string, JsonElement>? values, string where, List<string> faults)
+    public ParameterReader(Dictionary<string, JsonElement>? values, IReadOnlyList<LevelParameter> declared, string where, List<string> faults)
     {
         _values = values ?? [];
+        _declared = declared;
         _where = where;
         _faults = faults;
     }
 
-    /// <summary>A number between <paramref name="min"/> and <paramref name="max"/>, or <paramref name="fallback"/> when the parameter is left out.</summary>
-    public float Number(string name, float fallback, float min, float max)
+    /// <summary>The number, or the declared default (<paramref name="fallback"/> when the default depends on the placement) when it is left out.</summary>
+    public float Number(NumberParameter parameter, float? fallback = null)
     {
-        _asked.Add(name);
-        if (!_values.TryGetValue(name, out var value)) return fallback;
+        var (name, min, max) = (parameter.Name, parameter.Min, parameter.Max);
+        var otherwise = fallback ?? parameter.Default ?? throw new ArgumentNullException(nameof(fallback), $"\"{name}\" has no default of its own");
+        if (!TryGet(parameter, out var value)) return otherwise;
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var number) || !float.IsFinite(number))
         {
             Fault($"parameter \"{name}\" must be a number, not {value.GetRawText()}");
-            return fallback;
+            return otherwise;
         }
         if (number < min || number > max)
         {
@@ -39,15 +41,15 @@ internal sealed class ParameterReader
         return number;
     }
 
-    /// <summary>A whole number between <paramref name="min"/> and <paramref name="max"/>, or <paramref name="fallback"/> when left out.</summary>
-    public int Count(string name, int fallback, int min, int max)
+    /// <summary>The whole number, or its default when it is left out.</summary>
+    public int Count(CountParameter parameter)
     {
-        _asked.Add(name);
-        if (!_values.TryGetValue(name, out var value)) return fallback;
+        var (name, min, max) = (parameter.Name, parameter.Min, parameter.Max);
+        if (!TryGet(parameter, out var value)) return parameter.Default;
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var count))
         {
             Fault($"parameter \"{name}\" must be a whole number, not {value.GetRawText()}");
-            return fallback;
+            return parameter.Default;
         }
         if (count < min || count > max)
         {
@@ -57,13 +59,13 @@ internal sealed class ParameterReader
         return count;
     }
 
-    /// <summary>A word that must be one of <paramref name="choices"/> and must be given: there is no sensible default.</summary>
-    public string? Choice(string name, IReadOnlyList<string> choices)
+    /// <summary>The word, which must be given and be one of the parameter's choices; null (and a fault) otherwise.</summary>
+    public string? Choice(ChoiceParameter parameter)
     {
-        _asked.Add(name);
-        if (!_values.TryGetValue(name, out var value))
+        var (name, choices) = (parameter.Name, parameter.Choices);
+        if (!TryGet(parameter, out var value))
         {
-            Fault($"parameter \"{name}\" is missing; it is one of {string.Join(", ", choices)}");
+            Fault(parameter.Missing ?? $"parameter \"{name}\" is missing; it is one of {string.Join(", ", choices)}");
             return null;
         }
         if (value.ValueKind == JsonValueKind.String && value.GetString() is { } word && choices.Contains(word, StringComparer.Ordinal)) return word;
@@ -71,38 +73,32 @@ internal sealed class ParameterReader
         return null;
     }
 
-    /// <summary>True or false, or <paramref name="fallback"/> when the parameter is left out.</summary>
-    public bool Flag(string name, bool fallback)
+    /// <summary>True or false, or the default when the parameter is left out.</summary>
+    public bool Flag(FlagParameter parameter)
     {
-        _asked.Add(name);
-        if (!_values.TryGetValue(name, out var value)) return fallback;
+        if (!TryGet(parameter, out var value)) return parameter.Default;
         if (value.ValueKind is JsonValueKind.True or JsonValueKind.False) return value.GetBoolean();
-        Fault($"parameter \"{name}\" must be true or false, not {value.GetRawText()}");
-        return fallback;
+        Fault($"parameter \"{parameter.Name}\" must be true or false, not {value.GetRawText()}");
+        return parameter.Default;
     }
 
-    /// <summary>
-    /// The amount a spot moves the score by: a positive whole number that must be given. When it is left
-    /// out, <paramref name="missing"/> says what is then lacking.
-    /// </summary>
-    public int? Amount(string name, string missing)
+    /// <summary>The amount a spot moves the score by, which must be given; null (and a fault) otherwise.</summary>
+    public int? Amount(AmountParameter parameter)
     {
-        _asked.Add(name);
-        if (!_values.TryGetValue(name, out var value))
+        if (!TryGet(parameter, out var value))
         {
-            Fault(missing);
+            Fault(parameter.Missing);
             return null;
         }
         if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var amount) && amount > 0) return amount;
-        Fault($"parameter \"{name}\" must be a positive whole number, not {value.GetRawText()}");
+        Fault($"parameter \"{parameter.Name}\" must be a positive whole number, not {value.GetRawText()}");
         return null;
     }
 
-    /// <summary>A list of words, or an empty one when the parameter is left out.</summary>
-    public IReadOnlyList<string> Words(string name)
+    /// <summary>A list of words, or an empty one when the parameter is left out; whether each is a name it may be is the kind's to check.</summary>
+    public IReadOnlyList<string> Words(WordsParameter parameter)
     {
-        _asked.Add(name);
-        if (!_values.TryGetValue(name, out var value)) return [];
+        if (!TryGet(parameter, out var value)) return [];
         var words = new List<string>();
         if (value.ValueKind == JsonValueKind.Array)
         {
@@ -113,18 +109,18 @@ internal sealed class ParameterReader
             }
             if (words.Count == value.GetArrayLength()) return words;
         }
-        Fault($"parameter \"{name}\" must be a list of names, not {value.GetRawText()}");
+        Fault($"parameter \"{parameter.Name}\" must be a list of names, not {value.GetRawText()}");
         return [];
     }
 
     /// <summary>
-    /// A list of objects, each read by a reader of its own that names it as <paramref name="label"/> and its
-    /// index; null (and a fault) when the list is missing, empty or not a list of objects.
+    /// A list of objects, each read by a reader of its own with the parameter's fields, named by its label
+    /// and index; null (and a fault) when the list is missing, empty or not a list of objects.
     /// </summary>
-    public IReadOnlyList<ParameterReader>? Objects(string name, string label)
+    public IReadOnlyList<ParameterReader>? Objects(ObjectsParameter parameter)
     {
-        _asked.Add(name);
-        if (!_values.TryGetValue(name, out var value) || value.ValueKind != JsonValueKind.Array || value.GetArrayLength() == 0)
+        var (name, label) = (parameter.Name, parameter.Label);
+        if (!TryGet(parameter, out var value) || value.ValueKind != JsonValueKind.Array || value.GetArrayLength() == 0)
         {
             Fault(_values.ContainsKey(name) ? $"parameter \"{name}\" must be a list of one or more {label}s" : $"parameter \"{name}\" is missing: a list of one or more {label}s");
             return null;
@@ -141,41 +137,30 @@ internal sealed class ParameterReader
             }
             var fields = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
             foreach (var field in item.EnumerateObject()) fields[field.Name] = field.Value;
-            readers.Add(new ParameterReader(fields, where, _faults));
+            readers.Add(new ParameterReader(fields, parameter.Fields, where, _faults));
         }
         return readers.Count == value.GetArrayLength() ? readers : null;
-    }
-
-    /// <summary>A word that names something, which must be given; <paramref name="missing"/> says what lacks it.</summary>
-    public string? Word(string name, string missing)
-    {
-        _asked.Add(name);
-        if (!_values.TryGetValue(name, out var value))
-        {
-            Fault(missing);
-            return null;
-        }
-        if (value.ValueKind == JsonValueKind.String && value.GetString() is { Length: > 0 } word) return word;
-        Fault($"parameter \"{name}\" must be a name, not {value.GetRawText()}");
-        return null;
     }
 
     /// <summary>Where this reader's faults say they are ("placement 3 (Choice at 40): trigger 1").</summary>
     public string Where => _where;
 
     /// <summary>The same values, with faults named <paramref name="where"/> from here on (once a list item's kind is known).</summary>
-    public ParameterReader Renamed(string where)
-    {
-        var renamed = new ParameterReader(_values, where, _faults);
-        renamed._asked.UnionWith(_asked);
-        return renamed;
-    }
+    public ParameterReader Renamed(string where) => new(_values, _declared, where, _faults);
 
-    /// <summary>Reports every parameter that was given but never asked for: a misspelt name would otherwise be ignored.</summary>
+    /// <summary>Reports every parameter that was given but is not one the kind declares: a misspelt name would otherwise be ignored.</summary>
     public void RejectUnknown()
     {
         foreach (var name in _values.Keys)
-            if (!_asked.Contains(name)) Fault($"unknown parameter \"{name}\"");
+            if (!_declared.Any(p => p.Name == name)) Fault($"unknown parameter \"{name}\"");
+    }
+
+    /// <summary>The value given for <paramref name="parameter"/>, which must be one the kind declares.</summary>
+    private bool TryGet(LevelParameter parameter, out JsonElement value)
+    {
+        if (!_declared.Contains(parameter))
+            throw new InvalidOperationException($"\"{parameter.Name}\" is read but not among the declared parameters ({string.Join(", ", _declared.Select(p => p.Name))})");
+        return _values.TryGetValue(parameter.Name, out value);
     }
 
     public void Fault(string message) => _faults.Add($"{_where}: {message}");

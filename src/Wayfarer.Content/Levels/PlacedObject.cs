@@ -16,6 +16,9 @@ internal abstract class PlacedObject
 
     /// <summary>Builds the object's own nodes in a new level instance.</summary>
     public abstract void Build(LevelSite site, LevelTree tree);
+
+    /// <summary>Adds how the object looks from above to a level's map, with the labels that name it.</summary>
+    public abstract void Sketch(LevelSketch sketch);
 }
 
 /// <summary>A spot along the path: a distance, a sideways offset and how far the object reaches to either side of it.</summary>

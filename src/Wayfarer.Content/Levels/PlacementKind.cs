@@ -9,6 +9,12 @@ internal abstract class PlacementKind
     /// <summary>The kind's name as level files write it.</summary>
     public abstract string Name { get; }
 
+    /// <summary>What the kind places, in a sentence, for the level schema.</summary>
+    public abstract string Description { get; }
+
+    /// <summary>The parameters the kind reads; a parameter not among them is refused.</summary>
+    public abstract IReadOnlyList<LevelParameter> Parameters { get; }
+
     /// <summary>Reads the placement's parameters; faults go to <paramref name="parameters"/>, and the result is only built when there were none.</summary>
     public abstract PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters);
 }

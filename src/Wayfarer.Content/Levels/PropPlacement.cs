@@ -13,12 +13,19 @@ internal sealed class PropKind : PlacementKind
     /// <summary>The prop names a level may use: every prop type but none.</summary>
     public static readonly string[] Types = [.. Enum.GetNames<PropType>().Where(name => name != nameof(PropType.None))];
 
+    private static readonly ChoiceParameter Type = new("type", "the prop she picks up", Types);
+    private static readonly NumberParameter Height = new("height", "above the walkway", 0.9f, 0.3f, 2f);
+
     public override string Name => "Prop";
+
+    public override string Description => "A pickup that hands her a prop, which decides her deed at the next choice.";
+
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Type, Height];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {
-        var type = parameters.Choice("type", Types);
-        var height = parameters.Number("height", 0.9f, 0.3f, 2f);
+        var type = parameters.Choice(Type);
+        var height = parameters.Number(Height);
         return new PropObject(distance, placement.Offset, type is null ? PropType.None : Enum.Parse<PropType>(type), height);
     }
 }
@@ -37,6 +44,12 @@ internal sealed class PropObject(float distance, float offset, PropType type, fl
     public PropType Type => type;
 
     public override IEnumerable<Footprint> Footprints => [new(distance, offset, HalfWidth)];
+
+    public override void Sketch(LevelSketch sketch)
+    {
+        sketch.Dot(distance, offset, HalfWidth, MapPalette.Prop);
+        sketch.Name(distance, offset, MapPalette.Prop, $"prop {type}");
+    }
 
     public override void Build(LevelSite site, LevelTree tree)
     {

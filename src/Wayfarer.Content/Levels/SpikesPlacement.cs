@@ -10,12 +10,19 @@ namespace Wayfarer.Content.Levels;
 /// </summary>
 internal sealed class SpikesKind : PlacementKind
 {
+    private static readonly NumberParameter Width = new("width", "across the path", 1.6f, 0.4f, 6f);
+    private static readonly NumberParameter Depth = new("depth", "along the path", 1f, 0.4f, 4f);
+
     public override string Name => "Spikes";
+
+    public override string Description => "A bed of spikes on the walkway; she dies on it.";
+
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Width, Depth];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {
-        var width = parameters.Number("width", 1.6f, 0.4f, 6f);
-        var depth = parameters.Number("depth", 1f, 0.4f, 4f);
+        var width = parameters.Number(Width);
+        var depth = parameters.Number(Depth);
         LevelNodes.RequireLane("spikes", placement.Offset, width, site, parameters);
         return new SpikesObject(distance, placement.Offset, width, depth);
     }
@@ -46,6 +53,12 @@ internal sealed class SpikesObject(float distance, float offset, float width, fl
                 var h = SpikeHeight * (0.85f + 0.15f * ((i + 2 * j) % 3) / 2f);
                 geometry.AddPart(LevelKit.Cone, new Vector3(x, 0.08f + h / 2f, z), new Vector3(0.2f, h, 0.2f), LevelKit.Lit(LevelPalette.Spike), at);
             }
+    }
+
+    public override void Sketch(LevelSketch sketch)
+    {
+        sketch.Box(distance, offset, width, depth, MapPalette.Hazard);
+        sketch.Name(distance, offset, MapPalette.Hazard, "Spikes");
     }
 
     public override void Build(LevelSite site, LevelTree tree)

@@ -10,13 +10,21 @@ namespace Wayfarer.Content.Levels;
 /// </summary>
 internal sealed class WallKind : PlacementKind
 {
+    private static readonly NumberParameter Width = new("width", "across the path", 1.8f, 0.3f, 6f);
+    private static readonly NumberParameter Height = new("height", "above the walkway", 1.2f, 0.3f, 4f);
+    private static readonly NumberParameter Depth = new("depth", "along the path", 0.5f, 0.2f, 3f);
+
     public override string Name => "Wall";
+
+    public override string Description => "A low wall across part of the walkway that she must steer round.";
+
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Width, Height, Depth];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {
-        var width = parameters.Number("width", 1.8f, 0.3f, 6f);
-        var height = parameters.Number("height", 1.2f, 0.3f, 4f);
-        var depth = parameters.Number("depth", 0.5f, 0.2f, 3f);
+        var width = parameters.Number(Width);
+        var height = parameters.Number(Height);
+        var depth = parameters.Number(Depth);
         LevelNodes.RequireLane("a wall", placement.Offset, width, site, parameters);
         return new WallObject(distance, placement.Offset, new Vector3(width, height, depth));
     }
@@ -40,6 +48,8 @@ internal sealed class WallObject(float distance, float offset, Vector3 size) : P
         // A band of lighter bricks halfway up keeps a plain box from looking like a placeholder.
         geometry.AddBox(new Vector3(0f, body * 0.5f, 0f), new Vector3(size.X + 0.04f, 0.08f, size.Z + 0.04f), LevelKit.Lit(LevelPalette.WallCap), at);
     }
+
+    public override void Sketch(LevelSketch sketch) => sketch.Box(distance, offset, size.X, size.Z, LevelPalette.Wall);
 
     public override void Build(LevelSite site, LevelTree tree)
     {

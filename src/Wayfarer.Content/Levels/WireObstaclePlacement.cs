@@ -10,12 +10,19 @@ namespace Wayfarer.Content.Levels;
 /// </summary>
 internal sealed class WireObstacleKind : PlacementKind
 {
+    private static readonly NumberParameter Width = new("width", "from post to post", 2.2f, 0.8f, 6f);
+    private static readonly NumberParameter Height = new("height", "of the wire", 0.8f, 0.3f, 1.5f);
+
     public override string Name => "WireObstacle";
+
+    public override string Description => "A barbed wire between two posts across part of the way; she dies on it.";
+
+    public override IReadOnlyList<LevelParameter> Parameters { get; } = [Width, Height];
 
     public override PlacedObject Read(LevelPlacement placement, float distance, LevelSite site, ParameterReader parameters)
     {
-        var width = parameters.Number("width", 2.2f, 0.8f, 6f);
-        var height = parameters.Number("height", 0.8f, 0.3f, 1.5f);
+        var width = parameters.Number(Width);
+        var height = parameters.Number(Height);
         LevelNodes.RequireLane("a wire", placement.Offset, width, site, parameters);
         return new WireObstacleObject(distance, placement.Offset, width, height);
     }
@@ -27,6 +34,14 @@ internal sealed class WireObstacleObject(float distance, float offset, float wid
     private const float PostSize = 0.16f;
 
     public override IEnumerable<Footprint> Footprints => [new(distance, offset, width / 2f)];
+
+    public override void Sketch(LevelSketch sketch)
+    {
+        sketch.Across(distance, offset - width / 2f, offset + width / 2f, 3f, MapPalette.Hazard);
+        sketch.Dot(distance, offset - width / 2f, 0.15f, LevelPalette.Wire);
+        sketch.Dot(distance, offset + width / 2f, 0.15f, LevelPalette.Wire);
+        sketch.Name(distance, offset, MapPalette.Hazard, "WireObstacle");
+    }
 
     public override void AddStatic(LevelSite site, StaticGeometry geometry)
     {

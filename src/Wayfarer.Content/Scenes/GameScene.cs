@@ -65,7 +65,7 @@ public static class GameScene
         HomePanelLayout.Build(root, manage);
     }
 
-    // A dark rounded board across the top of the view, with one or two lines of white text.
+    // A dark rounded board across the top of the view, with up to three lines of white text, wrapped.
     private static void AddNotice(Transform root)
     {
         var holder = UiKit.Element("Notice", root, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(980f, 170f));
@@ -74,6 +74,7 @@ public static class GameScene
         board.RaycastTarget = false;
         var text = UiKit.Label("Message", board.Transform, "", 46f, new Color(1f, 0.97f, 0.92f));
         text.RectTransform.StretchToParent();
+        text.Wrap = true;
         var notice = holder.GameObject.AddComponent<UINotice>();
         notice.obj_Board = board.GameObject;
         notice.txt_Message = text;

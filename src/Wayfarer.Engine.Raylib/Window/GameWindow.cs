@@ -75,6 +75,15 @@ public sealed class GameWindow : IDisposable
     /// <summary>When set, every frame steps the world by this many seconds instead of the time it took, so a run shows the same frames on any machine.</summary>
     public float? FixedFrameTime { get; set; }
 
+    /// <summary>
+    /// When set (a replay), each frame steps the world by the time this gives, and the window's own focus
+    /// is left alone (the replay sets the recorded one); null from it ends the run.
+    /// </summary>
+    public Func<float?>? NextFrameTime { get; set; }
+
+    /// <summary>A line drawn over the top of the picture when set (a replay's frame and input).</summary>
+    public string? Caption { get; set; }
+
     /// <summary>Runs frames until the window closes, the game quits, or <paramref name="frameLimit"/> frames have run; then the quit callbacks.</summary>
     public int Run(int? frameLimit)
     {
@@ -104,12 +113,29 @@ public sealed class GameWindow : IDisposable
     {
         if (WindowShouldClose() || Application.QuitRequested) return false;
         if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        TrackFocus();
         _viewport.Fit(GetScreenWidth(), GetScreenHeight());
-        // A long stall (dragging the window, a breakpoint) must not turn into one giant step.
-        _world.Step(FixedFrameTime ?? MathF.Min(GetFrameTime(), 0.1f));
+        float deltaTime;
+        if (NextFrameTime is { } next)
+        {
+            if (next() is not { } recorded) return false;
+            deltaTime = recorded;
+        }
+        else
+        {
+            TrackFocus();
+            // A long stall (dragging the window, a breakpoint) must not turn into one giant step.
+            deltaTime = FixedFrameTime ?? MathF.Min(GetFrameTime(), 0.1f);
+        }
+        _world.Step(deltaTime);
         Draw(screenshotPath);
         return true;
+    }
+
+    /// <summary>Makes the window just big enough for a picture of <paramref name="width"/> × <paramref name="height"/> (a replay of a window of another size).</summary>
+    public void FitPicture(int width, int height)
+    {
+        if ((int)_viewport.Width == width && (int)_viewport.Height == height) return;
+        SetWindowSize(width, height);
     }
 
     public void Dispose()
@@ -132,8 +158,17 @@ public sealed class GameWindow : IDisposable
         BeginDrawing();
         ClearBackground(LetterboxColour);
         if (!_renderer.Draw(_world, _viewport)) DrawTitleCard();
+        if (Caption is not null) DrawCaption(Caption);
         if (screenshotPath is not null) FrameRenderer.CapturePicture(_viewport, screenshotPath);
         EndDrawing();
+    }
+
+    // Small, on a dark strip, so it reads over any picture.
+    private void DrawCaption(string caption)
+    {
+        var size = Math.Max(12, (int)(_viewport.Height / 48f));
+        DrawRectangle((int)_viewport.X, (int)_viewport.Y, (int)_viewport.Width, size + 8, new RlColor(0, 0, 0, 170));
+        DrawText(caption, (int)_viewport.X + 6, (int)_viewport.Y + 4, size, RlColor.White);
     }
 
     /// <summary>What a world with no camera and no interface shows: the game's name on a warm card.</summary>

@@ -24,6 +24,9 @@ public static class HostBridge
     /// </summary>
     public static void SendMessage(string objectName, string method, string? argument) =>
         World.Current.SendMessage(objectName, method, argument);
+
+    /// <inheritdoc cref="HostRegistry.NoteAnswer"/>
+    public static void NoteAnswer(string target, string method, string?[] arguments) => Classes.NoteAnswer(target, method, arguments);
 }
 
 /// <summary>The host classes one run knows by name.</summary>
@@ -34,6 +37,12 @@ public sealed class HostRegistry
     public void Register(string className, IHostClass hostClass) => _classes[className] = hostClass;
 
     public void Clear() => _classes.Clear();
+
+    /// <summary>Told of every answer the host gives the game (a replay records and checks them).</summary>
+    public event Action<HostAnswer>? Answered;
+
+    /// <summary>The host tells of an answer it is about to give: a call on a listener or a message to a scene object.</summary>
+    public void NoteAnswer(string target, string method, string?[] arguments) => Answered?.Invoke(new HostAnswer(target, method, arguments));
 
     /// <summary>A handle on a host class. Calls through it throw <see cref="HostException"/> if the class is absent.</summary>
     public HostClass GetClass(string className) => new(className, _classes.GetValueOrDefault(className));

@@ -21,3 +21,10 @@ public interface IHostObject
 
 /// <summary>A failure inside the host, or a class or method the host does not have.</summary>
 public sealed class HostException(string message) : Exception(message);
+
+/// <summary>One answer of the host to the game: a call on a listener interface or a message to a scene object, with its text arguments.</summary>
+public sealed record HostAnswer(string Target, string Method, string?[] Arguments)
+{
+    /// <summary>As "target.method(a, b)": two answers are the same when their texts are.</summary>
+    public override string ToString() => $"{Target}.{Method}({string.Join(", ", Arguments)})";
+}

@@ -24,6 +24,7 @@ public sealed partial class World : IDisposable
         Scheduler = new Scheduler(this);
         KeepScene = new Scene("KeepAcrossLoads", -1);
         ActiveScene = new Scene("Untitled", -1);
+        RunState.Clock.Follow(Clock);
         CurrentInFlow.Value = this;
     }
 

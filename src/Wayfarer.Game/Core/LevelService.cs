@@ -116,6 +116,9 @@ public sealed class LevelService : SingletonBase<LevelService>
 
     public void NextLevel() => LoadLevel();
 
+    /// <summary>Forgets the level built for <paramref name="key"/>, so that its next load builds it from its resource anew (its file was changed).</summary>
+    public void Forget(int key) => _templateLevelDict.Remove(key);
+
     public void AddLevelIndex() => PlayerData.Instance.CurLevel += 1;
 
     /// <summary>Brings the current level's girl back to life where she fell, after a paid revive.</summary>

@@ -205,7 +205,7 @@ public static class DesCode
         if (offset != 0) return offset;
         offset = GetInt(OffsetName);
         if (offset != 0) return offset;
-        offset = Random.Shared.Next(1, OffsetBound);
+        offset = GameRandom.Next(1, OffsetBound);
         SetInt(OffsetName, offset);
         return offset;
     }

@@ -36,7 +36,7 @@ public sealed class WallAction : BaseTriggerAction
         Show(_objWallFragRoot);
         if (EngineObject.Alive(_objWallFragRoot) && _objWallFragRoot.Transform is { ChildCount: > 0 } fragments)
         {
-            var piece = fragments.GetChild(Random.Shared.Next(fragments.ChildCount));
+            var piece = fragments.GetChild(GameRandom.Next(fragments.ChildCount));
             piece.GetComponent<Rigidbody>()?.AddExplosionForce(BlastForce, fragments.Position, BlastRadius);
         }
         Hide(GameObject);

@@ -185,6 +185,9 @@ public sealed class PlayerController : Behaviour
 
     public float GetMovedPrecent() => _movedPrecent;
 
+    /// <summary>How far along the path she has come.</summary>
+    public float Distance => _moveSpeed;
+
     /// <summary>Lets go of the carried prop and takes a copy of <paramref name="propType"/> from its pool.</summary>
     public void GetProp(PropType propType)
     {

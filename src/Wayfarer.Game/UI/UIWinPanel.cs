@@ -79,8 +79,8 @@ public sealed class UIWinPanel : BasePanel
     public int m_Mul = 1;
     public Sequence quence;
 
-    /// <summary>The wall clock the day check reads; the system's local time unless a test sets another.</summary>
-    public TimeProvider Clock = TimeProvider.System;
+    /// <summary>The wall clock the day check reads; the run's time of day unless a test sets another.</summary>
+    public TimeProvider Clock = WallClock.Provider;
 
     // The coins' scatter, seeded so that a recorded run flies the same coins again.
     private readonly Random _scatter = new(4813);

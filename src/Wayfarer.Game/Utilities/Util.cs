@@ -131,8 +131,8 @@ public static class Util
             Number(SystemInfo.GraphicsDeviceId),
             SystemInfo.DeviceName,
             SystemInfo.DeviceUniqueIdentifier,
-            DateTime.Now.Ticks.ToString(CultureInfo.InvariantCulture),
-            Number(Random.Shared.Next(1, 1_000_000))));
+            WallClock.Provider.GetLocalNow().Ticks.ToString(CultureInfo.InvariantCulture),
+            Number(GameRandom.Next(1, 1_000_000))));
 
     /// <summary>50 pixels of margin on a screen wider than 16:9 and more than 720 pixels wide, else 0.</summary>
     public static int GetScreenNotch() =>
