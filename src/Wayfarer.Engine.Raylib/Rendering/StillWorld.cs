@@ -7,15 +7,16 @@ namespace Wayfarer.Engine.Raylib;
 /// <summary>
 /// Spares a screen camera that stands still (a panel pausing the run, the girl waiting at a gift point)
 /// from drawing the whole view every frame. Once the camera, the window and the scene's look have held
-/// for a frame, the opaque meshes that did not move are drawn, and their picture and depth are copied
-/// out of the window and kept; each later frame copies them back and draws only the live part over
-/// them (what moved, the water, particles, the sky in what is left, whatever is blended), in the same
-/// order and against the same depth as a whole pass. Everything is drawn in the window itself, since a
-/// rasteriser may settle a pixel on a triangle's edge differently in a texture, so the picture is the
-/// one a whole pass draws. A renderer seen moving stays live until the camera moves; one that starts to
-/// move has the kept picture drawn again without it. Any change of the camera, the window's size, the
-/// fog, the light or the set of renderers goes back to whole passes until things hold again. The kept
-/// picture has no multisampling, so a multisampled window does without it.
+/// for two frames, the opaque meshes that did not move between them are drawn, and their picture and
+/// depth are copied out of the window and kept; each later frame copies them back and draws only the
+/// live part over them (what moved, the water, particles, the sky in what is left, whatever is blended)
+/// against that depth. Everything is drawn in the window itself, since a rasteriser may settle a pixel
+/// on a triangle's edge differently in a texture; only where a still and a live surface lie at the very
+/// same depth may a pixel come out the other way than in a whole pass, which draws them mixed. A
+/// renderer seen moving stays live until the camera moves; one that starts to move has the kept picture
+/// drawn again without it. Any change of the camera, the window's size, the fog, the light or the set
+/// of renderers goes back to whole passes until things hold again. The kept picture has no
+/// multisampling, so a multisampled window does without it.
 /// </summary>
 internal sealed class StillWorld : IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed class StillWorld : IDisposable
 
     private FrameKey _key;
     private bool _hasKey;
+    private bool _recorded;
     // By place in the view's renderers, valid while its renderers version holds (so the places hold).
     private Stamp[] _stamps = new Stamp[4096];
     private bool[] _moving = new bool[4096];
@@ -52,8 +54,15 @@ internal sealed class StillWorld : IDisposable
         _hasKey = true;
         if (!held)
         {
-            Record(scene.Renderers);
+            _recorded = false;
             _keptDrawn = false;
+            return false;
+        }
+        // The renderers are looked at only once the view holds, so that a walking camera pays nothing for this.
+        if (!_recorded)
+        {
+            Record(scene.Renderers);
+            _recorded = true;
             return false;
         }
         if (FindNewlyMoving(scene.Renderers)) _keptDrawn = false;
