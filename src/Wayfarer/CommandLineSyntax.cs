@@ -113,7 +113,7 @@ internal sealed class CommandLineSyntax
     /// The options that shape a game beyond its input, which a replay gives again as they were given
     /// (the "--levels" folder, the host's answers and the input are kept in other ways).
     /// </summary>
-    public IEnumerable<Option> ShapingOptions => [Demo, Msaa, Level, Score, At, Show, PlayLevels, Side, Prop];
+    public IEnumerable<Option> ShapingOptions => [Demo, Msaa, Window, Level, Score, At, Show, PlayLevels, Side, Prop];
 
     /// <summary>The options a replay takes: the rest are the recording's.</summary>
     private IEnumerable<Option> ReplayOptions => [Replay, ReplayAnyway, Headless, Frames, Screenshot, Font, LatinFont, DataDir, ConfigDir];
