@@ -31,7 +31,9 @@ wayfarer_with_display() {
   if [ -n "${DISPLAY:-}" ] || ! command -v xvfb-run >/dev/null 2>&1; then
     "$@"
   else
-    xvfb-run -a -s "-screen 0 1280x1024x24" "$@"
+    # -noreset: the server must not reset when its last client leaves, as a game probing its renderer
+    # (open, close, open again) or one test's window ending would then find no display for a moment.
+    xvfb-run -a -s "-screen 0 1280x1024x24 -noreset" "$@"
   fi
 }
 

@@ -1,10 +1,10 @@
 using Wayfarer.Engine;
 using Wayfarer.SaveKill;
 
-// save-kill seed|loop|check <data folder> [<written log> <last good record>]
+// save-kill seed|loop|check|aside <data folder> [<written log> <last good record>]
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: Wayfarer.SaveKill seed|loop|check <data folder> [<written log> <last good record>]");
+    Console.Error.WriteLine("usage: Wayfarer.SaveKill seed|loop|check|aside <data folder> [<written log> <last good record>]");
     return 2;
 }
 
@@ -19,5 +19,6 @@ return args[0] switch
     "seed" => SaveLoop.Seed(),
     "loop" when args.Length == 3 => SaveLoop.Run(args[2]),
     "check" when args.Length == 4 => SaveCheck.Run(args[2], args[3]),
+    "aside" => AsideCount.Run(),
     _ => 2,
 };

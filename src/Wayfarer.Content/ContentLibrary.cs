@@ -4,6 +4,7 @@ using Wayfarer.Content.Data;
 using Wayfarer.Content.Levels;
 using Wayfarer.Engine;
 using Wayfarer.Game.Audio;
+using Wayfarer.Game.Core;
 using Wayfarer.Game.Platform;
 
 namespace Wayfarer.Content;
@@ -19,12 +20,20 @@ public static class ContentLibrary
     {
         Register(world.Resources, playerLevels);
         GameAudio.Register(world.Audio, nameof(SoundName.Diamond), nameof(SoundName.Button), nameof(MusicName.BGM));
+        GameSettings.ApplyStored();
     }
+
+    /// <summary>The string table: every text a player sees, in Chinese and English.</summary>
+    public static void RegisterStringTable() => TextResources.Register(StringTable.ResourcePath, StringTableText());
+
+    /// <summary>The packaged string table's CSV text.</summary>
+    public static string StringTableText() => ContentFiles.ReadText("Data/CSV/Strings.csv");
 
     public static void Register(ResourceRegistry resources, string? playerLevels = null)
     {
         resources.RegisterAsset(BuildSetting.ResourcePath, () => ContentFiles.ReadAsset<BuildSetting>("BuildSetting.json"));
         TextResources.Register(AdTableResource, ContentFiles.ReadText("Data/CSV/AdConfigData.csv"));
+        RegisterStringTable();
         ActorLibrary.Register(resources);
         LevelLibrary.Register(resources, playerLevels);
     }

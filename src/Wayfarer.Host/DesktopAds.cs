@@ -7,8 +7,8 @@ namespace Wayfarer.Host;
 /// The desktop's advertisement network: shows the format the game asks for as an overlay of ours and
 /// answers as a real host would, in the same order. Videos: load, show, then on a full watch the
 /// reward, the finish message and the close; closed early, the fail message and the close. An
-/// interstitial answers its close when the player closes it, a large native card when closed by hand;
-/// cards and the banner otherwise stay until the game closes them, which the host does not answer.
+/// interstitial answers its close when the player closes it, a native card when closed by hand; cards
+/// and the banner otherwise stay until the game closes them, which the host does not answer.
 /// How videos and interstitials end depends on the <see cref="AdAnswerMode"/>; in no-fill mode every
 /// request fails to show.
 /// </summary>
@@ -28,6 +28,8 @@ internal sealed class DesktopAds
     private (string Type, string Spot) _videoShown;
     private (string Type, string Spot) _interstitialShown;
     private (string Type, string Spot) _largeShown;
+    private (string Type, string Spot) _mediumShown;
+    private (string Type, string Spot) _smallShown;
 
     public DesktopAds(Transform layer, AdAnswerMode mode, GameAnswers answers)
     {
@@ -35,14 +37,22 @@ internal sealed class DesktopAds
         _answers = answers;
         // Built in drawing order: the strip and cards under the interstitial, the video over everything.
         _banner = new BannerStrip(layer);
-        _small = new NativeCard(layer, NativeSize.Small);
-        _medium = new NativeCard(layer, NativeSize.Medium);
+        _small = new NativeCard(layer, NativeSize.Small) { Closed = () => Answer("onAdClose", _smallShown) };
+        _medium = new NativeCard(layer, NativeSize.Medium) { Closed = () => Answer("onAdClose", _mediumShown) };
         _large = new NativeCard(layer, NativeSize.Large) { Closed = () => Answer("onAdClose", _largeShown) };
         _interstitial = new InterstitialOverlay(layer) { Closed = () => Answer("onAdClose", _interstitialShown) };
         _video = new VideoOverlay(layer) { Watched = OnVideoWatched, Closed = OnVideoClosed };
     }
 
     public void Step(float deltaTime) => _video.Step(deltaTime);
+
+    /// <summary>Keeps the cards clear of what the game shows beneath them, once the frame's updates, routines and tweens have changed it.</summary>
+    public void PlaceCards()
+    {
+        _large.Place();
+        _medium.Place();
+        _small.Place();
+    }
 
     /// <summary>The host's "showAd": <paramref name="adType"/> at <paramref name="adSpot"/>, as member names.</summary>
     public void Show(string adType, string adSpot)
@@ -62,10 +72,10 @@ internal sealed class DesktopAds
                 if (ShowCard(_large, adType, adSpot)) _largeShown = (adType, adSpot);
                 break;
             case "NativeAD_M":
-                ShowCard(_medium, adType, adSpot);
+                if (ShowCard(_medium, adType, adSpot)) _mediumShown = (adType, adSpot);
                 break;
             case "NativeAD_S":
-                ShowCard(_small, adType, adSpot);
+                if (ShowCard(_small, adType, adSpot)) _smallShown = (adType, adSpot);
                 break;
             case "BannerStartAD":
                 if (Available(adType, adSpot)) _banner.Show(_houseAds.Next());
@@ -127,7 +137,7 @@ internal sealed class DesktopAds
         _interstitialShown = (adType, adSpot);
         Answer("onAdLoad", _interstitialShown);
         Answer("onAdShow", _interstitialShown);
-        if (_mode == AdAnswerMode.Watch) _interstitial.Show(_houseAds.Next(), adType, adSpot);
+        if (_mode == AdAnswerMode.Watch) _interstitial.Show(_houseAds.Next());
         else Answer("onAdClose", _interstitialShown);
     }
 
@@ -135,7 +145,7 @@ internal sealed class DesktopAds
     private bool ShowCard(NativeCard card, string adType, string adSpot)
     {
         if (!Available(adType, adSpot)) return false;
-        card.Show(_houseAds.Next(), adType, adSpot);
+        card.Show(_houseAds.Next());
         Answer("onAdLoad", (adType, adSpot));
         Answer("onAdShow", (adType, adSpot));
         return true;

@@ -5,7 +5,7 @@ namespace Wayfarer.Host;
 
 /// <summary>
 /// The desktop's analytics class ("com.veltrano.UMEvent"): every service event and game event is
-/// appended as one JSON line to analytics.jsonl in the data folder.
+/// appended as one JSON line to analytics.jsonl in the data folder (see <see cref="AppendLog"/>).
 /// </summary>
 internal sealed class DesktopAnalytics() : HostSingleton(Name)
 {
@@ -35,13 +35,6 @@ internal sealed class DesktopAnalytics() : HostSingleton(Name)
             name,
             parameters,
         });
-        try
-        {
-            File.AppendAllText(Path.Combine(Application.PersistentDataPath, FileName), line + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Analytics could not be written: {e.Message}");
-        }
+        AppendLog.Append(Application.PersistentDataPath, FileName, line);
     }
 }

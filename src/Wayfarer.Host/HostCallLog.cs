@@ -7,7 +7,7 @@ namespace Wayfarer.Host;
 /// <summary>
 /// The audit trail of the host: every call the game makes on a host class, and every answer the host
 /// gives back (listener calls and messages), appended as one JSON object a line to host.jsonl in the
-/// data folder, so that a run can be checked afterwards.
+/// data folder (see <see cref="AppendLog"/>), so that a run can be checked afterwards.
 /// </summary>
 public static class HostCallLog
 {
@@ -34,14 +34,7 @@ public static class HostCallLog
             method,
             arguments = arguments.Select(Describe).ToArray(),
         });
-        try
-        {
-            File.AppendAllText(Path.Combine(Application.PersistentDataPath, FileName), line + "\n");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The host's call log could not be written: {e.Message}");
-        }
+        AppendLog.Append(Application.PersistentDataPath, FileName, line);
     }
 
     // Texts as they are; a listener by the interface it implements; anything else by its text.

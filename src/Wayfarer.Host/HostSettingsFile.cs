@@ -12,6 +12,9 @@ public static class HostSettingsFile
 {
     public const string FileName = "host.json";
 
+    /// <summary>A host.json holds a few settings; one larger than this is not read.</summary>
+    public const long MaxFileBytes = 64 << 10;
+
     public static string PathIn(string configFolder) => Path.Combine(configFolder, FileName);
 
     /// <summary>The settings of the file in <paramref name="configFolder"/>, in file order; none when there is no file.</summary>
@@ -20,9 +23,14 @@ public static class HostSettingsFile
         var path = PathIn(configFolder);
         var settings = new List<HostSetting>();
         if (!File.Exists(path)) return settings;
+        if (BoundedFile.ReadText(path, MaxFileBytes, out var fault) is not { } text)
+        {
+            Log.Warning($"{path} {fault}; no host settings were sent.");
+            return settings;
+        }
         try
         {
-            using var json = JsonDocument.Parse(File.ReadAllText(path));
+            using var json = JsonDocument.Parse(text);
             if (json.RootElement.ValueKind != JsonValueKind.Object)
             {
                 Log.Warning($"{path}: the host settings must be one JSON object of NAME: VALUE; none were sent.");
@@ -34,7 +42,7 @@ public static class HostSettingsFile
                 else Log.Warning($"{path}: {error}; left out.");
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             Log.Warning($"{path}: the host settings could not be read ({e.Message}); none were sent.");
         }

@@ -8,8 +8,9 @@ namespace Wayfarer.Host;
 /// The host's place in the game window: a canvas kept across scene loads and sorted above every canvas
 /// of the game, holding the advertisement overlays and, above them, the host's own pages. Its elements
 /// are ordinary interface elements, so they are drawn by the interface renderer and take the presses that
-/// land on them. Each frame it lets the overlays' time pass (game time: frames under a headless run)
-/// and then delivers the host's answers to the game.
+/// land on them. Each frame it lets the overlays' time pass (frames under a headless run; not while the
+/// whole application is paused) and then delivers the host's answers to the game; late in the frame it
+/// moves its cards clear of what the game shows beneath them.
 /// </summary>
 internal sealed class HostStage : Behaviour
 {
@@ -39,7 +40,10 @@ internal sealed class HostStage : Behaviour
 
     protected override void Update()
     {
-        _ads?.Step(Time.DeltaTime);
+        // The overlays' clock runs through the game's pauses, except one that pauses the whole application.
+        if (!GamePause.IsHostPaused) _ads?.Step(Time.UnscaledDeltaTime);
         Answers.Deliver();
     }
+
+    protected override void LateUpdate() => _ads?.PlaceCards();
 }

@@ -48,6 +48,9 @@ internal sealed record CommandLine
     /// <summary>The "--autoplay" finger, or null to leave the pointer to the hand.</summary>
     public AutoplayOption? Autoplay { get; init; }
 
+    /// <summary>The device "--autoplay" and "--press" act through.</summary>
+    public Drive.DriveDevice Drive { get; init; }
+
     /// <summary>The panels "--press" presses buttons on, each with its choice.</summary>
     public IReadOnlyList<Press.PanelPress> Presses { get; init; } = [];
 
@@ -58,6 +61,8 @@ internal sealed record CommandLine
 
     /// <summary>The "--window" size, or null for the default.</summary>
     public WindowSize? Window { get; init; }
+    /// <summary>The "--language" of the texts, stored for later runs; null keeps the stored one.</summary>
+    public Engine.Language? Language { get; init; }
 
     public int? Level { get; init; }
 

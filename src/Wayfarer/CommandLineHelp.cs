@@ -20,6 +20,7 @@ internal static class CommandLineHelp
         Command(text, "validate-levels [DIR] [--maps OUT]", CommandLineSyntax.ValidateLevelsDescription + ",");
         Command(text, "", "and with --maps the map of each sound one into OUT");
         foreach (var (usage, description) in LevelWorkshopCommands.Usage) Command(text, usage, description);
+        Command(text, "validate-texts [FILE]", CommandLineSyntax.ValidateTextsDescription);
         foreach (var option in syntax.GameOptions) Row(text, Label(option), option.Description ?? "");
         Row(text, "--help", "show the options");
         text.AppendLine();

@@ -15,6 +15,7 @@ namespace Wayfarer;
 internal sealed class CommandLineSyntax
 {
     public const string ValidateLevelsDescription = "check every level file (default: the packaged levels)";
+    public const string ValidateTextsDescription = "check the string table of texts (default: the packaged one)";
 
     public readonly Option<bool> Headless = Flag("--headless", "run without a window (with --frames)");
     public readonly Option<int?> Frames = Count("--frames", "N", "run N frames, then quit (at 1/60 s each when headless)");
@@ -30,14 +31,21 @@ internal sealed class CommandLineSyntax
     public readonly Option<WindowSize?> Window = Value<WindowSize?>("--window", "WxH",
         "open the window W × H pixels large (540x960 by default); the 9:16 picture is letterboxed inside it",
         text => WindowSize.Parse(text) ?? throw new FormatException($"--window takes a size such as 607x1080, not \"{text}\""));
+    public readonly Option<Engine.Language?> Language = Value<Engine.Language?>("--language", "zh|en",
+        "the language of the game's texts, kept as a stored setting (Chinese by default)",
+        text => Engine.Texts.TryParse(text, out var language) ? language : throw new FormatException($"--language takes zh or en, not \"{text}\""));
     public readonly Option<AutoplayOption?> Autoplay = Value<AutoplayOption?>("--autoplay", "MODE",
         "play with a finger of its own: hold (hold the pointer from the first frame of the game scene on), good (steer for the props, choices and gate that make good deeds, clear of hazards and killers), bad (the same for bad deeds) or random[:SEED] (random lines and props, seed 1 by default; she may die)",
         text => AutoplayOption.Parse(text));
+    public readonly Option<Drive.DriveDevice?> Drive = Value<Drive.DriveDevice?>("--drive", "DEVICE",
+        "the device --autoplay and --press act through: pointer (the default), keyboard (arrows walk and steer, Tab and Enter press the panels' buttons) or gamepad (A walks, the stick steers, the D-pad and A press)",
+        text => Wayfarer.Drive.DriveDevices.Parse(text));
     public readonly Option<int?> Level = Count("--level", "N", "start at level N (saved as the level reached, like play)");
     public readonly Option<int?> Score = Value<int?>("--score", "N", "add N to the moral score once the level is built",
-        text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var score)
+        // The score's magnitude must be a whole number too, so int.MinValue is out.
+        text => int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var score) && score != int.MinValue
             ? score
-            : throw new FormatException($"--score takes a whole number, not \"{text}\""));
+            : throw new FormatException($"--score takes a whole number from -{int.MaxValue} to {int.MaxValue}, not \"{text}\""));
     public readonly Option<float?> At = Value<float?>("--at", "D", "start the girl D units along the path",
         text => float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var d) && float.IsFinite(d)
             ? d
@@ -49,10 +57,10 @@ internal sealed class CommandLineSyntax
         "how the host answers advertisements: watch (the window's default), finish (the headless default), fail or nofill",
         text => AdAnswerModes.TryParse(text, out var mode) ? mode : throw new FormatException($"--ads takes {AdAnswerModes.Names}, not \"{text}\""));
     public readonly Option<string[]> Show = Repeated("--show", "WHAT",
-        "once the level is built, ask for what a panel or a key would: a placement (AdDoubleCoin, ShowWinPanel, Banner, ...), back, more-games or about; or open a panel: win, reward, gift, or fail (she dies) (repeatable)",
+        "once the level is built, ask for what a panel or a key would: a placement (AdDoubleCoin, ShowWinPanel, Banner, ...), back, more-games or about; or open a panel: win, reward, gift, fail (she dies), pause or settings (repeatable)",
         what => RunDirector.CanAskFor(what)
             ? what
-            : throw new FormatException($"--show takes an advertisement placement, back, more-games, about, win, fail, reward or gift, not \"{what}\""));
+            : throw new FormatException($"--show takes an advertisement placement, back, more-games, about, win, fail, reward, gift, pause or settings, not \"{what}\""));
     public readonly Option<IReadOnlyList<Press.PanelPress>> Presses = new("--press")
     {
         HelpName = "PANEL=CHOICE",
@@ -102,10 +110,12 @@ internal sealed class CommandLineSyntax
     public readonly Argument<string> LevelFolder = new("DIR") { Arity = ArgumentArity.ZeroOrOne, DefaultValueFactory = _ => "" };
     public readonly Option<string?> Maps = new("--maps") { HelpName = "OUT", Description = "and draw the map of each sound one into OUT" };
 
+    public readonly Argument<string> TextTable = new("FILE") { Arity = ArgumentArity.ZeroOrOne, DefaultValueFactory = _ => "" };
+
     /// <summary>The options of a game run, in the order the help lists them.</summary>
     public IEnumerable<Option> GameOptions =>
     [
-        Headless, Frames, Demo, Screenshot, Font, LatinFont, BenchWindow, Msaa, Window, Autoplay, Level, Score, At, Host, Ads, Show,
+        Headless, Frames, Demo, Screenshot, Font, LatinFont, BenchWindow, Msaa, Window, Language, Autoplay, Drive, Level, Score, At, Host, Ads, Show,
         Presses, PlayLevels, Taps, Levels, Watch, Side, Prop, DataDir, ConfigDir, Record, Replay, ReplayAnyway,
     ];
 
@@ -137,6 +147,10 @@ internal sealed class CommandLineSyntax
         var validate = new Command("validate-levels", ValidateLevelsDescription) { LevelFolder, Maps };
         validate.SetAction(result => validateLevels(result.GetValue(LevelFolder)!, result.GetValue(Maps)));
         root.Subcommands.Add(validate);
+
+        var validateTexts = new Command("validate-texts", ValidateTextsDescription) { TextTable };
+        validateTexts.SetAction(result => ValidateTextsCommand.Run(result.GetValue(TextTable)!));
+        root.Subcommands.Add(validateTexts);
         LevelWorkshopCommands.AddTo(root);
         return root;
     }
@@ -158,6 +172,8 @@ internal sealed class CommandLineSyntax
             Autoplay = result.GetValue(Autoplay) ?? (benchWindow ? new AutoplayOption(AutoplayAim.Hold) : null),
             Msaa = result.GetValue(Msaa),
             Window = result.GetValue(Window),
+            Language = result.GetValue(Language),
+            Drive = result.GetValue(Drive) ?? Wayfarer.Drive.DriveDevice.Pointer,
             Level = result.GetValue(Level),
             Score = result.GetValue(Score),
             At = result.GetValue(At),

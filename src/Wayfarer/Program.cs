@@ -4,6 +4,7 @@ using Wayfarer.Content.Demo;
 using Wayfarer.Content.Scenes;
 using Wayfarer.Engine;
 using Wayfarer.Engine.Raylib;
+using Wayfarer.Game.Core;
 using Wayfarer.Game.Data;
 using Wayfarer.Host;
 using Wayfarer.Replays;
@@ -30,6 +31,12 @@ internal static class Program
             Console.Error.WriteLine($"wayfarer: {problem}");
             return 2;
         }
+        // One game per data folder, and only one that can take its save.
+        if (run.Application.ClaimDataFolder(PlayerData.FileName) is { } claimProblem)
+        {
+            Console.Error.WriteLine($"wayfarer: {claimProblem}");
+            return 2;
+        }
         var host = HostOptions(options, hostSettings, run.Application.ConfigPath);
         return Play(options, run, host, null);
     }
@@ -39,7 +46,10 @@ internal static class Program
     {
         IReadOnlyList<SceneDefinition> scenes = options.Demo ? [DemoScene.Definition] : GameScenes.BuildList;
         var first = options.Demo ? 0 : GameScenes.SplashIndex;
-        return options.Headless ? RunHeadless(scenes, first, run, options, host, replaying) : RunWindow(scenes, first, run, options, host, replaying);
+        // A signal quits the run as the window's close button does, a replay's as well.
+        using var signals = new QuitSignals(run.Application);
+        var code = options.Headless ? RunHeadless(scenes, first, run, options, host, replaying, signals) : RunWindow(scenes, first, run, options, host, replaying, signals);
+        return signals.ExitCode(code);
     }
 
     /// <summary>
@@ -69,7 +79,7 @@ internal static class Program
         return new DesktopHostOptions { Ads = ads, Settings = settings };
     }
 
-    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host, Replaying? replaying)
+    private static int RunHeadless(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host, Replaying? replaying, QuitSignals signals)
     {
         using var runner = new HeadlessRunner(scenes, runState: run);
         var director = Prepare(runner.World, options, host);
@@ -92,7 +102,8 @@ internal static class Program
                 runner.Quit();
             }
         }
-        Console.WriteLine(StatusReport.Build(runner.World, runner.FramesRun, director, presses));
+        // A run stopped by a signal did not end by itself, and its terminal may be gone.
+        if (signals.Received is null) Console.WriteLine(StatusReport.Build(runner.World, runner.FramesRun, director, presses));
         return 0;
     }
 
@@ -104,7 +115,7 @@ internal static class Program
         return true;
     }
 
-    private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host, Replaying? replaying)
+    private static int RunWindow(IReadOnlyList<SceneDefinition> scenes, int first, RunState run, CommandLine options, DesktopHostOptions host, Replaying? replaying, QuitSignals signals)
     {
         using var world = new World(scenes, run);
         var director = Prepare(world, options, host);
@@ -134,7 +145,7 @@ internal static class Program
             Console.Error.WriteLine($"wayfarer: {e.Message}");
             return 1;
         }
-        Console.WriteLine(StatusReport.Build(world, ran, director, presses));
+        if (signals.Received is null) Console.WriteLine(StatusReport.Build(world, ran, director, presses));
         return 0;
     }
 
@@ -172,8 +183,8 @@ internal static class Program
     {
         if (options.Autoplay is not { } autoplay) return;
         world.Input.Source = autoplay.Aim == AutoplayAim.Hold
-            ? new AutoplayHold(world.Input.Source, GameScenes.GameIndex)
-            : new AutoplayDriver(world.Input.Source, autoplay, GameScenes.GameIndex);
+            ? new AutoplayHold(world.Input.Source, GameScenes.GameIndex, options.Drive)
+            : new AutoplayDriver(world.Input.Source, autoplay, GameScenes.GameIndex, options.Drive);
     }
 
     /// <summary>The "--tap" script over everything else, when there are taps.</summary>
@@ -188,7 +199,7 @@ internal static class Program
         if (options.Presses.Count == 0) return null;
         // Random choices on panels follow the random autoplay's seed, so one seed replays the whole run.
         var seed = options.Autoplay is { Aim: AutoplayAim.Random } autoplay ? autoplay.Seed : AutoplayOption.DefaultSeed;
-        var driver = new Press.PressDriver(world.Input.Source, options.Presses, GameScenes.GameIndex, seed);
+        var driver = new Press.PressDriver(world.Input.Source, options.Presses, GameScenes.GameIndex, seed, options.Drive);
         world.Input.Source = driver;
         return driver;
     }
@@ -198,6 +209,7 @@ internal static class Program
     {
         if (options.Msaa is { } msaa) Antialiasing.Store(msaa);
         ContentLibrary.Prepare(world, options.Levels);
+        if (options.Language is { } language) GameSettings.Language = language;
         DesktopHost.Start(host);
         if (options.Level is { } level) PlayerData.Instance.CurLevel = level;
         var director = RunDirector.Create(options.Score, options.At, options.Side, options.Prop, options.Show);

@@ -22,9 +22,11 @@ internal sealed class RunDirector : Behaviour
     private const string Fail = "fail";
     private const string Reward = "reward";
     private const string Gift = "gift";
+    private const string Pause = "pause";
+    private const string Settings = "settings";
 
-    /// <summary>The panels a run can open once the level is built, by the names "--press" uses.</summary>
-    private static readonly string[] Panels = [Win, Fail, Reward, Gift];
+    /// <summary>The panels a run can open once the level is built, by the names "--press" uses, and the pause menu and settings page.</summary>
+    private static readonly string[] Panels = [Win, Fail, Reward, Gift, Pause, Settings];
 
     private bool _applied;
     private PlayerController? _fallen;
@@ -154,6 +156,12 @@ internal sealed class RunDirector : Behaviour
                 break;
             case Gift:
                 UIManage.Instance?.giftPanel.OpenPanel();
+                break;
+            case Pause:
+                UIManage.Instance?.PausePanel.OpenPanel();
+                break;
+            case Settings:
+                UIManage.Instance?.SettingsPanel.OpenPanel();
                 break;
             default:
                 AdManager.Instance.ShowAD(Enum.Parse<ADSpot>(what), watched => AdResults.Add($"{what}:{watched}"));

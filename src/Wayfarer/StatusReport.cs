@@ -68,12 +68,14 @@ internal static class StatusReport
 
     private static JsonNode Megabytes(long bytes) => Math.Round(bytes / (1024.0 * 1024.0), 1);
 
-    /// <summary>The managed panels showing now, by the names "--press" uses (and "home").</summary>
+    /// <summary>The managed panels showing now, by the names "--press" uses (and "home", "pause" and "settings").</summary>
     private static IEnumerable<string> ShowingPanels()
     {
         if (UIManage.Instance is not { } ui) yield break;
         if (ui.HomePanel.m_IsShowing) yield return "home";
         foreach (var policy in Press.PanelPress.Policies)
             if (policy.IsShowing(ui)) yield return policy.Panel;
+        if (ui.PausePanel.m_IsShowing) yield return "pause";
+        if (ui.SettingsPanel.m_IsShowing) yield return "settings";
     }
 }

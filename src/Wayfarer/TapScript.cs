@@ -17,6 +17,7 @@ internal readonly record struct Tap(Vector2 At, int Frame)
             && float.TryParse(point[0], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var x)
             && float.TryParse(point[1], NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var y)
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var frame)
+            && float.IsFinite(x) && float.IsFinite(y)
             && x <= Canvas.DefaultReferenceResolution.X && y <= Canvas.DefaultReferenceResolution.Y && frame > 1)
             return new Tap(new Vector2(x, y), frame);
         throw new FormatException($"--tap takes X,Y@FRAME, a point of the 1080 × 1920 picture and a frame after the first, not \"{text}\"");

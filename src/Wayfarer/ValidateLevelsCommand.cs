@@ -1,4 +1,5 @@
 using Wayfarer.Content.Levels;
+using Wayfarer.Game.Core;
 
 namespace Wayfarer;
 
@@ -34,13 +35,17 @@ internal static class ValidateLevelsCommand
         // A file that cannot be read is a fault of that file; the others are checked all the same.
         var faults = LevelValidator.ValidateAll(folder);
         foreach (var fault in faults) Console.WriteLine(fault);
+        var unplayed = files.Where(f => !LevelValidator.IsPlayed(f)).ToList();
+        foreach (var file in unplayed)
+            Console.WriteLine($"{Path.GetFileName(file)}: warning: no level number plays this file; levels are Level1.json to Level{LevelService.LevelTemplateCount}.json");
         // What the sound files hold comes before the verdict, which stays the last line.
         foreach (var line in LevelCensus.Of(files).Lines()) Console.WriteLine(line);
         var mapped = mapsFolder is null || DrawMaps(files, faults, mapsFolder);
         var broken = faults.Select(f => f.File).Distinct().Count();
-        Console.WriteLine(faults.Count == 0
+        var verdict = faults.Count == 0
             ? $"{files.Count} level files checked, all good"
-            : $"{files.Count} level files checked, {broken} with faults");
+            : $"{files.Count} level files checked, {broken} with faults";
+        Console.WriteLine(unplayed.Count == 0 ? verdict : $"{verdict}; {unplayed.Count} never played");
         return faults.Count == 0 && mapped ? 0 : 1;
     }
 

@@ -15,6 +15,8 @@ namespace Wayfarer;
 /// short warm-up: median, 99th percentile, maximum, renderers drawn, draw calls, triangles, bytes allocated
 /// and in how many frames: a steady frame allocates nothing, one where something happens (a choice's
 /// reaction, a pick-up) may.
+/// One measured frame, a third of the way in, also saves the player record at a checkpoint, as a won level does;
+/// its time is printed on its own line beside the median.
 /// Every figure is kept in arrays made before the measured frames, so the bookkeeping allocates nothing.
 /// </summary>
 internal sealed class WindowBench(GameWindow window, World world, int frames)
@@ -61,10 +63,12 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         var allocatingFrames = 0;
+        var checkpointFrame = frames / 3;
         for (var i = 0; i < frames; i++)
         {
             var frameStart = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
+            if (i == checkpointFrame) PlayerData.Instance.Checkpoint();
             if (!window.RunFrame()) return false;
             _times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             if (GC.GetAllocatedBytesForCurrentThread() != frameStart) allocatingFrames++;
@@ -74,6 +78,7 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
             _triangles[i] = stats.Triangles;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var checkpoint = _times[checkpointFrame..Math.Min(frames, checkpointFrame + 3)];
 
         var level = LevelService.Instance.LevelGo?.Name ?? "?";
         var progress = LevelService.Instance.GetMovedPrecent();
@@ -81,6 +86,7 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
         output.WriteLine(Invariant($"{level}: {frames} frames of a {window.Size.Width} × {window.Size.Height} window after {WarmUpFrames} warm-up frames, 4× MSAA {(window.Multisampled ? "on" : "off")}, girl walking (progress at the end {progress:P0})"));
         output.WriteLine(MemoryLine());
         output.WriteLine(Invariant($"p50 {Percentile(0.5):0.00} ms, p99 {Percentile(0.99):0.00} ms, max {_times[^1]:0.00} ms, renderers drawn {_drawn.Average():0}, draw calls {_drawCalls.Average():0}, triangles {_triangles.Average():0}, allocated {allocated} bytes ({allocated / (double)frames:0.0} per frame) in {allocatingFrames} of the {frames} frames"));
+        output.WriteLine(Invariant($"checkpoint save: its frame {checkpoint[0]:0.00} ms, the next two {string.Join(" and ", checkpoint[1..].Select(t => t.ToString("0.00", CultureInfo.InvariantCulture)))} ms"));
         return true;
     }
 

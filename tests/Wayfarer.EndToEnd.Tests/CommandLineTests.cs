@@ -28,6 +28,7 @@ public class CommandLineTests
     [InlineData("--no-such-option")]
     [InlineData("--data-dir")]
     [InlineData("--msaa", "8x")]
+    [InlineData("--language", "fr")]
     [InlineData("--bench-window", "--headless", "--frames", "10")]
     [InlineData("--window", "0x960")]
     [InlineData("--window", "540x960x2")]
@@ -41,10 +42,15 @@ public class CommandLineTests
     [InlineData("--press", "fail=revive", "--press", "fail=giveup")]
     [InlineData("--press", "win=random,win=ad")]
     [InlineData("--autoplay", "fast")]
+    [InlineData("--drive", "mouse")]
     [InlineData("--autoplay", "random:")]
     [InlineData("--autoplay", "random:-1")]
     [InlineData("--play-levels", "0")]
     [InlineData("--tap", "540,960@1")]
+    [InlineData("--tap", "-Infinity,5@10")]
+    [InlineData("--tap", "540,NaN@10")]
+    [InlineData("--score", "-2147483648")]
+    [InlineData("--score", "2147483648")]
     [InlineData("--headless", "true", "--frames", "10")]
     [InlineData("--bench-render", "10")]
     [InlineData("validate-levels", "a", "b")]
@@ -103,6 +109,7 @@ public class CommandLineTests
     [InlineData("--config-dir", "", "wayfarer: --config-dir is empty; it must name a folder")]
     [InlineData("WAYFARER_DATA_DIR", "{file}", "wayfarer: WAYFARER_DATA_DIR {file} names a file, not a folder")]
     [InlineData("HOME", "not/absolute", "wayfarer: no folder for progress: HOME is not set to an absolute folder; give --data-dir DIR or set WAYFARER_DATA_DIR")]
+    [InlineData("HOME", "", "wayfarer: no folder for progress: HOME is not set to an absolute folder; give --data-dir DIR or set WAYFARER_DATA_DIR")]
     public void UnusableDataFolder_IsRefusedWithOneLine_AndExitCode2(string source, string given, string expected)
     {
         var dir = Directory.CreateTempSubdirectory("wayfarer-e2e-").FullName;

@@ -26,7 +26,7 @@ public sealed partial class GuideTests
         }
     }
 
-    private static readonly string[] Commands = ["validate-levels", "map", "level-schema"];
+    private static readonly string[] Commands = ["validate-levels", "validate-texts", "map", "level-schema"];
 
     private sealed record Block(string Info, string Text);
 

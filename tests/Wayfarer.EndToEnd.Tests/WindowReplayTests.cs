@@ -57,7 +57,7 @@ file sealed class VirtualDisplay : IDisposable
     {
         // The server picks a free display and writes its number.
         var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "800x1100x24", "-nolisten", "tcp"]) start.ArgumentList.Add(arg);
+        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "800x1100x24", "-nolisten", "tcp", "-noreset"]) start.ArgumentList.Add(arg);
         var server = Process.Start(start)!;
         server.ErrorDataReceived += (_, _) => { };
         server.BeginErrorReadLine();

@@ -50,4 +50,26 @@ public class InputTests
         Assert.True(Input.GetKey(Key.Left));
         Assert.False(Input.GetKeyDown(Key.Left));
     }
+
+    [Fact]
+    public void AKeyPressedAndReleasedBetweenFrames_IsDownForOneFrame_ThenUp()
+    {
+        using var w = new TestWorld();
+        var input = w.Runner.Input;
+        input.PressKey(Key.Enter);
+        w.Step();
+        // Released and pressed again between frames: a new press, though the key looks held throughout.
+        input.FlickKey(Key.Enter);
+        w.Step();
+        Assert.True(Input.GetKeyDown(Key.Enter));
+        input.ReleaseKey(Key.Enter);
+        input.FlickKey(Key.Space);
+        w.Step();
+        Assert.True(Input.GetKeyDown(Key.Space));
+        Assert.True(Input.GetKey(Key.Space));
+        Assert.True(Input.GetKeyUp(Key.Enter));
+        w.Step();
+        Assert.True(Input.GetKeyUp(Key.Space));
+        Assert.False(Input.GetKeyDown(Key.Space));
+    }
 }

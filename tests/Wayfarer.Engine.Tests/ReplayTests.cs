@@ -45,7 +45,18 @@ public class ReplayTests
                 Screen.Height = 1280;
                 recorded.World.SetFocus(false);
             });
-            Frame(() => hand.ReleasePointer());
+            Frame(() =>
+            {
+                hand.ReleasePointer();
+                hand.FlickKey(Key.Enter);
+                hand.PressButton(GamepadButton.A);
+                hand.LeftStick = new Vector2(0.5f, -0.25f);
+            });
+            Frame(() =>
+            {
+                hand.ReleaseButton(GamepadButton.A);
+                hand.TapButton(GamepadButton.DPadLeft);
+            });
             Frame(() => recorded.World.SetFocus(true), Finished);
         }
 
@@ -171,8 +182,10 @@ public class ReplayTests
         var input = world.Input;
         var touches = string.Join(",", Enumerable.Range(0, input.TouchCount).Select(i => input.GetTouch(i)).Select(t => $"{t.FingerId}:{t.Phase}@{t.Position}"));
         var keys = string.Join(",", Enum.GetValues<Key>().Where(input.GetKey));
+        var pressed = string.Join(",", Enum.GetValues<Key>().Where(input.GetKeyDown));
+        var pad = string.Join(",", Enum.GetValues<GamepadButton>().Where(input.GetButton));
         return string.Create(CultureInfo.InvariantCulture,
-            $"{Time.DeltaTime} {Screen.Width}x{Screen.Height} {Application.IsFocused} {input.PointerPosition} {input.GetMouseButton(0)} [{keys}] [{touches}]");
+            $"{Time.DeltaTime} {Screen.Width}x{Screen.Height} {Application.IsFocused} {input.PointerPosition} {input.GetMouseButton(0)} [{keys}] [{pressed}] [{touches}] [{pad}] {input.LeftStick}");
     }
 
     // The file as it stands, with its compressed stream still open: what a killed game leaves.

@@ -27,6 +27,7 @@ public class SettingsTests
     [InlineData("[1, 2, 3]")]
     [InlineData("{\"Level\": 7}")]
     [InlineData("")]
+    [InlineData("{\"Level\": {\"int\": 1}, \"Level\": {\"int\": 2}}")]
     public void CorruptSettingsFile_GivesDefaults_IsKeptAside_AndWarns(string content)
     {
         using var w = new TestWorld();

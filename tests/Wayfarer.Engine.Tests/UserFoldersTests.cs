@@ -56,17 +56,20 @@ public sealed class UserFoldersTests : IDisposable
     [InlineData("--data-dir", "{file}/below/more", "--data-dir {file}/below/more lies below the file {file}, not in a folder")]
     [InlineData("WAYFARER_DATA_DIR", "{file}", "WAYFARER_DATA_DIR {file} names a file, not a folder")]
     [InlineData("--data-dir", "bad\0name", "--data-dir \"bad\0name\" is not a usable folder name")]
+    [InlineData("--data-dir", "{loop}", "--data-dir {loop} is a loop of symbolic links, not a folder")]
     public void Choose_FolderThatCannotHoldFiles_IsRefusedNamingItsSourceAndWhy(string source, string given, string expected)
     {
         var file = Path.Combine(_root, "a-file");
         File.WriteAllText(file, "not a folder");
-        given = given.Replace("{file}", file);
+        var loop = Path.Combine(_root, "loop");
+        File.CreateSymbolicLink(loop, loop);
+        given = given.Replace("{file}", file).Replace("{loop}", loop);
         var option = source == "--data-dir" ? given : null;
 
         var folder = UserFolders.Choose(UserFolders.Data, option, name => name == source ? given : null, _root, out var problem);
 
         Assert.Null(folder);
-        Assert.StartsWith(expected.Replace("{file}", file), problem);
+        Assert.StartsWith(expected.Replace("{file}", file).Replace("{loop}", loop), problem);
         Assert.Equal("not a folder", File.ReadAllText(file));
     }
 

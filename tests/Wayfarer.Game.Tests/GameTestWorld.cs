@@ -16,6 +16,8 @@ internal sealed class GameTestWorld : TestWorld
         : base(scenes, frameTime, ForgetGameServices)
     {
         if (nameLayers) GameLayers.Define();
+        // Every text of the game comes from the string table, so every game test has it.
+        Wayfarer.Content.ContentLibrary.RegisterStringTable();
     }
 
     private static void ForgetGameServices()

@@ -22,8 +22,8 @@ public static class EndGateBuilder
     /// <summary>Across the outside of the pillars: wide enough for the whole road.</summary>
     public const float Width = 6.4f;
 
-    public const string HellTitle = "地狱";
-    public const string ParadiseTitle = "天堂";
+    public const string HellTitleKey = "world.hell";
+    public const string ParadiseTitleKey = "world.paradise";
 
     private const float Opening = 2.7f;
     private const float DoorHeight = 3.2f;
@@ -39,15 +39,15 @@ public static class EndGateBuilder
         CharacterKit.Part("Model", root.Transform, model.Frame);
         CharacterKit.Part("DoorL", root.Transform, model.DoorLeft, new Vector3(-Opening, 0f, 0f));
         CharacterKit.Part("DoorR", root.Transform, model.DoorRight, new Vector3(Opening, 0f, 0f));
-        Title(FigureParts.Tiltle1, root.Transform, model.HellBoard, HellTitle, P.HellTitleText, Opening / 2f);
-        Title(FigureParts.Tiltle2, root.Transform, model.ParadiseBoard, ParadiseTitle, P.ParadiseTitleText, -Opening / 2f);
+        Title(FigureParts.Tiltle1, root.Transform, model.HellBoard, HellTitleKey, P.HellTitleText, Opening / 2f);
+        Title(FigureParts.Tiltle2, root.Transform, model.ParadiseBoard, ParadiseTitleKey, P.ParadiseTitleText, -Opening / 2f);
         var player = root.AddComponent<Wayfarer.Engine.Animation>();
         player.Clip = model.Open;
         player.PlayAutomatically = false;
         return root;
     }
 
-    private static void Title(string name, Transform gate, Mesh board, string text, Color colour, float x)
+    private static void Title(string name, Transform gate, Mesh board, string key, Color colour, float x)
     {
         var title = CharacterKit.Part(name, gate, board, new Vector3(x, DoorHeight + 0.75f, -0.1f));
         var label = new GameObject("Text", title.Transform);
@@ -55,8 +55,9 @@ public static class EndGateBuilder
         // lean back into the board.
         label.Transform.LocalPosition = new Vector3(0f, 0f, -0.4f);
         var mesh = label.AddComponent<TextMesh>();
-        mesh.Text = text;
-        mesh.FontSize = 6f;
+        mesh.Text = Texts.Get(key);
+        // Two Chinese characters fill the board; a longer word ("Paradise") is set smaller to stay on it.
+        mesh.FontSize = mesh.Text.Length <= 4 ? 6f : 4.8f;
         mesh.Color = colour;
     }
 

@@ -28,8 +28,6 @@ internal static class LevelBounds
         return faults.Count == before;
     }
 
-    public static string TooLarge(long bytes) => $"the file holds {bytes} bytes; a level file may hold at most {MaxFileBytes}";
-
     private static void CheckPath(List<float[]?> anchors, List<string> faults)
     {
         if (anchors.Count > MaxAnchors)

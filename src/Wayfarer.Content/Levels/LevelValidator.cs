@@ -1,3 +1,6 @@
+using Wayfarer.Engine;
+using Wayfarer.Game.Core;
+
 namespace Wayfarer.Content.Levels;
 
 /// <summary>
@@ -39,6 +42,18 @@ public static class LevelValidator
     public static IReadOnlyList<string> LevelFiles(string folder) =>
         [.. Directory.GetFiles(folder, FilePattern).OrderBy(LevelNumber).ThenBy(f => f, StringComparer.Ordinal)];
 
+    /// <summary>
+    /// Whether some level number plays the file at <paramref name="filePath"/>: only "Level1.json" to "Level10.json",
+    /// spelt so, are ever built; "Level0.json", "Level01.json" or "Level 2.json" match the pattern but never play.
+    /// </summary>
+    public static bool IsPlayed(string filePath)
+    {
+        var resource = LevelLibrary.ResourcePrefix + Path.GetFileNameWithoutExtension(filePath);
+        for (var key = 1; key <= LevelService.LevelTemplateCount; key++)
+            if (LevelService.LevelResource(key) == resource) return true;
+        return false;
+    }
+
     /// <summary>The number in a level file's name ("Level7.json" gives 7), or int.MaxValue when it has none.</summary>
     public static int LevelNumber(string filePath) =>
         int.TryParse(Path.GetFileNameWithoutExtension(filePath).AsSpan("Level".Length), out var n) ? n : int.MaxValue;
@@ -46,21 +61,9 @@ public static class LevelValidator
     internal static LevelPlan? Read(string filePath, List<LevelFault> faults)
     {
         var name = Path.GetFileName(filePath);
-        string text;
-        try
+        if (BoundedFile.ReadText(filePath, LevelBounds.MaxFileBytes, out var fault) is not { } text)
         {
-            using var stream = File.OpenRead(filePath);
-            if (stream.Length > LevelBounds.MaxFileBytes)
-            {
-                faults.Add(new LevelFault(name, LevelBounds.TooLarge(stream.Length)));
-                return null;
-            }
-            using var reader = new StreamReader(stream);
-            text = reader.ReadToEnd();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            faults.Add(new LevelFault(name, $"cannot be read: {e.Message}"));
+            faults.Add(new LevelFault(name, fault!));
             return null;
         }
         return LevelReader.Read(name, text, faults);

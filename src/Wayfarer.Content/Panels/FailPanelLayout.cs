@@ -15,10 +15,10 @@ namespace Wayfarer.Content.Panels;
 /// </summary>
 public static class FailPanelLayout
 {
-    public const string Title = "挑战失败";
-    public const string Hint = "看个视频，原地复活";
-    public const string ReviveCaption = "原地复活";
-    public const string GiveUpCaption = "重新开始";
+    public const string TitleKey = "fail.title";
+    public const string HintKey = "fail.hint";
+    public const string ReviveCaptionKey = "fail.revive";
+    public const string GiveUpCaptionKey = "fail.give_up";
 
     /// <summary>The board's top edge, below the progress bar (580 above the centre); its bottom stays above the medium native advertisement (160 below).</summary>
     public const float BoardTop = 465f;
@@ -39,19 +39,19 @@ public static class FailPanelLayout
         banner.Transform.LocalScale = new Vector3(1f, 0f, 1f);
         panel.RedTiltle = banner.RectTransform;
         // A sibling of the banner, not its child, so that it pops and pulses on its own scale.
-        var title = UiKit.Label("TiltleText", b, Title, PanelStyle.TitleSize, PanelStyle.Cream, FromTop(-12f), new Vector2(700f, 120f));
+        var title = UiKit.KeyedLabel("TiltleText", b, TitleKey, PanelStyle.TitleSize, PanelStyle.Cream, FromTop(-12f), new Vector2(700f, 120f));
         title.Transform.LocalScale = Vector3.Zero;
         panel.TiltleText = title.RectTransform;
 
-        UiKit.Label("Hint", b, Hint, PanelStyle.BodySize, PanelStyle.Ink, FromTop(165f), new Vector2(820f, 90f));
+        UiKit.KeyedLabel("Hint", b, HintKey, PanelStyle.BodySize, PanelStyle.Ink, FromTop(165f), new Vector2(820f, 90f));
 
-        var revive = UiKit.RaisedButton("btn_Ad", b, ReviveCaption, PanelStyle.ButtonOrange, FromTop(335f), new Vector2(620f, 170f), PanelStyle.HeadingSize);
+        var revive = UiKit.KeyedButton("btn_Ad", b, ReviveCaptionKey, PanelStyle.ButtonOrange, FromTop(335f), new Vector2(620f, 170f), PanelStyle.HeadingSize);
         var face = revive.Transform.Find("Face")!;
         UiKit.Icon("AdMark", face, PanelSprites.AdIcon, new Vector2(-200f, 0f), new Vector2(96f, 96f));
         face.Find("Label")!.GetRectTransform().AnchoredPosition = new Vector2(50f, 0f);
         panel.btn_Ad = revive;
 
-        panel.btn_NoAd = UiKit.RaisedButton("btn_NoAd", b, GiveUpCaption, PanelStyle.ButtonGrey, FromTop(515f), new Vector2(360f, 110f), PanelStyle.BodySize);
+        panel.btn_NoAd = UiKit.KeyedButton("btn_NoAd", b, GiveUpCaptionKey, PanelStyle.ButtonGrey, FromTop(515f), new Vector2(360f, 110f), PanelStyle.BodySize);
 
         manage.FailPanel = panel;
         return panel;

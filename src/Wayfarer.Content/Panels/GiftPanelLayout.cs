@@ -11,14 +11,14 @@ namespace Wayfarer.Content.Panels;
 /// The gift panel over a dimmed game, between the heads-up counters above and its own buttons at the
 /// bottom: a cream board under the "变身礼盒" banner with a close button, the angel or devil figure
 /// standing in a soft glow with the offer line under her, and the accept and refuse buttons low on the
-/// board, below the host's medium native card that opens with the panel over its middle. The figures (<see cref="UIModel"/>) stand far below the camera that follows the girl, lit by
+/// board (the host's medium native card that opens with the panel finds its place above them). The figures (<see cref="UIModel"/>) stand far below the camera that follows the girl, lit by
 /// its light as she is, before a camera of their own that draws them into the picture the board shows
 /// between its backing and its labels.
 /// </summary>
 public static class GiftPanelLayout
 {
-    public const string AcceptCaption = "立即变身";
-    public const string RefuseCaption = "不要";
+    public const string AcceptCaptionKey = "gift.accept";
+    public const string RefuseCaptionKey = "gift.refuse";
 
     /// <summary>Where the figures stand, from the camera that follows the girl: out of its sight, straight below it.</summary>
     public static readonly Vector3 StagePosition = new(0f, -600f, 0f);
@@ -47,11 +47,11 @@ public static class GiftPanelLayout
 
         var banner = UiKit.Icon("Banner", b, PanelSprites.Banner, new Vector2(0f, 640f), new Vector2(720f, 180f));
         banner.Color = PanelStyle.AngelGold;
-        panel.Tiltle = UiKit.Label("Tiltle", banner.Transform, GiftPanel.TitleText, PanelStyle.HeadingSize, PanelStyle.Cream, new Vector2(0f, 16f), new Vector2(560f, 100f));
+        panel.Tiltle = UiKit.KeyedLabel("Tiltle", banner.Transform, GiftPanel.TitleKey, PanelStyle.HeadingSize, PanelStyle.Cream, new Vector2(0f, 16f), new Vector2(560f, 100f));
         panel.Tip = UiKit.Label("Tip", b, "", PanelStyle.HeadingSize - 8f, PanelStyle.Ink, new Vector2(0f, 40f), new Vector2(860f, 80f));
 
-        panel.Btn_change = UiKit.RaisedButton("Btn_change", b, AcceptCaption, PanelStyle.ButtonGreen, new Vector2(-210f, -610f), new Vector2(380f, 140f));
-        panel.Btn_No = UiKit.RaisedButton("Btn_No", b, RefuseCaption, PanelStyle.ButtonGrey, new Vector2(210f, -610f), new Vector2(380f, 140f));
+        panel.Btn_change = UiKit.KeyedButton("Btn_change", b, AcceptCaptionKey, PanelStyle.ButtonGreen, new Vector2(-210f, -610f), new Vector2(380f, 140f));
+        panel.Btn_No = UiKit.KeyedButton("Btn_No", b, RefuseCaptionKey, PanelStyle.ButtonGrey, new Vector2(210f, -610f), new Vector2(380f, 140f));
         panel.Btn_Close = UiKit.RaisedButton("Btn_Close", b, "×", PanelStyle.ButtonGrey, new Vector2(400f, 640f), new Vector2(100f, 100f), PanelStyle.HeadingSize);
 
         manage.giftPanel = panel;

@@ -19,12 +19,17 @@ public static class HomePanelLayout
     public static readonly Vector3 GoodCoinPosition = new(387f, 204f, 0f);
     public static readonly Vector3 BadCoinPosition = new(396f, 337f, 0f);
 
-    public const string StartHint = "按住屏幕开始";
-    public const string SteerHint = "左右滑动控制方向";
-    public const string LevelCaption = "关卡";
-    public const string MoreGamesCaption = "更多游戏";
+    public const string StartHintKey = "home.start_hint";
+    public const string SteerHintKey = "home.steer_hint";
+    public const string LevelCaptionKey = "home.level";
+    public const string MoreGamesCaptionKey = "home.more_games";
+
+    /// <summary>Where the gear of the home view and the pause button of the game view stand, from the top left corner.</summary>
+    public static readonly Vector2 ControlButtonPosition = new(100f, -120f);
+    public const float ControlButtonSize = 110f;
 
     private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
     private static readonly Vector2 PillSize = new(250f, 96f);
@@ -39,6 +44,8 @@ public static class HomePanelLayout
         BuildSlider(t, panel);
         BuildLevel(t, panel);
         BuildDiamond(t, panel);
+        // Top left, where the home and game views place nothing: the pause button over the game view.
+        panel.btn_Pause = UiKit.IconButton("btn_Pause", t, ControlSprites.Pause, PanelStyle.ButtonPlum, TopLeft, ControlButtonPosition, ControlButtonSize);
         (panel.GoodCoin, panel.GoodIcon, panel.Text_GoodCoinNum) = BuildPurse("GoodCoin", t, good: true, GoodCoinPosition);
         (panel.BadCoin, panel.BadIcon, panel.Text_BadCoinNum) = BuildPurse("BadCoin", t, good: false, BadCoinPosition);
 
@@ -61,10 +68,11 @@ public static class HomePanelLayout
         var hintPlate = UiKit.Panel("HintPlate", bottom.Transform, PanelStyle.Plate, 56f);
         hintPlate.RaycastTarget = false;
         UiKit.Place(hintPlate.RectTransform, BottomCentre, new Vector2(0f, 450f), new Vector2(640f, 176f));
-        UiKit.Label("StartHint", hintPlate.Transform, StartHint, PanelStyle.HeadingSize, PanelStyle.Cream, new Vector2(0f, 28f), new Vector2(620f, 90f));
-        UiKit.Label("SteerHint", hintPlate.Transform, SteerHint, PanelStyle.CaptionSize, PanelStyle.Cream with { A = 0.8f }, new Vector2(0f, -44f), new Vector2(620f, 60f));
+        UiKit.KeyedLabel("StartHint", hintPlate.Transform, StartHintKey, PanelStyle.HeadingSize, PanelStyle.Cream, new Vector2(0f, 28f), new Vector2(620f, 90f));
+        UiKit.KeyedLabel("SteerHint", hintPlate.Transform, SteerHintKey, PanelStyle.CaptionSize, PanelStyle.Cream with { A = 0.8f }, new Vector2(0f, -44f), new Vector2(620f, 60f));
 
-        panel.btn_MoreGame = UiKit.RaisedButton("btn_MoreGame", bottom.Transform, MoreGamesCaption, PanelStyle.ButtonBlue,
+        panel.btn_Settings = UiKit.IconButton("btn_Settings", bottom.Transform, ControlSprites.Gear, PanelStyle.ButtonPlum, TopLeft, ControlButtonPosition, ControlButtonSize);
+        panel.btn_MoreGame = UiKit.KeyedButton("btn_MoreGame", bottom.Transform, MoreGamesCaptionKey, PanelStyle.ButtonBlue,
             new Vector2(-370f, 270f), new Vector2(250f, 110f), PanelStyle.CaptionSize + 4f);
         return bottom.GameObject;
     }
@@ -112,7 +120,7 @@ public static class HomePanelLayout
     private static void BuildLevel(Transform parent, UIHomePanel panel)
     {
         var level = PlateGroup("Level", parent, Top, new Vector2(0f, -120f), new Vector2(300f, 100f));
-        UiKit.Label("Caption", level.Transform, LevelCaption, PanelStyle.CaptionSize + 4f, PanelStyle.Cream with { A = 0.85f }, new Vector2(-62f, 0f), new Vector2(120f, 80f), TextAnchor.MiddleRight);
+        UiKit.KeyedLabel("Caption", level.Transform, LevelCaptionKey, PanelStyle.CaptionSize + 4f, PanelStyle.Cream with { A = 0.85f }, new Vector2(-62f, 0f), new Vector2(120f, 80f), TextAnchor.MiddleRight);
         panel.Text_LevelNum = UiKit.Label("Text_LevelNum", level.Transform, "", PanelStyle.HeadingSize, PanelStyle.Cream, new Vector2(88f, 0f), new Vector2(150f, 90f), TextAnchor.MiddleLeft);
         panel.Level = level.GameObject;
     }

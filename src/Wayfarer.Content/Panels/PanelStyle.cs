@@ -23,15 +23,20 @@ public static class PanelStyle
 
     public static readonly Color DevilRed = new(0.82f, 0.16f, 0.22f);
 
+    // The button faces are deep enough that their cream captions stand out at 4.5 : 1 or more.
+
     /// <summary>The main call to action (take, continue, build).</summary>
-    public static readonly Color ButtonGreen = new(0.33f, 0.76f, 0.36f);
+    public static readonly Color ButtonGreen = new(0.2f, 0.5f, 0.22f);
 
     /// <summary>The advertisement's button.</summary>
-    public static readonly Color ButtonOrange = new(1f, 0.56f, 0.16f);
+    public static readonly Color ButtonOrange = new(0.76f, 0.3f, 0.04f);
 
-    public static readonly Color ButtonGrey = new(0.62f, 0.6f, 0.66f);
+    public static readonly Color ButtonGrey = new(0.42f, 0.4f, 0.46f);
 
-    public static readonly Color ButtonBlue = new(0.3f, 0.6f, 0.95f);
+    public static readonly Color ButtonBlue = new(0.16f, 0.42f, 0.8f);
+
+    /// <summary>The small round control buttons over the game (settings, pause): the plum of the heads-up plates, opaque.</summary>
+    public static readonly Color ButtonPlum = new(0.4f, 0.27f, 0.42f);
 
     /// <summary>The progress bar's empty track and its filling.</summary>
     public static readonly Color Track = new(0.2f, 0.13f, 0.22f, 0.55f);

@@ -12,8 +12,8 @@ namespace Wayfarer.Content.Panels;
 /// garden or the room, and a tray of five item cards (name, price in the side's coins; a built item's
 /// card gives way to a tick). Under the tray, the continue button and the 200-coin advertisement. The
 /// middle of the screen is left to the area, so a tap reaches the statue. The unlock message, the "金币不足"
-/// notice and the statue tip are boards in the upper half, above the host's medium native card that opens
-/// with each of them; the purses of the home panel stay in view over their top right.
+/// notice and the statue tip are boards in the upper half (the host finds its native cards a place clear of
+/// the buttons); the purses of the home panel stay in view over their top right.
 /// </summary>
 public static class RewardPanelLayout
 {
@@ -24,27 +24,26 @@ public static class RewardPanelLayout
     /// </summary>
     public static readonly int[] ItemPrices = [250, 500, 900, 1400, 2000];
 
-    public const string ContinueCaption = "继续";
-    public const string AdCaption = "领取200金币";
-    public const string BuildCaption = "修建";
-    public const string BuiltCaption = "已修建";
-    public const string NotEnoughCoins = "金币不足";
-    public const string GoCaption = "前往";
-    public const string LockedCaption = "未解锁";
-    public const string BuiltCountCaption = "已修建";
-    public const string GardenTitle = "天堂花园";
-    public const string RoomTitle = "地狱房间";
+    public const string ContinueCaptionKey = "reward.continue";
+    public const string AdCaptionKey = "reward.ad";
+    public const string BuildCaptionKey = "reward.build";
+    public const string BuiltCaptionKey = "reward.built";
+    public const string NotEnoughCoinsKey = "reward.not_enough_coins";
+    public const string GoCaptionKey = "reward.go";
+    public const string LockedCaptionKey = "reward.locked";
+    public const string GardenTitleKey = "reward.garden";
+    public const string RoomTitleKey = "reward.room";
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    // Above the host's banner strip along the bottom (up to 260 units) and below the native card's lower edge (320).
+    // Above the host's banner strip along the bottom (up to 260 units).
     private const float ButtonRow = 380f;
     private const float TrayCentre = 650f;
     private static readonly Vector2 CardSize = new(188f, 300f);
     private const float CardSpacing = 204f;
 
-    // The message boards stand between the native card's upper edge (800) and the purses (from 1390).
+    // The message boards stand in the upper half, below the purses (from 1390).
     private const float BoardCentre = 1100f;
     private static readonly Vector2 BoardSize = new(1000f, 540f);
 
@@ -66,7 +65,7 @@ public static class RewardPanelLayout
         foreach (var (button, id) in angelCards) panel.AngleList.Add(Item<AngleReward>(button, id));
         foreach (var (button, id) in devilCards) panel.DevilList.Add(Item<DevilReward>(button, id));
 
-        panel.Continue = UiKit.RaisedButton("Continue", t, ContinueCaption, PanelStyle.ButtonGreen, Vector2.Zero, new Vector2(420f, 130f));
+        panel.Continue = UiKit.KeyedButton("Continue", t, ContinueCaptionKey, PanelStyle.ButtonGreen, Vector2.Zero, new Vector2(420f, 130f));
         UiKit.Place(panel.Continue.GetRectTransform(), Bottom, new Vector2(-240f, ButtonRow), new Vector2(420f, 130f));
         BuildAdButton(t, panel);
         BuildMessage(t, panel);
@@ -85,7 +84,7 @@ public static class RewardPanelLayout
 
         var banner = UiKit.Icon("Banner", s, PanelSprites.Banner, new Vector2(-190f, -290f), new Vector2(600f, 150f), Top);
         banner.Color = angel ? PanelStyle.AngelGold : PanelStyle.DevilRed;
-        UiKit.Label("Title", banner.Transform, angel ? GardenTitle : RoomTitle, PanelStyle.HeadingSize - 8f, PanelStyle.Cream, new Vector2(0f, 14f), new Vector2(440f, 90f));
+        UiKit.KeyedLabel("Title", banner.Transform, angel ? GardenTitleKey : RoomTitleKey, PanelStyle.HeadingSize - 8f, PanelStyle.Cream, new Vector2(0f, 14f), new Vector2(440f, 90f));
 
         var tray = UiKit.Panel("Tray", s, angel ? AngelTray : DevilTray, PanelStyle.BoardRadius);
         tray.RaycastTarget = false;
@@ -107,9 +106,9 @@ public static class RewardPanelLayout
         var slot = UiKit.Panel("Built", tray, BuiltSlotColour, 32f);
         slot.RaycastTarget = false;
         UiKit.Place(slot.RectTransform, UiKit.Centre, at, CardSize);
-        UiKit.Label("Name", slot.Transform, name, PanelStyle.CaptionSize, PanelStyle.Ink, new Vector2(0f, 100f), new Vector2(180f, 60f));
+        UiKit.KeyedLabel("Name", slot.Transform, name, PanelStyle.CaptionSize, PanelStyle.Ink, new Vector2(0f, 100f), new Vector2(180f, 60f));
         UiKit.Icon("Tick", slot.Transform, RewardSprites.Tick, new Vector2(0f, 0f), new Vector2(96f, 96f));
-        UiKit.Label("Caption", slot.Transform, BuiltCaption, PanelStyle.CaptionSize - 4f, PanelStyle.Ink, new Vector2(0f, -100f), new Vector2(180f, 60f));
+        UiKit.KeyedLabel("Caption", slot.Transform, BuiltCaptionKey, PanelStyle.CaptionSize - 4f, PanelStyle.Ink, new Vector2(0f, -100f), new Vector2(180f, 60f));
     }
 
     /// <summary>An item card: its name, the side's emblem and its price; pressing it opens the unlock message.</summary>
@@ -120,7 +119,7 @@ public static class RewardPanelLayout
         UiKit.Place(face.RectTransform, UiKit.Centre, at, CardSize);
         var button = face.GameObject.AddComponent<Button>();
         var f = face.Transform;
-        UiKit.Label("Name", f, name, PanelStyle.CaptionSize, ink, new Vector2(0f, 100f), new Vector2(180f, 60f));
+        UiKit.KeyedLabel("Name", f, name, PanelStyle.CaptionSize, ink, new Vector2(0f, 100f), new Vector2(180f, 60f));
         UiKit.Icon("Emblem", f, RewardSprites.Emblem(angel), new Vector2(0f, 8f), new Vector2(104f, 104f));
         UiKit.Icon("Coin", f, PanelSprites.Coin(angel), new Vector2(-52f, -96f), new Vector2(48f, 48f));
         UiKit.Label("Price", f, Price(id), PanelStyle.CaptionSize, ink, new Vector2(22f, -96f), new Vector2(110f, 56f), TextAnchor.MiddleLeft);
@@ -143,7 +142,7 @@ public static class RewardPanelLayout
         UiKit.Place(face.RectTransform, Bottom, new Vector2(240f, ButtonRow), new Vector2(RewardSprites.FaceWidth, RewardSprites.FaceHeight));
         panel.AdAdd = face.GameObject.AddComponent<Button>();
         // The caption stands right of the advertisement mark; without the mark it moves to the middle.
-        var caption = UiKit.Label("Content", face.Transform, AdCaption, PanelStyle.BodySize - 8f, PanelStyle.Cream, new Vector2(44f, 6f), new Vector2(320f, 90f));
+        var caption = UiKit.KeyedLabel("Content", face.Transform, AdCaptionKey, PanelStyle.BodySize - 8f, PanelStyle.Cream, new Vector2(44f, 6f), new Vector2(320f, 90f));
         panel._adContentTrans = caption.RectTransform;
         panel._spAd = RewardSprites.AdFace;
         panel._spNotAd = RewardSprites.PlainFace;
@@ -164,14 +163,14 @@ public static class RewardPanelLayout
         panel.AngleIron = UiKit.Icon("AngleIron", m, PanelSprites.GoodCoin, new Vector2(-170f, -170f), new Vector2(80f, 80f)).GameObject;
         panel.DevilIron = UiKit.Icon("DevilIron", m, PanelSprites.BadCoin, new Vector2(-170f, -170f), new Vector2(80f, 80f)).GameObject;
         panel.UnlockMoney = UiKit.Label("UnlockMoney", m, "", PanelStyle.HeadingSize, PanelStyle.Ink, new Vector2(-30f, -170f), new Vector2(200f, 90f), TextAnchor.MiddleLeft);
-        panel.Btn_Unlook = UiKit.RaisedButton("Btn_Unlook", m, BuildCaption, PanelStyle.ButtonGreen, new Vector2(300f, -170f), new Vector2(300f, 120f));
+        panel.Btn_Unlook = UiKit.KeyedButton("Btn_Unlook", m, BuildCaptionKey, PanelStyle.ButtonGreen, new Vector2(300f, -170f), new Vector2(300f, 120f));
         panel.Btn_MesClose = CloseButton(m);
 
         // The notice fades in over the board and out again; at rest both it and its backing are clear.
         panel.Tip = UiKit.Panel("Tip", m, new Color(0.12f, 0.06f, 0.12f, 0f), 40f);
         panel.Tip.RaycastTarget = false;
         UiKit.Place(panel.Tip.RectTransform, UiKit.Centre, new Vector2(0f, 20f), new Vector2(560f, 150f));
-        panel.MoneyTip = UiKit.Label("MoneyTip", m, NotEnoughCoins, PanelStyle.HeadingSize, PanelStyle.Cream with { A = 0f }, new Vector2(0f, 20f), new Vector2(560f, 150f));
+        panel.MoneyTip = UiKit.KeyedLabel("MoneyTip", m, NotEnoughCoinsKey, PanelStyle.HeadingSize, PanelStyle.Cream with { A = 0f }, new Vector2(0f, 20f), new Vector2(560f, 150f));
     }
 
     /// <summary>The statue tip: the well's name, the side's progress, the message and the way to the well, sealed while the side is not complete.</summary>
@@ -181,12 +180,12 @@ public static class RewardPanelLayout
         var b = tip.Board;
         panel.TipPanel = tip.Root;
         panel.Tiltle = UiKit.Label("Tiltle", b, "", PanelStyle.HeadingSize, PanelStyle.Ink, new Vector2(0f, 200f), new Vector2(700f, 100f));
-        UiKit.Label("Progress", b, BuiltCountCaption, PanelStyle.CaptionSize + 4f, PanelStyle.Ink with { A = 0.8f }, new Vector2(-80f, 118f), new Vector2(200f, 70f), TextAnchor.MiddleRight);
+        UiKit.KeyedLabel("Progress", b, BuiltCaptionKey, PanelStyle.CaptionSize + 4f, PanelStyle.Ink with { A = 0.8f }, new Vector2(-80f, 118f), new Vector2(200f, 70f), TextAnchor.MiddleRight);
         panel.Num = UiKit.Label("Num", b, "0", PanelStyle.HeadingSize - 8f, PanelStyle.ButtonGreen, new Vector2(56f, 118f), new Vector2(70f, 80f));
         UiKit.Label("Of", b, "/ " + UIRewardPanel.ItemCount.ToString(CultureInfo.InvariantCulture), PanelStyle.CaptionSize + 4f, PanelStyle.Ink with { A = 0.8f }, new Vector2(150f, 118f), new Vector2(120f, 70f), TextAnchor.MiddleLeft);
         panel.Mes = UiKit.Label("Mes", b, "", PanelStyle.CaptionSize + 2f, PanelStyle.Ink, new Vector2(0f, -10f), new Vector2(880f, 170f));
         panel.Mes.Wrap = true;
-        panel.Btn_Go = UiKit.RaisedButton("Btn_Go", b, GoCaption, PanelStyle.ButtonBlue, new Vector2(0f, -180f), new Vector2(320f, 120f));
+        panel.Btn_Go = UiKit.KeyedButton("Btn_Go", b, GoCaptionKey, PanelStyle.ButtonBlue, new Vector2(0f, -180f), new Vector2(320f, 120f));
         panel.Btn_Close = CloseButton(b);
 
         // The seal over the way while the side is not complete, with its marker pulsing.
@@ -194,7 +193,7 @@ public static class RewardPanelLayout
         seal.RaycastTarget = false;
         UiKit.Place(seal.RectTransform, UiKit.Centre, new Vector2(0f, -180f), new Vector2(320f, 120f));
         UiKit.Icon("Lock", seal.Transform, RewardSprites.Lock, new Vector2(-90f, 4f), new Vector2(80f, 80f));
-        UiKit.Label("Caption", seal.Transform, LockedCaption, PanelStyle.BodySize - 4f, PanelStyle.Cream, new Vector2(40f, 4f), new Vector2(180f, 90f));
+        UiKit.KeyedLabel("Caption", seal.Transform, LockedCaptionKey, PanelStyle.BodySize - 4f, PanelStyle.Cream, new Vector2(40f, 4f), new Vector2(180f, 90f));
         panel.NoGo = seal.GameObject;
         var warn = UiKit.Panel("Warn", seal.Transform, PanelStyle.DevilRed, 30f);
         warn.RaycastTarget = false;

@@ -90,9 +90,9 @@ internal static class RewardSprites
 
     private static Sprite PaintAdFace(bool withMark)
     {
-        var orange = new Color(1f, 0.56f, 0.16f);
-        var lip = new Color(0.78f, 0.38f, 0.08f);
-        var screen = new Color(1f, 0.42f, 0.2f);
+        var orange = PanelStyle.ButtonOrange;
+        var lip = new Color(0.55f, 0.2f, 0.02f);
+        var screen = new Color(0.95f, 0.4f, 0.16f);
         const float radius = FaceHeight / 2f;
         return Sprite.Create(withMark ? "AdFace" : "AdPlainFace", FaceWidth, FaceHeight, (x, y) =>
         {

@@ -72,6 +72,23 @@ public static class UiKit
         return text;
     }
 
+    /// <summary>A label that shows the text of <paramref name="key"/> and follows the language.</summary>
+    public static Text KeyedLabel(string name, Transform parent, string key, float size, Color colour, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Label(name, parent, "", size, colour, alignment);
+        text.Key = key;
+        return text;
+    }
+
+    /// <summary>A keyed label placed in one step.</summary>
+    public static Text KeyedLabel(string name, Transform parent, string key, float size, Color colour, Vector2 position, Vector2 boxSize,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = KeyedLabel(name, parent, key, size, colour, alignment);
+        Place(text.RectTransform, Centre, position, boxSize);
+        return text;
+    }
+
     /// <summary>A label placed in one step.</summary>
     public static Text Label(string name, Transform parent, string value, float size, Color colour, Vector2 position, Vector2 boxSize,
         TextAnchor alignment = TextAnchor.MiddleCenter)
@@ -108,6 +125,27 @@ public static class UiKit
         label.RectTransform.StretchToParent();
         var button = lip.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
+        return button;
+    }
+
+    /// <summary>A raised button whose caption is the text of <paramref name="key"/>, following the language.</summary>
+    public static Button KeyedButton(string name, Transform parent, string key, Color colour, Vector2 position, Vector2 size,
+        float captionSize = PanelStyle.BodySize)
+    {
+        var button = RaisedButton(name, parent, "", colour, position, size, captionSize);
+        CaptionOf(button).Key = key;
+        return button;
+    }
+
+    /// <summary>The caption of a raised button.</summary>
+    public static Text CaptionOf(Button button) => button.TargetGraphic!.Transform.Find("Label")!.GameObject.GetComponent<Text>()!;
+
+    /// <summary>A round raised button at <paramref name="anchor"/> with a white mark on its face in place of a caption.</summary>
+    public static Button IconButton(string name, Transform parent, Sprite mark, Color colour, Vector2 anchor, Vector2 position, float diameter)
+    {
+        var button = RaisedButton(name, parent, "", colour, position, new Vector2(diameter, diameter));
+        Place(button.GetComponent<RectTransform>()!, anchor, position, new Vector2(diameter, diameter));
+        Icon("Mark", button.TargetGraphic!.Transform, mark, Vector2.Zero, new Vector2(diameter * 0.62f, diameter * 0.62f));
         return button;
     }
 

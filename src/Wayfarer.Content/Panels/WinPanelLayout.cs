@@ -17,7 +17,7 @@ namespace Wayfarer.Content.Panels;
 /// </summary>
 public static class WinPanelLayout
 {
-    public const string Title = "恭喜过关";
+    public const string TitleKey = "win.title";
 
     /// <summary>
     /// The wide (Chinese) characters of the packaged font advance this fraction of a label's size; the
@@ -89,7 +89,7 @@ public static class WinPanelLayout
         var banner = UiKit.Icon("YellowTiltle", parent, PanelSprites.Banner, BannerAt, new Vector2(880f, 220f));
         banner.Color = PanelStyle.AngelGold;
         // The ribbon's body lies a little above the middle of the picture, over its tails.
-        UiKit.Label("Title", banner.Transform, Title, PanelStyle.TitleSize, PanelStyle.Ink, new Vector2(0f, 12f), new Vector2(700f, 120f));
+        UiKit.KeyedLabel("Title", banner.Transform, TitleKey, PanelStyle.TitleSize, PanelStyle.Ink, new Vector2(0f, 12f), new Vector2(700f, 120f));
         banner.Transform.LocalScale = new Vector3(1f, 0f, 1f);
         return banner.RectTransform;
     }
@@ -99,7 +99,7 @@ public static class WinPanelLayout
         var plate = UiKit.Panel("ResultPlate", parent, PanelStyle.Plate, 55f);
         plate.RaycastTarget = false;
         UiKit.Place(plate.RectTransform, UiKit.Centre, ResultAt, new Vector2(660f, 110f));
-        var line = UiKit.Label("WinText", plate.Transform, UIWinPanel.ParadiseStepsLeft, PanelStyle.BodySize + 4f, PanelStyle.Cream, Vector2.Zero,
+        var line = UiKit.KeyedLabel("WinText", plate.Transform, UIWinPanel.ParadiseStepsLeftKey, PanelStyle.BodySize + 4f, PanelStyle.Cream, Vector2.Zero,
             new Vector2(640f, 100f));
         // The centred line is nine wide characters around five spaces: the middle of the gap lies three and
         // a half wide characters right of the line's middle, whatever the width of a space.
@@ -158,7 +158,7 @@ public static class WinPanelLayout
         var button = face.GameObject.AddComponent<Button>();
         // The caption stands right of the advertisement mark; without the mark the panel centres it.
         var content = UiKit.Element("_adTmpTrans", face.Transform, UiKit.Centre, new Vector2(50f, PanelStyle.ButtonLip / 2f), new Vector2(480f, 140f));
-        var caption = UiKit.Label("tmp_Mul", content.Transform, "2" + UIWinPanel.MultiplierSuffix, PanelStyle.HeadingSize, PanelStyle.Cream);
+        var caption = UiKit.Label("tmp_Mul", content.Transform, Texts.Format(UIWinPanel.MultiplierKey, 2), PanelStyle.HeadingSize, PanelStyle.Cream);
         caption.RectTransform.StretchToParent();
         face.GameObject.SetActive(false);
         return (button, content, caption);
@@ -166,7 +166,7 @@ public static class WinPanelLayout
 
     private static (Button Button, Text Caption) BuildNoAdButton(Transform parent)
     {
-        var button = UiKit.RaisedButton("NoAd", parent, UIWinPanel.NoAdCaption, PanelStyle.ButtonGrey, Vector2.Zero, new Vector2(320f, 100f),
+        var button = UiKit.KeyedButton("NoAd", parent, UIWinPanel.NoAdCaptionKey, PanelStyle.ButtonGrey, Vector2.Zero, new Vector2(320f, 100f),
             PanelStyle.CaptionSize + 4f);
         UiKit.Place(button.GetRectTransform(), BottomCentre, NoAdAt, new Vector2(320f, 100f));
         var caption = button.Transform.Find("Face/Label")!.GameObject.GetComponent<Text>()!;

@@ -63,6 +63,10 @@ public static class GameScene
         FailPanelLayout.Build(root, manage);
         GiftPanelLayout.Build(root, manage);
         HomePanelLayout.Build(root, manage);
+        // Over the heads-up display: the pause menu, and the settings page that opens over it.
+        PausePanelLayout.Build(root, manage);
+        SettingsPanelLayout.Build(root, manage);
+        root.GameObject.AddComponent<PauseTriggers>();
     }
 
     // A dark rounded board across the top of the view, with up to three lines of white text, wrapped.

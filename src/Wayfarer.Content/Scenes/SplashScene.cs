@@ -13,10 +13,10 @@ namespace Wayfarer.Content.Scenes;
 /// </summary>
 public static class SplashScene
 {
-    public const string HealthAdvice =
-        "健康游戏忠告\n抵制不良游戏，拒绝盗版游戏。\n注意自我保护，谨防受骗上当。\n适度游戏益脑，沉迷游戏伤身。\n合理安排时间，享受健康生活。";
-
-    public const string PublisherInfo = "出版单位：Wayfarer 工作室\n著作权人：Wayfarer 工作室";
+    public const string SubtitleKey = "splash.subtitle";
+    public const string HealthAdviceKey = "splash.health_advice";
+    public const string PublisherInfoKey = "splash.publisher";
+    public const string LoadingKey = "splash.loading";
 
     private static readonly Color Backdrop = new(0.99f, 0.93f, 0.86f);
     private static readonly Color Ink = new(0.42f, 0.3f, 0.4f);
@@ -41,7 +41,7 @@ public static class SplashScene
 
         var title = UiKit.Label("Title", root, "Wayfarer", 150f, Ink);
         UiKit.Place(title.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 420f), new Vector2(1000f, 200f));
-        var subtitle = UiKit.Label("Subtitle", root, "天使还是恶魔，一路由你选择", 56f, SoftInk);
+        var subtitle = UiKit.KeyedLabel("Subtitle", root, SubtitleKey, 56f, SoftInk);
         UiKit.Place(subtitle.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(0f, 270f), new Vector2(1000f, 90f));
         // The brightest angel face and the darkest devil face of the girl's status icons.
         var icons = GirlIcons.Create();
@@ -52,11 +52,11 @@ public static class SplashScene
         devil.Sprite = icons[7];
         UiKit.Place(devil.RectTransform, new Vector2(0.5f, 0.5f), new Vector2(190f, 640f), new Vector2(240f, 240f));
 
-        var health = UiKit.Label("HealthAdvice", root, HealthAdvice, 42f, SoftInk);
+        var health = UiKit.KeyedLabel("HealthAdvice", root, HealthAdviceKey, 42f, SoftInk);
         UiKit.Place(health.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 520f), new Vector2(980f, 360f));
-        var loading = UiKit.Label("Loading", root, "加载中…", 48f, Ink);
+        var loading = UiKit.KeyedLabel("Loading", root, LoadingKey, 48f, Ink);
         UiKit.Place(loading.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 280f), new Vector2(600f, 80f));
-        var info = UiKit.Label("Info", root, PublisherInfo, 36f, SoftInk);
+        var info = UiKit.KeyedLabel("Info", root, PublisherInfoKey, 36f, SoftInk);
         UiKit.Place(info.RectTransform, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(980f, 140f));
 
         var panel = canvas.GameObject.AddComponent<UIStartPanel>();

@@ -11,7 +11,7 @@ namespace Wayfarer.Engine.Raylib;
 /// <summary>
 /// Draws the canvases over the 3D picture, each element in hierarchy order (parents under children):
 /// images as plain or rounded rectangles or tinted sprites, cut to their fill amount, raw images showing
-/// what a camera drew into a texture, and text labels.
+/// what a camera drew into a texture, and text labels; last, the ring of the keys' focus around its button.
 /// Interface positions are picture pixels with the origin bottom left; Raylib draws from the top left
 /// of the window, so every point is turned over inside the letterbox.
 /// </summary>
@@ -22,6 +22,7 @@ internal sealed class InterfaceRenderer(GpuResourceCache gpu, TextureTargets tar
 
     private readonly List<Graphic> _graphics = [];
     private readonly List<PictureBox> _covers = new(32);
+    private Button? _focused;
     private readonly Dictionary<UIText, WrappedLines> _wrapped = new(ReferenceEqualityComparer.Instance);
     private readonly List<UIText> _gone = [];
     private int _frame;
@@ -42,6 +43,7 @@ internal sealed class InterfaceRenderer(GpuResourceCache gpu, TextureTargets tar
         ui.UpdateLayout();
         _graphics.Clear();
         _covers.Clear();
+        _focused = ui.FocusedButton;
         foreach (var canvas in ui.Canvases)
             if (canvas.IsActiveAndEnabled) canvas.GameObject.GetComponentsInChildren(_graphics);
         foreach (var graphic in _graphics)
@@ -68,6 +70,7 @@ internal sealed class InterfaceRenderer(GpuResourceCache gpu, TextureTargets tar
             drawn++;
         }
         _graphics.Clear();
+        if (_focused is { } focused) DrawFocusRing(focused);
         EndScissorMode();
         Drawn = drawn;
         if (++_frame % 600 == 0) ForgetDestroyedTexts();
@@ -97,6 +100,29 @@ internal sealed class InterfaceRenderer(GpuResourceCache gpu, TextureTargets tar
         _covers.Add(new PictureBox(
             2f * (left - _viewport.X) / _viewport.Width - 1f, 1f - 2f * (bottom - _viewport.Y) / _viewport.Height,
             2f * (right - _viewport.X) / _viewport.Width - 1f, 1f - 2f * (top - _viewport.Y) / _viewport.Height));
+    }
+
+    // The focus ring's two strokes: how far out each lies, how thick it is (in units of the window's size), its colour.
+    private static readonly (float Grow, float Thickness, Raylib_cs.Color Colour)[] RingStrokes =
+        [(2.5f, 2.2f, new Raylib_cs.Color(40, 24, 60, 200)), (1.5f, 1.4f, new Raylib_cs.Color(255, 244, 170, 255))];
+
+    /// <summary>A bright ring just outside the focused button, over a dark one so it shows on light and dark panels alike; it breathes a little.</summary>
+    private void DrawFocusRing(Button button)
+    {
+        var rect = button.GetRectTransform();
+        var m = rect.Transform.LocalToWorldMatrix;
+        var (x, y, w, h) = rect.Rect;
+        var box = WindowRect(m, x, y, w, h);
+        var unit = MathF.Max(2f, _viewport.Width / 360f);
+        var breath = 0.5f + 0.5f * MathF.Sin(_frame * 0.12f);
+        var corner = button.TargetGraphic is UIImage image ? image.CornerRadius * new Vector2(m.M11, m.M12).Length() : 0f;
+        foreach (var (grow, thickness, colour) in RingStrokes)
+        {
+            var g = unit * (grow + breath * 0.6f);
+            var ring = new Rectangle(box.X - g, box.Y - g, box.Width + 2f * g, box.Height + 2f * g);
+            var radius = MathF.Min(corner + g, MathF.Min(ring.Width, ring.Height) / 2f);
+            DrawRectangleRoundedLinesEx(ring, Roundness(ring, radius), RoundedSegments, unit * thickness, colour);
+        }
     }
 
     private void DrawImage(UIImage image, Color colour)

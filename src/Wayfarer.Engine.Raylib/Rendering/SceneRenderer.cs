@@ -46,6 +46,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<BlendedDraw> _blendedDraws = new(512);
     private readonly Comparison<(Renderer Renderer, float Distance, Mesh? Mesh)> _farthestFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
     private Matrix4x4 _viewProjection;
+
+    /// <summary>The camera of the picture being drawn, which world texts are kept inside.</summary>
+    private Camera? _camera;
     private readonly ParticleDrawer _particles;
     private ViewFrustum _frustum;
     private int _handedOverAt;
@@ -99,6 +102,7 @@ internal sealed class SceneRenderer : IDisposable
         Triangles = 0;
         _handedOverAt = 0;
         if (part != ScenePart.Live) Clear(camera, viewport);
+        _camera = camera;
         var transform = camera.Transform;
         var eye = RaylibSpace.ToRaylib(transform.Position);
         var forward = RaylibSpace.ToRaylib(transform.Forward);
@@ -463,7 +467,9 @@ internal sealed class SceneRenderer : IDisposable
         var (width, height) = _font.Measure(codepoints, FontAtlas.BaseSize, lineSpacing);
         var unitsPerPixel = text.WorldLineHeight / FontAtlas.BaseSize;
         var anchor = text.Anchor;
-        var origin = RaylibSpace.ToRaylib(text.Transform.Position)
+        var position = text.Transform.Position;
+        if (_camera is { } camera) position += OnScreen.Offset(camera, position, width * unitsPerPixel, height * unitsPerPixel, anchor);
+        var origin = RaylibSpace.ToRaylib(position)
             - right * (anchor.Horizontal() * width * unitsPerPixel)
             + up * ((1f - anchor.Vertical()) * height * unitsPerPixel);
         var texture = _font.Texture;

@@ -24,9 +24,6 @@ internal sealed unsafe class FontAtlas : IDisposable
     public const int BaseSize = 64;
     private const int Padding = 4;
 
-    /// <summary>Code points from here on are taken from the CJK font (CJK radicals, kana, ideographs, full-width forms).</summary>
-    private const int FirstCjkCodepoint = 0x2E80;
-
     private readonly byte[]? _latin;
     private readonly byte[]? _cjk;
     private readonly float _cjkBaselineShift;
@@ -71,25 +68,9 @@ internal sealed unsafe class FontAtlas : IDisposable
     public bool TryGetGlyph(int codepoint, out AtlasGlyph glyph) => _glyphs.TryGetValue(codepoint, out glyph);
 
     /// <summary>Width and height in pixels of a text block at <paramref name="size"/> pixels a line.</summary>
-    public (float Width, float Height) Measure(ReadOnlySpan<int> codepoints, float size, float lineSpacing)
-    {
-        var scale = size / BaseSize;
-        float widest = 0f, line = 0f;
-        var lines = 1;
-        foreach (var cp in codepoints)
-        {
-            if (cp == '\n')
-            {
-                widest = MathF.Max(widest, line);
-                line = 0f;
-                lines++;
-                continue;
-            }
-            if (_glyphs.TryGetValue(cp, out var g)) line += g.Advance * scale;
-        }
-        widest = MathF.Max(widest, line);
-        return (widest, size + (lines - 1) * size * lineSpacing);
-    }
+    public (float Width, float Height) Measure(ReadOnlySpan<int> codepoints, float size, float lineSpacing) =>
+        UI.TextBlock.Measure(codepoints, size, lineSpacing, (Atlas: this, Scale: size / BaseSize),
+            static (s, cp) => s.Atlas._glyphs.TryGetValue(cp, out var g) ? g.Advance * s.Scale : 0f);
 
     /// <summary>The text with the line breaks that keep every line within <paramref name="maxWidth"/> at <paramref name="size"/> (see <see cref="LineBreaker"/>).</summary>
     public ReadOnlyMemory<int> Wrap(ReadOnlyMemory<int> codepoints, float size, float maxWidth)
@@ -149,8 +130,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         var cjkSet = new List<int>();
         foreach (var c in _codepoints)
         {
-            var fromCjk = _latin is null || (_cjk is not null && c >= FirstCjkCodepoint);
-            (fromCjk ? cjkSet : latinSet).Add(c);
+            (FontMetrics.TakesCjk(c, _latin is not null, _cjk is not null) ? cjkSet : latinSet).Add(c);
         }
         var latinGlyphs = LoadGlyphs(_latin, latinSet);
         var cjkGlyphs = LoadGlyphs(_cjk, cjkSet);
@@ -193,14 +173,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         IndexGlyphs();
     }
 
-    private GlyphInfo* LoadGlyphs(byte[]? file, List<int> codepoints)
-    {
-        if (file is null || codepoints.Count == 0) return null;
-        var array = codepoints.ToArray();
-        fixed (byte* data = file)
-        fixed (int* cps = array)
-            return LoadFontData(data, file.Length, BaseSize, cps, array.Length, FontType.Default);
-    }
+    private static GlyphInfo* LoadGlyphs(byte[]? file, List<int> codepoints) => FontMetrics.LoadGlyphs(file, codepoints, BaseSize);
 
     private void UseBuiltInFont()
     {
@@ -227,7 +200,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    private static byte[]? Read(string? path)
+    internal static byte[]? Read(string? path)
     {
         if (path is null) return null;
         try

@@ -6,8 +6,9 @@ using RlColor = Raylib_cs.Color;
 namespace Wayfarer.Engine.Raylib;
 
 /// <summary>
-/// The desktop window: 540 × 960 by default, resizable, the 9:16 picture letterboxed inside it; F11
-/// toggles full screen; focus changes and closing reach the world's focus and quit callbacks.
+/// The desktop window: 540 × 960 by default, resizable, the 9:16 picture letterboxed inside it; it is
+/// full screen while the game asks for it (<see cref="Screen.FullScreen"/>), which F11 toggles; focus
+/// changes and closing reach the world's focus and quit callbacks.
 /// Each frame steps the world, then draws it: rendering follows the whole world step (end-of-frame
 /// destruction and scene switches included), so a frame shows the state the step left behind.
 /// </summary>
@@ -46,6 +47,7 @@ public sealed class GameWindow : IDisposable
         _viewport.Fit(GetScreenWidth(), GetScreenHeight());
         world.Input.Source = new RaylibInputSource(_viewport);
         _renderer = new FrameRenderer(fonts) { KeepsStillPicture = !Multisampled };
+        DisplayConnection.WhenLost(OnDisplayLost);
     }
 
     public Viewport Viewport => _viewport;
@@ -112,7 +114,9 @@ public sealed class GameWindow : IDisposable
     public bool RunFrame(string? screenshotPath = null)
     {
         if (WindowShouldClose() || Application.QuitRequested) return false;
-        if (IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        var screen = _world.RunState.Screen;
+        if (IsKeyPressed(KeyboardKey.F11)) screen.FullScreen = !screen.FullScreen;
+        if (screen.FullScreen != IsWindowFullscreen()) ToggleFullscreen();
         _viewport.Fit(GetScreenWidth(), GetScreenHeight());
         float deltaTime;
         if (NextFrameTime is { } next)
@@ -143,6 +147,13 @@ public sealed class GameWindow : IDisposable
         _renderer.Dispose();
         CloseWindow();
         System.Runtime.InteropServices.Marshal.FreeCoTaskMem(_nativeTitle);
+    }
+
+    // Called from inside the window library, on this thread, between two frames' steps.
+    private void OnDisplayLost()
+    {
+        Log.Error("The connection to the display was lost; saving and quitting.");
+        _world.Quit();
     }
 
     private void TrackFocus()

@@ -61,7 +61,14 @@ public static class Log
             LogLevel.Error => "[error] ",
             _ => "[info] ",
         };
-        Console.Error.WriteLine(prefix + entry.Message);
+        try
+        {
+            Console.Error.WriteLine(prefix + entry.Message);
+        }
+        catch (IOException)
+        {
+            // The terminal is gone (a hang-up): the game goes on to save without its console.
+        }
     }
 }
 

@@ -17,12 +17,13 @@ public static class AtomicFile
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
-        // One fixed temporary name per file: a writer killed mid-write leaves at most this one file,
-        // and the next write simply replaces it.
-        var temporary = Path.Combine(folder, "." + Path.GetFileName(path) + ".tmp");
+        // A name of its own per write: two writers at the same moment (two processes, or a background
+        // save beside a quit) never truncate or rename each other's half-written file. A writer killed
+        // mid-write leaves its file behind; RemoveLeftovers clears them when the folder is ours alone.
+        var temporary = TemporaryPath(folder, Path.GetFileName(path));
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -35,6 +36,37 @@ public static class AtomicFile
             throw;
         }
         FlushFolder(folder);
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that writes killed half-way left in <paramref name="folder"/>. Only for a
+    /// folder no other process writes in (one whose lock this process holds): another writer's file in flight
+    /// looks just like a leftover.
+    /// </summary>
+    public static void RemoveLeftovers(string folder)
+    {
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(folder, "." + "*" + TemporarySuffix))
+                if (IsTemporaryName(Path.GetFileName(file))) TryDelete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not clear the temporary files of {folder}: {e.Message}");
+        }
+    }
+
+    private const string TemporarySuffix = ".tmp";
+
+    private static string TemporaryPath(string folder, string name) =>
+        Path.Combine(folder, $".{name}.{Guid.NewGuid():N}{TemporarySuffix}");
+
+    // ".NAME.<32 hex digits>.tmp", as TemporaryPath makes them.
+    private static bool IsTemporaryName(string name)
+    {
+        var stem = name[..^TemporarySuffix.Length];
+        var dot = stem.LastIndexOf('.');
+        return dot > 0 && stem.Length - dot - 1 == 32 && stem[(dot + 1)..].All(Uri.IsHexDigit);
     }
 
     /// <summary>

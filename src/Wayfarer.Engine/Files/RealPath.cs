@@ -13,6 +13,33 @@ public static class RealPath
     /// <summary>The physical form of <paramref name="path"/>; throws <see cref="IOException"/> on a loop of links.</summary>
     public static string Of(string path) => Resolve(Path.GetFullPath(path), path, 0);
 
+    /// <summary>
+    /// Whether <paramref name="candidate"/> lies below <paramref name="folder"/>, both as written and as the system
+    /// will follow it: a symbolic link inside the folder may point anywhere, so the physical paths are compared
+    /// too. <paramref name="path"/> is the full form of the candidate.
+    /// </summary>
+    public static bool IsBelow(string candidate, string folder, out string path)
+    {
+        path = "";
+        try
+        {
+            path = Path.GetFullPath(candidate);
+            var root = WithSeparator(Path.GetFullPath(folder));
+            if (!StrictlyBelow(path, root)) return false;
+            return StrictlyBelow(Of(path), WithSeparator(Of(root)));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private static bool StrictlyBelow(string path, string root) =>
+        path.Length > root.Length && path.StartsWith(root, StringComparison.Ordinal);
+
+    private static string WithSeparator(string folder) =>
+        Path.EndsInDirectorySeparator(folder) ? folder : folder + Path.DirectorySeparatorChar;
+
     private static string Resolve(string full, string asked, int links)
     {
         var root = Path.GetPathRoot(full) ?? "";

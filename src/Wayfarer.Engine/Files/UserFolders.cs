@@ -24,7 +24,13 @@ public static class UserFolders
     /// choice came from and why.
     /// </summary>
     public static string? Choose(Kind kind, string? option, out string? problem) =>
-        Choose(kind, option, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), out problem);
+        Choose(kind, option, Environment.GetEnvironmentVariable, HomeFolder(), out problem);
+
+    // HOME as it is set: the runtime's own home folder falls back to the account's entry in the password
+    // database when HOME is empty, and a game told "no home" must not write under one anyway.
+    private static string? HomeFolder() => OperatingSystem.IsWindows()
+        ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)
+        : Environment.GetEnvironmentVariable("HOME");
 
     /// <summary>As <see cref="Choose(Kind, string?, out string?)"/>, with the environment and the home folder given.</summary>
     internal static string? Choose(Kind kind, string? option, Func<string, string?> variable, string? home, out string? problem)
@@ -60,6 +66,15 @@ public static class UserFolders
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
             problem = $"{source} \"{folder}\" is not a usable folder name: {e.Message}";
+            return null;
+        }
+        try
+        {
+            RealPath.Of(full);
+        }
+        catch (IOException)
+        {
+            problem = $"{source} {full} is a loop of symbolic links, not a folder";
             return null;
         }
         if (File.Exists(full))

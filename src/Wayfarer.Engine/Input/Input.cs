@@ -31,4 +31,18 @@ public static class Input
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
 
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+
+    public static bool GetButton(GamepadButton button) => State.GetButton(button);
+
+    public static bool GetButtonDown(GamepadButton button) => State.GetButtonDown(button);
+
+    /// <summary>The back key went down this frame: Esc on the keyboard, B on the gamepad.</summary>
+    public static bool BackPressed => State.BackPressed;
+
+    /// <summary>Whether the arrow keys and the gamepad may walk her (see <see cref="InputState.KeysMayWalk"/>).</summary>
+    public static bool KeysMayWalk
+    {
+        get => State.KeysMayWalk;
+        set => State.KeysMayWalk = value;
+    }
 }

@@ -17,6 +17,7 @@ public enum Key
     Space,
     Backspace,
     Tab,
+    Shift,
     Left,
     Right,
     Up,
@@ -31,8 +32,10 @@ public enum Key
 }
 
 /// <summary>
-/// The raw state of the input devices at one moment, filled by an <see cref="IInputSource"/>.
-/// Preallocated, so reading it every frame allocates nothing.
+/// The raw state of the input devices for one frame, filled by an <see cref="IInputSource"/>: the
+/// pointer and its buttons, fingers, keys held, keys pressed since the last frame (the backend's queue,
+/// so that a key pressed and released between two frames still counts) and the gamepad. This is all the
+/// input a frame reads. Preallocated, so reading it every frame allocates nothing.
 /// </summary>
 public sealed class InputSnapshot
 {
@@ -46,6 +49,11 @@ public sealed class InputSnapshot
     public bool[] Buttons { get; } = new bool[ButtonCount];
 
     public bool[] Keys { get; } = new bool[KeyCount];
+
+    /// <summary>Keys that went down since the last frame, whether or not they are still held now.</summary>
+    public bool[] KeyPresses { get; } = new bool[KeyCount];
+
+    public GamepadSnapshot Gamepad { get; } = new();
 
     /// <summary>Fingers down, as (id, position) pairs; the first <see cref="FingerCount"/> entries are valid.</summary>
     public (int Id, Vector2 Position)[] Fingers { get; } = new (int, Vector2)[MaxFingers];
@@ -61,6 +69,8 @@ public sealed class InputSnapshot
     {
         Array.Clear(Buttons);
         Array.Clear(Keys);
+        Array.Clear(KeyPresses);
+        Gamepad.Clear();
         FingerCount = 0;
     }
 
@@ -69,6 +79,8 @@ public sealed class InputSnapshot
         other.PointerPosition = PointerPosition;
         Buttons.CopyTo(other.Buttons, 0);
         Keys.CopyTo(other.Keys, 0);
+        KeyPresses.CopyTo(other.KeyPresses, 0);
+        Gamepad.CopyTo(other.Gamepad);
         Array.Copy(Fingers, other.Fingers, FingerCount);
         other.FingerCount = FingerCount;
     }

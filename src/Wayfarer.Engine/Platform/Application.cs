@@ -109,6 +109,25 @@ public sealed class ApplicationState
         return null;
     }
 
+    /// <summary>
+    /// Makes the chosen data folder this process's own, for a game about to be played in it: proves that it can
+    /// take a save (and that <paramref name="replacedFiles"/>, when present, can be replaced), locks it for the
+    /// life of the process, and clears the temporary files of writes killed half-way. Returns null, or one line
+    /// naming the folder and why it cannot be used (another game holds it, it is read-only, full...).
+    /// </summary>
+    public string? ClaimDataFolder(params ReadOnlySpan<string> replacedFiles)
+    {
+        var folder = PersistentDataPath;
+        if (SaveProbe.Check(folder, replacedFiles) is { } problem) return problem;
+        _dataFolderLock = FolderLock.TryTake(folder, out problem);
+        if (_dataFolderLock is null) return problem;
+        AtomicFile.RemoveLeftovers(folder);
+        return null;
+    }
+
+    // Held, never released by hand: the system lets it go when the process ends, however it ends.
+    private FolderLock? _dataFolderLock;
+
     /// <summary>The folder the program's packaged files are read from.</summary>
     public string StreamingAssetsPath { get; set; } = AppContext.BaseDirectory;
 
@@ -117,9 +136,12 @@ public sealed class ApplicationState
     public bool IsFocused { get; internal set; } = true;
 
     /// <summary>Set by <see cref="Quit"/>; the frame loop ends after the current frame.</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => Volatile.Read(ref _quitRequested);
 
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asks the frame loop to end after the current frame; safe from any thread (a signal handler's).</summary>
+    public void Quit() => Volatile.Write(ref _quitRequested, true);
+
+    private bool _quitRequested;
 
     // Reached only when nothing chose the folders at start-up (tools and tests that set one of them).
     private static string Chosen(UserFolders.Kind kind) =>

@@ -17,9 +17,16 @@ public static class Screen
         get => World.Current.RunState.Screen.Height;
         set => World.Current.RunState.Screen.Height = value;
     }
+
+    /// <summary>Whether the game asks for the whole screen; the window follows it.</summary>
+    public static bool FullScreen
+    {
+        get => World.Current.RunState.Screen.FullScreen;
+        set => World.Current.RunState.Screen.FullScreen = value;
+    }
 }
 
-/// <summary>One run's picture size; the window's backend sets it when the window's size changes.</summary>
+/// <summary>One run's picture size, which the window's backend sets when the window's size changes, and whether it asks for the whole screen.</summary>
 public sealed class ScreenSize
 {
     public const int DefaultWidth = 540;
@@ -28,4 +35,6 @@ public sealed class ScreenSize
     public int Width { get; set; } = DefaultWidth;
 
     public int Height { get; set; } = DefaultHeight;
+
+    public bool FullScreen { get; set; }
 }

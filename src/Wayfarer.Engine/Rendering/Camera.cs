@@ -119,7 +119,8 @@ public sealed class Camera : Behaviour
 
     protected override void OnDisable() => RenderScene.Current.Cameras.Remove(this);
 
-    private (float X, float Y) HalfTangents()
+    /// <summary>The tangents of half the field of view, across and up: the half extent of the picture at one unit of depth.</summary>
+    internal (float X, float Y) HalfTangents()
     {
         var tanY = MathF.Tan(FieldOfView * MathEx.Deg2Rad / 2f);
         return (tanY * (TargetTexture?.Aspect ?? Aspect), tanY);

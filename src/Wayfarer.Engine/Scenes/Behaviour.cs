@@ -27,7 +27,10 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (!IsDestroyed) World.Current.Lifecycle.RefreshEnabled(this);
+            if (IsDestroyed) return;
+            var world = World.Current;
+            world.ActivationChanged(GameObject);
+            world.Lifecycle.RefreshEnabled(this);
         }
     }
 

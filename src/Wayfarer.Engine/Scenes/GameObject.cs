@@ -68,7 +68,9 @@ public sealed class GameObject : EngineObject
     {
         if (_activeSelf == value || IsDestroyed) return;
         _activeSelf = value;
-        World.Current.Lifecycle.RefreshTree(this);
+        var world = World.Current;
+        world.ActivationChanged(this);
+        world.Lifecycle.RefreshTree(this);
     }
 
     /// <summary>Keeps this root object alive when the scene is replaced.</summary>

@@ -51,6 +51,9 @@ public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
 
+    /// <summary>A settings file holds a few hundred bytes; one larger than this is not read.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     private readonly Dictionary<string, Value> _values = new(StringComparer.Ordinal);
     private string? _loadedFrom;
     private bool _dirty;
@@ -148,11 +151,13 @@ public sealed class SettingsStore
         if (!File.Exists(path)) return _values;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
+            var text = BoundedFile.ReadText(path, MaxFileBytes, out var fault) ?? throw new FormatException($"it {fault}");
+            var root = JsonNode.Parse(text) as JsonObject
                 ?? throw new FormatException("the file does not hold a JSON object");
             foreach (var (key, node) in root) _values[key] = Parse(node);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        // A key written twice makes the parsed object throw ArgumentException when it is walked.
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or ArgumentException)
         {
             _values.Clear();
             var aside = AtomicFile.MoveAside(path);

@@ -32,7 +32,19 @@ public sealed class Button : Behaviour
 
     public UIEvent OnClick { get; } = new();
 
-    public bool Interactable { get; set; } = true;
+    public bool Interactable
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+            field = value;
+            InterfaceSystem.Current.PressablesChanged();
+        }
+    } = true;
+
+    /// <summary>Where the keys' focus starts on this button's page, rather than on its first button in reading order (the safe answer of a question).</summary>
+    public bool FocusFirst { get; set; }
 
     public ButtonColors Colors { get; set; } = ButtonColors.Default;
 

@@ -3,16 +3,23 @@ using System.Numerics;
 namespace Wayfarer.Engine.UI;
 
 /// <summary>
-/// The interface of one world: its canvases, the element under the pointer and the button being
-/// pressed. Stepped once a frame right after input is read, so a press that lands on the interface is
-/// known to be the interface's before any behaviour's update runs.
+/// The interface of one world: its canvases, the element under the pointer, the button being pressed
+/// and the focus of the keys and the gamepad. Stepped once a frame right after input is read, so a press
+/// that lands on the interface is known to be the interface's before any behaviour's update runs.
 /// </summary>
-internal sealed class InterfaceSystem
+internal sealed class InterfaceSystem : IWalkGate
 {
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _ordered = [];
     private readonly List<Graphic> _graphics = [];
+    private readonly InterfaceFocus _focus;
     private bool _orderDirty;
+
+    public InterfaceSystem()
+    {
+        Reachable = new ReachableButtons(this);
+        _focus = new InterfaceFocus(this, Reachable);
+    }
 
     public static InterfaceSystem Of(World world) => WorldLocal<InterfaceSystem>.Of(world);
 
@@ -23,11 +30,42 @@ internal sealed class InterfaceSystem
 
     public void BoxChanged() => BoxVersion++;
 
+    private int _pressablesVersion;
+
+    /// <summary>A button became pressable or stopped being so.</summary>
+    public void PressablesChanged() => _pressablesVersion++;
+
+    /// <summary>
+    /// Differs from its last value whenever what a hand could press may have changed by a box, a parent,
+    /// an activation or a button's interactable state (not by an element moved on its own, as a tween does).
+    /// </summary>
+    public (int, int, int, int, int, int) ChangeStamp(World world) =>
+        (BoxVersion, world.HierarchyVersion, world.InterfaceActivationVersion, _pressablesVersion, Screen.Width, Screen.Height);
+
     /// <summary>The button under the pointer after the last step, if any.</summary>
     public Button? HoveredButton { get; private set; }
 
     /// <summary>The button a press began on and that is still held, if any.</summary>
     public Button? PressedButton { get; private set; }
+
+    /// <summary>The button the keys' and gamepad's focus is on, or null while none is shown.</summary>
+    public Button? FocusedButton => _focus.Focused;
+
+    public bool FocusShown => _focus.Focused is not null;
+
+    /// <summary>The buttons a hand could press now.</summary>
+    public ReachableButtons Reachable { get; }
+
+    /// <summary>Whether a press at <paramref name="point"/> would reach the world rather than be taken by the interface.</summary>
+    public bool WorldTakesPressAt(Vector2 point)
+    {
+        if (_canvases.Count == 0) return true;
+        UpdateLayout();
+        return Raycast(point) is not { ConsumesPress: true };
+    }
+
+    /// <summary>Whether the keys could walk her now: the game lets them, and no panel lies where the virtual finger goes down.</summary>
+    public bool KeysCanWalk(InputState input) => input.KeysMayWalk && WorldTakesPressAt(VirtualFinger.RestPoint);
 
     public void AddCanvas(Canvas canvas)
     {
@@ -66,12 +104,13 @@ internal sealed class InterfaceSystem
         foreach (var canvas in OrderedCanvases()) canvas.UpdateLayout();
     }
 
-    /// <summary>The frame's interface step: layout, then the pointer's press, hover and release.</summary>
+    /// <summary>The frame's interface step: layout, then the pointer's press, hover and release, then the focus.</summary>
     public void Step(World world)
     {
         if (_canvases.Count == 0 && PressedButton is null)
         {
             HoveredButton = null;
+            _focus.Clear();
             return;
         }
         UpdateLayout();
@@ -100,6 +139,7 @@ internal sealed class InterfaceSystem
             }
         }
         if (PressedButton is not null && !EngineObject.Alive(PressedButton)) PressedButton = null;
+        _focus.Step(world);
     }
 
     public void CancelPress() => PressedButton = null;

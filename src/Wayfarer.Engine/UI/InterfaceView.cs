@@ -22,4 +22,7 @@ public readonly struct InterfaceView
 
     /// <summary>Root canvases (not inside another canvas) in drawing order: ascending sorting order, then as enabled.</summary>
     public ReadOnlySpan<Canvas> Canvases => CollectionsMarshal.AsSpan(_system.OrderedCanvases());
+
+    /// <summary>The button the keys' and gamepad's focus is on, drawn with a ring over everything; null while none is shown.</summary>
+    public Button? FocusedButton => _system.FocusedButton;
 }

@@ -15,20 +15,48 @@ public sealed class Text : Graphic
     private RecentCodepoints? _recent;
     private int[]? _digits;
     private int _number;
+    private string? _key;
 
     public Text() => RaycastTarget = false;
 
+    /// <summary>The text shown; writing it takes the label off its <see cref="Key"/>.</summary>
     public string Value
     {
         // A number set through SetNumber becomes a string only when someone asks for it.
         get => _text ??= _number.ToString(CultureInfo.InvariantCulture);
         set
         {
-            if (_text is not null && string.Equals(_text, value, StringComparison.Ordinal)) return;
-            _text = value ?? "";
-            _recent ??= new RecentCodepoints();
-            Codepoints = _recent.For(_text);
+            _key = null;
+            Show(value);
         }
+    }
+
+    /// <summary>
+    /// When set, the label shows the text of this key in the current language (see <see cref="Texts"/>)
+    /// and follows a change of language; null for a label whose value the code writes.
+    /// </summary>
+    public string? Key
+    {
+        get => _key;
+        set
+        {
+            _key = value;
+            if (value is not null) Show(Texts.Get(value));
+        }
+    }
+
+    /// <summary>Shows its key's text again, after a change of language.</summary>
+    internal void RefreshKey()
+    {
+        if (_key is not null) Show(Texts.Get(_key));
+    }
+
+    private void Show(string? value)
+    {
+        if (_text is not null && string.Equals(_text, value, StringComparison.Ordinal)) return;
+        _text = value ?? "";
+        _recent ??= new RecentCodepoints();
+        Codepoints = _recent.For(_text);
     }
 
     /// <summary>
@@ -50,6 +78,7 @@ public sealed class Text : Graphic
             GlyphCatalog.Add("-0123456789");
             _digits = new int[MaxNumberLength];
         }
+        _key = null;
         _number = value;
         _text = null;
         Codepoints = new ReadOnlyMemory<int>(_digits, 0, WriteDigits(value, _digits));

@@ -32,6 +32,9 @@ public sealed class RunState
 
     public HostRegistry HostClasses { get; } = new();
 
+    /// <summary>The writer of the files saved off the frame; the world waits for it when it is disposed.</summary>
+    public BackgroundFileWriter FileWriter { get; } = new();
+
     /// <summary>The random numbers the game draws (see <see cref="GameRandom"/>).</summary>
     public RunRandom Random { get; } = new();
 

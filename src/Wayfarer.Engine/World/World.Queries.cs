@@ -45,6 +45,21 @@ public sealed partial class World
         return null;
     }
 
+    /// <summary>Every label with a text key, in every loaded scene, active or not, shows its key's text again.</summary>
+    internal void RefreshKeyedTexts()
+    {
+        var labels = new List<UI.Text>();
+        foreach (var scene in LoadedScenes())
+        {
+            foreach (var root in scene.Roots)
+            {
+                labels.Clear();
+                root.GetComponentsInChildren(labels, includeInactive: true);
+                foreach (var label in labels) label.RefreshKey();
+            }
+        }
+    }
+
     internal void SendMessage(string objectName, string method, string? argument)
     {
         var target = FindActiveObject(objectName);

@@ -36,8 +36,20 @@ public sealed partial class World : IDisposable
 
     public FrameClock Clock { get; } = new();
 
+    /// <summary>The one pause of the game time, held by whatever pauses the game.</summary>
+    public PauseState Pause { get; } = new();
+
     /// <summary>Rises with every change of parent: what keeps something worked out from the tree compares it.</summary>
     internal int HierarchyVersion { get; set; }
+
+    /// <summary>Rises with every interface element set active or inactive, or a behaviour of one enabled or disabled.</summary>
+    internal int InterfaceActivationVersion { get; private set; }
+
+    /// <summary>Told by an object or behaviour whose active or enabled state changed; only the interface's count.</summary>
+    internal void ActivationChanged(GameObject go)
+    {
+        if (go.GetComponent<UI.RectTransform>() is not null) InterfaceActivationVersion++;
+    }
 
     public InputState Input { get; } = new();
 
@@ -69,8 +81,9 @@ public sealed partial class World : IDisposable
     public void Step(float deltaTime)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(deltaTime);
-        Clock.Advance(deltaTime);
-        Input.Poll();
+        Clock.Advance(deltaTime, Pause.IsPaused);
+        Input.Poll(Clock.UnscaledDeltaTime, UI.InterfaceSystem.Of(this)); // the interface's keys run on through a pause
+        deltaTime = Clock.DeltaTime;      // game time from here on: nothing below moves while paused
         UI.Interface.Step(this);          // interface events: presses, clicks, the pointer taken by panels
         Lifecycle.RunStarts();            // Start of behaviours enabled since the last frame
         Lifecycle.RunUpdates();
@@ -79,7 +92,7 @@ public sealed partial class World : IDisposable
         Physics.Step(deltaTime);          // dynamic bodies, then trigger entries
         Lifecycle.RunLateUpdates();
         Animation.Step(deltaTime);        // animators, clip events, inverse kinematics
-        Audio.Step(deltaTime);
+        Audio.Step(Clock.UnscaledDeltaTime); // sound plays on through a pause
         Lifecycle.DestroyDue(Clock.Elapsed);
         SwitchSceneIfAsked();
         Lifecycle.SweepDestroyed();
@@ -100,7 +113,10 @@ public sealed partial class World : IDisposable
         StoredSettings.Save();
     }
 
-    /// <summary>Destroys every object of the world (their destroy callbacks run), releases the audio and stops being current.</summary>
+    /// <summary>
+    /// Destroys every object of the world (their destroy callbacks run), releases the audio, waits for the files
+    /// still being written in the background and stops being current.
+    /// </summary>
     public void Dispose()
     {
         var previous = CurrentInFlow.Value;
@@ -108,6 +124,7 @@ public sealed partial class World : IDisposable
         foreach (var root in ActiveScene.Roots.ToArray()) Lifecycle.Destroy(root);
         foreach (var root in KeepScene.Roots.ToArray()) Lifecycle.Destroy(root);
         Audio.Dispose();
+        RunState.FileWriter.WaitIdle();
         CurrentInFlow.Value = previous == this ? null : previous;
     }
 

@@ -4,13 +4,15 @@ using Wayfarer.Game.Platform;
 using Wayfarer.Engine.Tweens;
 using Wayfarer.Game.Level;
 using Wayfarer.Game.Player;
+using Wayfarer.Game.UI;
 
 namespace Wayfarer.Game.Core;
 
 /// <summary>
 /// The one component with a gameplay frame callback: creates the prop and coin pools, steps the level
-/// (which steps the girl and the killers), sends the back key to the host, counts play time, and saves
-/// the player record on every focus change and on quit. Survives scene loads.
+/// (which steps the girl and the killers), sends the back key to the host, counts play time, tells the
+/// player when a checkpoint could not be saved, and saves the player record on every focus change and on
+/// quit. Survives scene loads.
 /// </summary>
 public sealed class GameController : Behaviour
 {
@@ -52,8 +54,12 @@ public sealed class GameController : Behaviour
     protected override void Update()
     {
         var deltaTime = Time.DeltaTime;
-        LevelService.Instance.LevelController?.Update_S(deltaTime);
-        if (Input.GetKeyDown(Key.Escape)) PlatformSetting.Instance.ExitGame();
+        var level = LevelService.Instance.LevelController;
+        level?.Update_S(deltaTime);
+        // Once she has finished or fallen the arrow keys and the gamepad move the panels' focus instead.
+        Input.KeysMayWalk = level?.PlayerController is { IsFinish: false, IsDeath: false } girl && Alive(girl);
+        if (Input.BackPressed) PlatformSetting.Instance.ExitGame();
+        if (PlayerData.Instance.TakeSaveFailureNotice() is { } notice) UINotice.Instance?.Show(notice);
         _timer += deltaTime;
         if (_timer < 1f) return;
         // The fraction above a whole second is dropped, not carried into the next one.

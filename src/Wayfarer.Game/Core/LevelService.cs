@@ -21,10 +21,10 @@ public sealed class LevelService : SingletonBase<LevelService>
     public const string PackagedLevelPrefix = "Level/Packaged/";
 
     /// <summary>What the player is told when a level of their own was refused and the packaged one is built instead.</summary>
-    public const string RefusedLevelNotice = "自制的第 {0} 关有误，已改玩内置的第 {0} 关";
+    public const string RefusedLevelNoticeKey = "level.refused";
 
     /// <summary>What the player is told, for as long as it lasts, when a level could not be built at all.</summary>
-    public const string MissingLevelNotice = "第 {0} 关无法载入，请重新安装游戏";
+    public const string MissingLevelNoticeKey = "level.missing";
 
     public Action<int>? DiamondChange;
     public Action? Gift;
@@ -40,7 +40,19 @@ public sealed class LevelService : SingletonBase<LevelService>
     private readonly List<PoolGoInfo> _poolGrabageList = [];
     private int _curDiamond;
     private bool _isFirstLoadLevel = true;
-    public bool _isPuase;
+
+    /// <summary>
+    /// The gameplay pause the gift panel sets: one reason of the world's pause (<see cref="GamePause"/>).
+    /// Reads true while anything pauses the game, so the girl stands still under every pause.
+    /// </summary>
+    public bool _isPuase
+    {
+        get => GamePause.IsPaused;
+        set => GamePause.Set(PauseReason, value);
+    }
+
+    /// <summary>The reason the gameplay pause flag holds the world's pause under.</summary>
+    public const string PauseReason = "Gameplay";
     private Sea? _sea;
     private Color _originalColor_Fog;
     private Tween _fogTween;
@@ -119,7 +131,13 @@ public sealed class LevelService : SingletonBase<LevelService>
     /// <summary>Forgets the level built for <paramref name="key"/>, so that its next load builds it from its resource anew (its file was changed).</summary>
     public void Forget(int key) => _templateLevelDict.Remove(key);
 
-    public void AddLevelIndex() => PlayerData.Instance.CurLevel += 1;
+    /// <summary>Raises the level number (it stops at the largest there is) and saves it at once.</summary>
+    public void AddLevelIndex()
+    {
+        var data = PlayerData.Instance;
+        data.CurLevel = Saturating.Add(data.CurLevel, 1);
+        data.Checkpoint();
+    }
 
     /// <summary>Brings the current level's girl back to life where she fell, after a paid revive.</summary>
     public void Resurrection() => _levelController?.PlayerController?.Resurrection();
@@ -211,7 +229,7 @@ public sealed class LevelService : SingletonBase<LevelService>
         var template = Resources.Load(packaged);
         if (template is null) return null;
         Log.Warning($"The level resource \"{LevelResource(key)}\" could not be loaded; the packaged level \"{packaged}\" is built instead.");
-        UINotice.Instance?.Show(string.Format(System.Globalization.CultureInfo.InvariantCulture, RefusedLevelNotice, key));
+        UINotice.Instance?.Show(Texts.Format(RefusedLevelNoticeKey, key));
         return template;
     }
 
@@ -221,7 +239,7 @@ public sealed class LevelService : SingletonBase<LevelService>
         if (UINotice.Instance is not { } notice) return;
         if (missing)
         {
-            _missingLevelNotice = string.Format(System.Globalization.CultureInfo.InvariantCulture, MissingLevelNotice, PlayerData.Instance.CurLevel);
+            _missingLevelNotice = Texts.Format(MissingLevelNoticeKey, PlayerData.Instance.CurLevel);
             notice.Keep(_missingLevelNotice);
             return;
         }

@@ -1,3 +1,5 @@
+using Wayfarer.Engine;
+
 namespace Wayfarer.Game.Core;
 
 /// <summary>
@@ -14,10 +16,10 @@ public sealed class ScoreService : SingletonBase<ScoreService>
     /// <summary>Raised with the new score after every <see cref="UpdateScore"/>.</summary>
     public Action<int>? ScoreChange;
 
-    /// <summary>Adds a signed delta and reacts: the world's look, then the change event.</summary>
+    /// <summary>Adds a signed delta (held within ±int.MaxValue) and reacts: the world's look, then the change event.</summary>
     public void UpdateScore(int score)
     {
-        _score += score;
+        _score = Saturating.Add(_score, score);
         if (_score >= LookThreshold) LevelService.Instance.ChangeSkyAndFog(true);
         else if (_score <= -LookThreshold) LevelService.Instance.ChangeSkyAndFog(false);
         else if (Math.Abs(_oldScore) >= LookThreshold && Math.Abs(_score) <= LookThreshold - 1) LevelService.Instance.DefaultSkyAndFog();

@@ -1,4 +1,3 @@
-using System.Text;
 using Wayfarer.Engine;
 
 namespace Wayfarer.Game.Data;
@@ -14,8 +13,6 @@ public static class FileTool
 {
     /// <summary>The stored setting that remembers the data root on phones, in case the engine loses it.</summary>
     public const string DataPathSetting = "DataPath";
-
-    private static readonly UTF8Encoding Utf8NoBom = new(false);
 
     /// <summary>The data root, always ending in "/".</summary>
     public static string RootPath
@@ -38,39 +35,34 @@ public static class FileTool
     public static bool IsFileExists(string fileName) =>
         TryResolve(fileName, NameKind.File, out var path) && File.Exists(path);
 
+    /// <summary>The most a file of the game's own is read up to when its caller gives no limit of its own.</summary>
+    public const long DefaultMaxBytes = 16 << 20;
+
     /// <summary>The whole text of the file, or null (with a logged error) when it cannot be read.</summary>
     public static string? ReadAllFile(string fileName)
     {
-        var text = ReadAllFile(fileName, long.MaxValue, out var fault);
+        var text = ReadAllFile(fileName, DefaultMaxBytes, out var fault);
         if (text is null && fault is not null) Log.Error(fault);
         return text;
     }
 
     /// <summary>
-    /// The whole text of the file, or null when it cannot be read or holds more than <paramref name="maxBytes"/>
-    /// bytes, which is then not read at all; <paramref name="fault"/> says why, for the caller to report.
+    /// The whole text of the file, or null when it cannot be read, is not a regular file (a named pipe, a
+    /// device) or holds more than <paramref name="maxBytes"/> bytes, of which no more are read;
+    /// <paramref name="fault"/> says why, for the caller to report.
     /// </summary>
     public static string? ReadAllFile(string fileName, long maxBytes, out string? fault)
     {
         fault = null;
-        if (!TryResolve(fileName, NameKind.File, out var path)) return null;
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > maxBytes)
-            {
-                fault = $"{path} holds {stream.Length} bytes, more than the {maxBytes} it may";
-                return null;
-            }
-            using var reader = new StreamReader(stream, Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-            return reader.ReadToEnd();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            fault = $"Could not read {path}: {e.Message}";
-            return null;
-        }
+        if (FullPathOf(fileName) is not { } path) return null;
+        var text = BoundedFile.ReadText(path, maxBytes, out fault);
+        if (fault is not null) fault = $"{path} {fault}";
+        return text;
     }
+
+    /// <summary>The full path of <paramref name="fileName"/> under the root, or null (with a logged error) when the name is refused.</summary>
+    public static string? FullPathOf(string fileName) =>
+        TryResolve(fileName, NameKind.File, out var path) ? path : null;
 
     /// <summary>
     /// Replaces the file with <paramref name="info"/> and one line break, and returns its full path.
@@ -150,28 +142,8 @@ public static class FileTool
         return true;
     }
 
-    /// <summary>
-    /// Whether <paramref name="candidate"/> lies below the root, both as written and as the system will
-    /// follow it: a symbolic link inside the root may point anywhere, so the physical paths are compared too.
-    /// </summary>
-    private static bool IsUnderRoot(string candidate, out string path)
-    {
-        path = "";
-        var root = RootPath;
-        try
-        {
-            path = Path.GetFullPath(candidate);
-            if (!IsBelow(path, root)) return false;
-            return IsBelow(RealPath.Of(path), WithSlash(RealPath.Of(root)));
-        }
-        catch (Exception e) when (e is ArgumentException or NotSupportedException or IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
-
-    private static bool IsBelow(string path, string root) =>
-        path.Length > root.Length && path.StartsWith(root, StringComparison.Ordinal);
+    /// <summary>Whether <paramref name="candidate"/> lies below the root, as written and as the system will follow it.</summary>
+    private static bool IsUnderRoot(string candidate, out string path) => RealPath.IsBelow(candidate, RootPath, out path);
 
     private static string WithSlash(string folder) =>
         folder.EndsWith('/') ? folder : folder + "/";

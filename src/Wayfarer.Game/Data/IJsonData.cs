@@ -11,6 +11,8 @@ public abstract class IJsonData<T> : SingletonBase<T> where T : IJsonData<T>, ne
 {
     private const string EmptyRecord = "{}";
 
+    private static readonly System.Text.UTF8Encoding Utf8NoBom = new(false);
+
     private string DataFileName = "";
     protected bool IsCreateAnotherData;
     protected bool IsEncryptData;
@@ -76,11 +78,33 @@ public abstract class IJsonData<T> : SingletonBase<T> where T : IJsonData<T>, ne
         return jsonStr = FileTool.ReadAllFile(fileName);
     }
 
-    /// <summary>Replaces the file with <paramref name="jsonStr"/> when this record owns its file.</summary>
+    /// <summary>Replaces the file with <paramref name="jsonStr"/> when this record owns its file, before returning.</summary>
     public virtual void SaveData(string jsonStr)
     {
-        if (IsCreateAnotherData) Write(jsonStr);
+        if (!IsCreateAnotherData) return;
+        // A write still under way in the background holds older content: it must not land after this one.
+        Writer.WaitIdle();
+        Write(jsonStr);
     }
+
+    /// <summary>
+    /// Replaces the file with <paramref name="json"/> on a worker thread when this record owns its file, so that
+    /// the frame that asks goes on at once; the name is checked and the text made here, so the record may change
+    /// right after. A failure is logged and kept for <see cref="TakeSaveFault"/>.
+    /// </summary>
+    protected void SaveDataInBackground(string json)
+    {
+        if (!IsCreateAnotherData || Encoded(json) is not { } text || FileTool.FullPathOf(DataFileName) is not { } path) return;
+        Writer.Post(path, Utf8NoBom.GetBytes(text + "\n"));
+    }
+
+    /// <summary>Blocks until the writes asked for in the background are done.</summary>
+    public static void WaitForBackgroundSaves() => Writer.WaitIdle();
+
+    /// <summary>Why the latest background write failed, once per failure; null when none failed since the last call.</summary>
+    protected static Exception? TakeSaveFault() => Writer.TakeFault();
+
+    private static BackgroundFileWriter Writer => World.Current.RunState.FileWriter;
 
     /// <summary>
     /// Moves an unreadable record file aside, so that the next save cannot destroy what it held, and
@@ -101,12 +125,14 @@ public abstract class IJsonData<T> : SingletonBase<T> where T : IJsonData<T>, ne
 
     private void Write(string json)
     {
+        if (Encoded(json) is { } text) FileTool.createORwriteFile(DataFileName, text);
+    }
+
+    // The file's text: the JSON itself, or its cipher text; null (logged) when it cannot be enciphered.
+    private string? Encoded(string json)
+    {
         var text = IsEncryptData ? DesCode.EncryptDES(json, DesCode.PassWord) : json;
-        if (text is null)
-        {
-            Log.Error($"Could not encipher the record {DataFileName}; the file was not written.");
-            return;
-        }
-        FileTool.createORwriteFile(DataFileName, text);
+        if (text is null) Log.Error($"Could not encipher the record {DataFileName}; the file was not written.");
+        return text;
     }
 }

@@ -23,5 +23,6 @@ public abstract class HazardTrigger : OneShotTrigger
         Strike();
         LevelService.Instance.LevelController?.PlayerController?.Die();
         PlayerData.Instance.DieReason = DieReason;
+        PlayerData.Instance.Checkpoint();
     }
 }

@@ -17,8 +17,11 @@ public sealed class ScoreAction : Behaviour
 {
     public const string GoodTextName = "+moral";
     public const string BadTextName = "-moral";
-    public const string GoodWord = "善意";
-    public const string BadWord = "恶意";
+    /// <summary>"+{0}善意": the pop-up of a good deed.</summary>
+    public const string GoodScoreKey = "world.good_score";
+
+    /// <summary>"+{0}恶意": the pop-up of a bad deed (its number is written without a sign, as a good one's).</summary>
+    public const string BadScoreKey = "world.bad_score";
     public const float TextFontSize = 5f;
     public const float RiseHeight = 1.6f;
     public const float GrowSeconds = 1f;
@@ -35,7 +38,7 @@ public sealed class ScoreAction : Behaviour
         InitText();
         // The pop-up's words are known as the level is built, so the font has their glyphs before the
         // first choice, and the walk does not stop to rebuild the font's atlas.
-        GlyphCatalog.Add(GoodWord + BadWord);
+        GlyphCatalog.Add(Texts.Get(GoodScoreKey) + Texts.Get(BadScoreKey));
     }
 
     /// <summary>The pop-up of a choice's outcome.</summary>
@@ -52,9 +55,7 @@ public sealed class ScoreAction : Behaviour
         if (EngineObject.Alive(tmp))
         {
             tmp.GameObject.SetActiveEx(true);
-            tmp.Text = isGood
-                ? "+" + delta.ToString(CultureInfo.InvariantCulture) + GoodWord
-                : "+" + Math.Abs(delta).ToString(CultureInfo.InvariantCulture) + BadWord;
+            tmp.Text = Texts.Format(isGood ? GoodScoreKey : BadScoreKey, Math.Abs(delta));
             var t = tmp.Transform;
             t.LocalScale = new Vector3(0.01f);
             t.TweenScale(Vector3.One, GrowSeconds);

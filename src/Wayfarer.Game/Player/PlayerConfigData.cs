@@ -38,31 +38,17 @@ public sealed class PlayerConfigData
     [JsonIgnore]
     public List<Sprite> _girlIcon = [];
 
-    /// <summary>Descriptions of the angel garden's items, by item index.</summary>
-    public string[] angleTip =
-    [
-        "天堂里的喷泉，不知道尖叫一声会不会喷的更高？",
-        "天堂里的水果，想必非常甜吧。",
-        "高雅的竖琴，果然天使和恶魔的爱好是类似的。",
-        "天使的画板，看起来还没开始画呢。",
-        "天堂的苹果树，不知道是不是砸到牛顿那颗。",
-    ];
+    /// <summary>The text keys of the angel garden's items' descriptions, by item index.</summary>
+    public string[] angleTip = ["item.angel1_tip", "item.angel2_tip", "item.angel3_tip", "item.angel4_tip", "item.angel5_tip"];
 
-    /// <summary>Descriptions of the devil room's items, by item index.</summary>
-    public string[] DevilTip =
-    [
-        "恶魔放酒的架子,上面放着各种名酒",
-        "恶魔的武器库，没想到恶魔的武器居然是这些？",
-        "金灿灿的宝箱，这里有多少金币啊！恶魔竟是大富婆。",
-        "恶魔的乐器堆，没想到恶魔还会这么多乐曲，怪不得舞的这么起劲。",
-        "被禁锢在地狱房间的犯人，可能是干了什么坏事叭。",
-    ];
+    /// <summary>The text keys of the devil room's items' descriptions, by item index.</summary>
+    public string[] DevilTip = ["item.devil1_tip", "item.devil2_tip", "item.devil3_tip", "item.devil4_tip", "item.devil5_tip"];
 
-    /// <summary>Names of the angel garden's items, by item index.</summary>
-    public string[] AngleObj = ["喷泉", "水果", "竖琴", "画板", "苹果树"];
+    /// <summary>The text keys of the angel garden's items' names, by item index.</summary>
+    public string[] AngleObj = ["item.angel1", "item.angel2", "item.angel3", "item.angel4", "item.angel5"];
 
-    /// <summary>Names of the devil room's items, by item index.</summary>
-    public string[] DevilObj = ["酒", "武器", "宝箱", "乐器", "犯人"];
+    /// <summary>The text keys of the devil room's items' names, by item index.</summary>
+    public string[] DevilObj = ["item.devil1", "item.devil2", "item.devil3", "item.devil4", "item.devil5"];
 
     /// <summary>
     /// The packaged asset, loaded once. A missing resource is logged and replaced by a fresh default asset,

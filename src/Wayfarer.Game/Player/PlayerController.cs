@@ -292,12 +292,7 @@ public sealed class PlayerController : Behaviour
         var player = PlayerData.Instance;
         var level = player.CurLevel;
         var data = new EventHelperData { val1 = level.ToString(System.Globalization.CultureInfo.InvariantCulture) };
-        var started = player.playerData.LevelStartOnceDict;
-        if (!started.ContainsKey(level))
-        {
-            SendEventService.Instance.TriggerEvent(CollectInfoEvent.EventType.LevelStartOnce, data);
-            started[level] = level;
-        }
+        if (player.MarkFirstStart(level)) SendEventService.Instance.TriggerEvent(CollectInfoEvent.EventType.LevelStartOnce, data);
         SendEventService.Instance.TriggerEvent(CollectInfoEvent.EventType.LevelStart, data);
     }
 

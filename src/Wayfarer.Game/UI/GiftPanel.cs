@@ -1,6 +1,7 @@
 using Wayfarer.Engine;
 using Wayfarer.Engine.UI;
 using Wayfarer.Game.Core;
+using Wayfarer.Game.Data;
 using Wayfarer.Game.Platform;
 using Wayfarer.Game.Utilities;
 using EventType = Wayfarer.Game.Platform.CollectInfoEvent.EventType;
@@ -16,7 +17,7 @@ namespace Wayfarer.Game.UI;
 /// </summary>
 public sealed class GiftPanel : BasePanel
 {
-    public const string TitleText = "变身礼盒";
+    public const string TitleKey = "gift.title";
     public const int Push = 15;
 
     public Text Tiltle = null!;
@@ -72,11 +73,11 @@ public sealed class GiftPanel : BasePanel
         string? great = null;
         if (isGiftturn && s >= ScoreService.LookThreshold)
         {
-            (angle, tip, side, great) = (false, "直接变身为大恶魔", "Devil", "True");
+            (angle, tip, side, great) = (false, "gift.turn_great_devil", "Devil", "True");
         }
         else if (isGiftturn && s <= -ScoreService.LookThreshold)
         {
-            (angle, tip, side, great) = (true, "直接进化为大天使", "Angle", "True");
+            (angle, tip, side, great) = (true, "gift.great_angel", "Angle", "True");
         }
         else
         {
@@ -86,8 +87,8 @@ public sealed class GiftPanel : BasePanel
             if (isGiftturn) great = "False";
         }
         ShowFigure(angle);
-        Tiltle.Value = TitleText;
-        Tip.Value = tip;
+        Tiltle.Key = TitleKey;
+        Tip.Key = tip;
         var type = isGiftturn ? EventType.SpecialGiftShow : EventType.GiftShow;
         SendEventService.Instance.TriggerEvent(type, new EventHelperData { val1 = side, val2 = great });
     }
@@ -100,21 +101,23 @@ public sealed class GiftPanel : BasePanel
         var data = new EventHelperData { val1 = Side(), val2 = isGiftturn ? (great ? "True" : "False") : null };
         SendEventService.Instance.TriggerEvent(isGiftturn ? EventType.SpecialGiftClick : EventType.GiftClick, data);
         ClosePanel();
+        PlayerData.Instance.Checkpoint();
     }
 
     public void BtnOnClick_No()
     {
         SendEventService.Instance.TriggerEvent(isGiftturn ? EventType.SpecialGiftNo : EventType.GiftNo, new EventHelperData { val1 = Side() });
         ClosePanel();
+        PlayerData.Instance.Checkpoint();
     }
 
     public void BtnOnClick_Close() => ClosePanel();
 
-    /// <summary>"直接进化为善人" up to 14, "直接进化为天使" from 15 to 29, "直接进化为大天使" from 30.</summary>
-    private static string AngelLine(int s) => s <= 14 ? "直接进化为善人" : s <= 29 ? "直接进化为天使" : "直接进化为大天使";
+    /// <summary>The line's key: "直接进化为善人" up to 14, "直接进化为天使" from 15 to 29, "直接进化为大天使" from 30.</summary>
+    private static string AngelLine(int s) => s <= 14 ? "gift.kind_soul" : s <= 29 ? "gift.angel" : "gift.great_angel";
 
-    /// <summary>"直接进化为恶人" down to −14, "直接进化为恶魔" from −15 to −29, "直接进化为大恶魔" from −30.</summary>
-    private static string DevilLine(int s) => s >= -14 ? "直接进化为恶人" : s >= -29 ? "直接进化为恶魔" : "直接进化为大恶魔";
+    /// <summary>The line's key: "直接进化为恶人" down to −14, "直接进化为恶魔" from −15 to −29, "直接进化为大恶魔" from −30.</summary>
+    private static string DevilLine(int s) => s >= -14 ? "gift.wicked_soul" : s >= -29 ? "gift.devil" : "gift.great_devil";
 
     private string Side() => angle ? "angle" : "Devil";
 

@@ -72,6 +72,7 @@ public sealed class UIFailPanel : BasePanel
         UIManage.Instance!.HomePanel.UIGameshow();
         LevelService.Instance.Resurrection();
         btn_NoAd.Interactable = false;
+        PlayerData.Instance.Checkpoint();
     }
 
     /// <summary>Give up: the level is built again from its start (only a finished level raises the number).</summary>
@@ -88,6 +89,7 @@ public sealed class UIFailPanel : BasePanel
         ClosePanel();
         UIManage.Instance!.HomePanel.UpdateMes();
         LevelService.Instance.LoadLevel();
+        data.Checkpoint();
     }
 
     /// <summary>The banner grows to full height (it keeps it once grown), then the title pops in and pulses for as long as the panel shows.</summary>

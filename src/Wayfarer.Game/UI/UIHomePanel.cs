@@ -50,6 +50,12 @@ public sealed class UIHomePanel : BasePanel
     public Text Text_DiamondNum = null!;
     public Button btn_MoreGame = null!;
 
+    /// <summary>The gear of the home view, which opens the settings page.</summary>
+    public Button btn_Settings = null!;
+
+    /// <summary>The pause button of the game view, shown while she walks.</summary>
+    public Button btn_Pause = null!;
+
     /// <summary>The level numbers at the two ends of the progress bar (this level and the next), so the home view shows the level too; optional.</summary>
     public Text? Text_SliderLevelNum;
     public Text? Text_SliderNextLevelNum;
@@ -58,7 +64,12 @@ public sealed class UIHomePanel : BasePanel
     private Action? _openFailPanel;
     private Action? _openWinPanel;
 
-    protected override void Awake() => btn_MoreGame.OnClick.AddListener(BtnOnClick_MoreGame);
+    protected override void Awake()
+    {
+        btn_MoreGame.OnClick.AddListener(BtnOnClick_MoreGame);
+        btn_Settings.OnClick.AddListener(BtnOnClick_Settings);
+        btn_Pause.OnClick.AddListener(BtnOnClick_Pause);
+    }
 
     protected override void OnEnable()
     {
@@ -148,7 +159,7 @@ public sealed class UIHomePanel : BasePanel
         btn_MoreGame.GameObject.SetActiveEx(BuildSetting.Instance.showMoreGame);
     }
 
-    public void UIGameshow() => ShowGroups(bottom: false, coins: false, slider: true, level: true, diamond: true);
+    public void UIGameshow() => ShowGroups(bottom: false, coins: false, slider: true, level: true, diamond: true, pause: true);
 
     public void UIWinshow() => ShowGroups(bottom: false, coins: true, slider: false, level: true, diamond: false);
 
@@ -181,8 +192,14 @@ public sealed class UIHomePanel : BasePanel
 
     public void BtnOnClick_MoreGame() => PlatformSetting.Instance.MoreGame();
 
-    private void ShowGroups(bool bottom, bool coins, bool slider, bool level, bool diamond)
+    public void BtnOnClick_Settings() => UIManage.Instance!.SettingsPanel.OpenPanel();
+
+    public void BtnOnClick_Pause() => UIManage.Instance!.PausePanel.OpenPanel();
+
+    // The pause button shows in the game view only: while she walks.
+    private void ShowGroups(bool bottom, bool coins, bool slider, bool level, bool diamond, bool pause = false)
     {
+        btn_Pause.GameObject.SetActiveEx(pause);
         Bottom.SetActiveEx(bottom);
         BadCoin.SetActiveEx(coins);
         GoodCoin.SetActiveEx(coins);

@@ -17,6 +17,8 @@ public sealed class UIManage : Behaviour
     public UIRewardPanel RewardPanel = null!;
     public GiftPanel giftPanel = null!;
     public UIModel UIModel = null!;
+    public PausePanel PausePanel = null!;
+    public SettingsPanel SettingsPanel = null!;
 
     protected override void Awake() => Instance = this;
 

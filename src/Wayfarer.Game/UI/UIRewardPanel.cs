@@ -31,7 +31,7 @@ public sealed class UIRewardPanel : BasePanel
 
     public const string GoodCoinKey = "GoodCoin";
     public const string BadCoinKey = "BadCoin";
-    public const string WellComingSoon = "功能尚未完成，请期待下一个版本！";
+    public const string WellComingSoonKey = "reward.coming_soon";
 
     /// <summary>Where the home panel's coin groups stand while this panel shows, and where they go back to.</summary>
     public static readonly Vector3 GoodCoinShown = new(387f, 484f, 0f);
@@ -157,11 +157,9 @@ public sealed class UIRewardPanel : BasePanel
     public void TipShow(bool isAngle)
     {
         var built = Built(isAngle).Count;
-        Tiltle.Value = isAngle ? "恶魔之井" : "天使之井";
+        Tiltle.Key = isAngle ? "reward.devil_well" : "reward.angel_well";
         Num.SetNumber(built);
-        Mes.Value = isAngle
-            ? "完成花园的修建就可以获得无穷力量，即可解锁恶魔之井的封印，可直接前往地狱，清理恶魔"
-            : "完成房间的修建就可以获得无穷力量，即可解锁天使之井的封印，可直接前往天堂，清理天使";
+        Mes.Key = isAngle ? "reward.devil_well_tip" : "reward.angel_well_tip";
         NoGo.SetActiveEx(built != ItemCount);
     }
 
@@ -179,8 +177,8 @@ public sealed class UIRewardPanel : BasePanel
         var isAngle = IsAngleSide;
         Icon.Sprite = isAngle ? AngleIcon : DevilIcon;
         var config = PlayerConfigData.Instance;
-        UnlockMes.Value = Entry(isAngle ? config.angleTip : config.DevilTip, id);
-        tiltleMes.Value = Entry(isAngle ? config.AngleObj : config.DevilObj, id);
+        ShowEntry(UnlockMes, isAngle ? config.angleTip : config.DevilTip, id);
+        ShowEntry(tiltleMes, isAngle ? config.AngleObj : config.DevilObj, id);
         Report(EventType.UnlockShow, isAngle, id);
         UnlockMoney.SetNumber(num);
         AdManager.Instance.ShowAD(ADSpot.OpenUnLockPanel, null);
@@ -205,7 +203,7 @@ public sealed class UIRewardPanel : BasePanel
 
     public void BtnOnClick_Go()
     {
-        Mes.Value = WellComingSoon;
+        Mes.Key = WellComingSoonKey;
     }
 
     public void BtnOnClick_Closes()
@@ -229,6 +227,7 @@ public sealed class UIRewardPanel : BasePanel
         else data.BadCoin = coins - Money;
         var built = Built(isAngle);
         built[index] = index;
+        data.Checkpoint();
         var levels = LevelService.Instance;
         if (isAngle) levels.ParadiesArea?.AngleShow();
         else levels.HellArea?.DevilShow();
@@ -258,7 +257,12 @@ public sealed class UIRewardPanel : BasePanel
 
     private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static string Entry(string[] texts, int id) => id >= 0 && id < texts.Length ? texts[id] : "";
+    /// <summary>The text of item <paramref name="id"/>'s key in <paramref name="keys"/>; nothing for an item the list lacks.</summary>
+    private static void ShowEntry(Text label, string[] keys, int id)
+    {
+        if (id >= 0 && id < keys.Length) label.Key = keys[id];
+        else label.Value = "";
+    }
 
     private static void Report(EventType type, bool isAngle, int id) =>
         SendEventService.Instance.TriggerEvent(type, new EventHelperData { val1 = isAngle ? "Angle" : "Devil", val2 = Decimal(id) });
@@ -276,10 +280,11 @@ public sealed class UIRewardPanel : BasePanel
         }
         data.AD200CoinFinish += 1;
         SendEventService.Instance.TriggerEvent(EventType.Ad200CoinFinish, new EventHelperData { val1 = Decimal(data.AD200CoinFinish) });
-        if (isAngle) data.GoodCoin += AdCoins;
-        else data.BadCoin += AdCoins;
+        if (isAngle) data.GoodCoin = Saturating.Add(data.GoodCoin, AdCoins);
+        else data.BadCoin = Saturating.Add(data.BadCoin, AdCoins);
         UIManage.Instance!.HomePanel.UpdataInfo();
         data.SetAdFreeCount(key, 1);
+        data.Checkpoint();
         UpdateAdBtnState(isAngle);
     }
 

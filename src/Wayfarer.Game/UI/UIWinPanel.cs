@@ -37,12 +37,19 @@ public sealed class UIWinPanel : BasePanel
     /// <summary>Each side's coin advertisement counter starts a new day here: two advertisements before it reaches three.</summary>
     public const int AdCounterAtDayStart = 1;
 
-    public const string ParadiseEntered = "成功进入天堂";
-    public const string HellEntered = "成功进入地狱";
-    public const string ParadiseStepsLeft = "距离进入天堂还有     阶";
-    public const string HellStepsLeft = "距离进入地狱还有     阶";
-    public const string NoAdCaption = "不需要";
-    public const string MultiplierSuffix = "倍领取";
+    public const string ParadiseEnteredKey = "win.paradise_entered";
+    public const string HellEnteredKey = "win.hell_entered";
+
+    /// <summary>
+    /// The line of the stairs still missing. A wording with "{0}" holds the number itself; one without
+    /// (the Chinese, with a gap of spaces) has the number laid over its gap in the colour of the side.
+    /// </summary>
+    public const string ParadiseStepsLeftKey = "win.paradise_steps_left";
+    public const string HellStepsLeftKey = "win.hell_steps_left";
+    public const string NoAdCaptionKey = "win.no_ad";
+
+    /// <summary>"{0}倍领取": the multiplier's caption.</summary>
+    public const string MultiplierKey = "win.multiplier";
 
     private const float PointerLegSeconds = 1f;
     private const float TitleWaitSeconds = 0.5f;
@@ -55,8 +62,9 @@ public sealed class UIWinPanel : BasePanel
     // Coins scatter by −Scatter to Scatter − 1 on each axis before flying off.
     private const int Scatter = 50;
 
-    // "2倍领取" to "5倍领取", made once so the sliding pointer builds no text.
-    private static readonly string[] MultiplierCaptions = [.. Enumerable.Range(0, 6).Select(m => Number(m) + MultiplierSuffix)];
+    // "2倍领取" to "5倍领取", made once a language so the sliding pointer builds no text.
+    private string[] _multiplierCaptions = [];
+    private Language _captionsLanguage;
 
     public RectTransform YellowTiltle = null!;
     public RectTransform _adTmpTrans = null!;
@@ -119,6 +127,8 @@ public sealed class UIWinPanel : BasePanel
             SendEventService.Instance.TriggerEvent(EventType.FirstPlayGameAndLoadWinPanel, new EventHelperData());
             record._isFirstPlayGameAndLoadWinPanel = false;
         }
+        // The coins paid, the day checked and the first opening noted: all of it kept at once.
+        PlayerData.Instance.Checkpoint();
         AdManager.Instance.ShowAD(ADSpot.ShowWinPanel, null);
     }
 
@@ -169,7 +179,7 @@ public sealed class UIWinPanel : BasePanel
         _badIcon.SetActiveEx(score < 0);
         Coin = CoinsFor(score, LevelService.Instance.GetCurDiamond());
         _coinNum.SetNumber(Coin);
-        NoadText.Value = NoAdCaption;
+        NoadText.Key = NoAdCaptionKey;
     }
 
     /// <summary>⌊(|score| ÷ 10 + 1) × diamonds × 2⌋ in single precision: the product first, then doubled, then rounded down.</summary>
@@ -177,7 +187,7 @@ public sealed class UIWinPanel : BasePanel
     {
         var k = Math.Abs(score) / 10f + 1f;
         var product = k * diamonds;
-        return (int)MathF.Floor(product * 2f);
+        return Saturating.Floor(product * 2f);
     }
 
     /// <summary>
@@ -292,7 +302,7 @@ public sealed class UIWinPanel : BasePanel
         var multiplier = GetMulByAngle(x);
         if (multiplier == m_Mul) return;
         m_Mul = multiplier;
-        tmp_Mul.Value = MultiplierCaptions[multiplier];
+        tmp_Mul.Value = MultiplierCaption(multiplier);
     }
 
     /// <summary>The result line, and the base reward paid into the purse of her side.</summary>
@@ -303,19 +313,21 @@ public sealed class UIWinPanel : BasePanel
         var steps = StepsMissing(score);
         if (steps is { } n)
         {
+            var line = Texts.Get(paradise ? ParadiseStepsLeftKey : HellStepsLeftKey);
+            var inLine = line.Contains("{0}", StringComparison.Ordinal);
             StairNum.SetNumber(n);
             StairNum.Color = paradise ? Angle : Devil;
-            StairNum.GameObject.SetActiveEx(true);
-            WinText.Value = paradise ? ParadiseStepsLeft : HellStepsLeft;
+            StairNum.GameObject.SetActiveEx(!inLine);
+            WinText.Value = inLine ? string.Format(CultureInfo.InvariantCulture, line, n) : line;
         }
         else
         {
-            WinText.Value = paradise ? ParadiseEntered : HellEntered;
+            WinText.Key = paradise ? ParadiseEnteredKey : HellEnteredKey;
             StairNum.GameObject.SetActiveEx(false);
         }
         var data = PlayerData.Instance;
-        if (paradise) data.GoodCoin += Coin;
-        else data.BadCoin += Coin;
+        if (paradise) data.GoodCoin = Saturating.Add(data.GoodCoin, Coin);
+        else data.BadCoin = Saturating.Add(data.BadCoin, Coin);
         isAngle = paradise;
     }
 
@@ -383,16 +395,17 @@ public sealed class UIWinPanel : BasePanel
         int from;
         if (isAd)
         {
-            var extra = Coin * (m_Mul - 1);
-            if (bad) data.BadCoin += extra;
-            else data.GoodCoin += extra;
+            var extra = Saturating.Multiply(Coin, m_Mul - 1);
+            if (bad) data.BadCoin = Saturating.Add(data.BadCoin, extra);
+            else data.GoodCoin = Saturating.Add(data.GoodCoin, extra);
+            data.Checkpoint();
             purse = bad ? data.BadCoin : data.GoodCoin;
-            from = purse - m_Mul * Coin;
+            from = Saturating.Add(purse, -Saturating.Multiply(m_Mul, Coin));
         }
         else
         {
             purse = bad ? data.BadCoin : data.GoodCoin;
-            from = purse - Coin;
+            from = Saturating.Add(purse, -Coin);
         }
         var home = UIManage.Instance!.HomePanel;
         var label = bad ? home.Text_BadCoinNum : home.Text_GoodCoinNum;
@@ -410,4 +423,14 @@ public sealed class UIWinPanel : BasePanel
         SendEventService.Instance.TriggerEvent(type, new EventHelperData { val1 = Number(count) });
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private string MultiplierCaption(int multiplier)
+    {
+        if (_multiplierCaptions.Length == 0 || _captionsLanguage != Texts.Language)
+        {
+            _captionsLanguage = Texts.Language;
+            _multiplierCaptions = [.. Enumerable.Range(0, 6).Select(m => Texts.Format(MultiplierKey, m))];
+        }
+        return _multiplierCaptions[multiplier];
+    }
 }

@@ -2,18 +2,15 @@ using Wayfarer.Engine.UI;
 
 namespace Wayfarer.Host.Overlays;
 
-/// <summary>
-/// What a card advertisement shows: the picture in the house advertisement's colour (with its emblem,
-/// if it has one), the title and tagline, and a label line naming the format and the placement asked for.
-/// </summary>
-internal sealed class AdFace(Image picture, Image? emblem, Text title, Text tagline, Text label)
+/// <summary>What a card advertisement shows: the picture in the house advertisement's colour, its icon on the emblem (if the card has one), the title and the line.</summary>
+internal sealed class AdFace(Image picture, Image? emblem, Text? icon, Text title, Text tagline)
 {
-    public void Fill(HouseAd ad, string format, string placement)
+    public void Fill(HouseAd ad)
     {
         picture.Color = ad.Picture;
         if (emblem is not null) emblem.Color = ad.Accent;
-        title.Value = ad.Title;
-        tagline.Value = ad.Tagline;
-        label.Value = format + " · " + placement;
+        if (icon is not null) icon.Key = ad.Icon;
+        title.Key = ad.Title;
+        tagline.Key = ad.Tagline;
     }
 }

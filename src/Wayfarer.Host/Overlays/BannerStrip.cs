@@ -36,7 +36,7 @@ internal sealed class BannerStrip
     {
         _strip.Color = ad.Picture;
         _emblem.Color = ad.Accent;
-        _text.Value = ad.Title + " · " + ad.Tagline;
+        _text.Value = Texts.Get(ad.Title) + " · " + Texts.Get(ad.Tagline);
         _root.SetActive(true);
     }
 

@@ -13,15 +13,15 @@ internal abstract class HostPage(Transform parent, string name)
 
     public bool IsShowing => _root.ActiveSelf;
 
-    public void Show() => _root.SetActive(true);
+    public void Show() => SetFullScreen(_root, true);
 
-    public void Hide() => _root.SetActive(false);
+    public void Hide() => SetFullScreen(_root, false);
 
-    /// <summary>Lays the page out as a sheet of paper with its title at the top and a "返回" button at the bottom.</summary>
-    protected void Sheet(string title)
+    /// <summary>Lays the page out as a sheet of paper with the title of <paramref name="titleKey"/> at the top and a "返回" button at the bottom.</summary>
+    protected void Sheet(string titleKey)
     {
         Backdrop(Root, new Color(0.98f, 0.94f, 0.88f));
-        Label("Title", Root, title, 96f, Ink, Top, new Vector2(0f, -170f), new Vector2(1000f, 140f));
-        Button("Back", Root, "返回", ConfirmColour, Color.White, Bottom, new Vector2(0f, 170f), new Vector2(420f, 130f), Hide);
+        KeyedLabel("Title", Root, titleKey, 96f, Ink, Top, new Vector2(0f, -170f), new Vector2(1000f, 140f));
+        KeyedButton("Back", Root, "host.back", ConfirmColour, Color.White, Bottom, new Vector2(0f, 170f), new Vector2(420f, 130f), Hide);
     }
 }

@@ -22,10 +22,9 @@ internal sealed class InterstitialOverlay
         var tagline = Label("Tagline", picture.Transform, "", 46f, Color.White, Centre, new Vector2(0f, -70f), new Vector2(760f, 70f));
         Badge(card, TopLeft, new Vector2(100f, -60f));
         var action = Panel("Action", card, ConfirmColour, Centre, new Vector2(0f, -340f), new Vector2(520f, 120f), 60f);
-        Label("Caption", action.Transform, "查看详情", 52f, Color.White, Centre, Vector2.Zero, new Vector2(520f, 120f));
-        var label = Label("Label", card, "", 32f, SoftInk, Centre, new Vector2(0f, -510f), new Vector2(800f, 50f));
-        _face = new AdFace(picture, null, title, tagline, label);
-        Button("Close", card, "×", new Color(0f, 0f, 0f, 0.35f), Color.White, TopRight, new Vector2(-70f, -70f), new Vector2(100f, 100f), Close);
+        KeyedLabel("Caption", action.Transform, "host.details", 52f, Color.White, Centre, Vector2.Zero, new Vector2(520f, 120f));
+        _face = new AdFace(picture, null, null, title, tagline);
+        Button("Close", card, "×", CloseGlass, Color.White, TopRight, new Vector2(-70f, -70f), new Vector2(100f, 100f), Close);
     }
 
     /// <summary>Told when the player closes the card.</summary>
@@ -33,16 +32,16 @@ internal sealed class InterstitialOverlay
 
     public bool IsShowing => _root.ActiveSelf;
 
-    public void Show(HouseAd ad, string format, string placement)
+    public void Show(HouseAd ad)
     {
-        _face.Fill(ad, format, placement);
-        _root.SetActive(true);
+        _face.Fill(ad);
+        SetFullScreen(_root, true);
     }
 
     private void Close()
     {
         if (!IsShowing) return;
-        _root.SetActive(false);
+        SetFullScreen(_root, false);
         Closed?.Invoke();
     }
 }

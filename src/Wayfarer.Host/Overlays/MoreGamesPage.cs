@@ -9,15 +9,15 @@ internal sealed class MoreGamesPage : HostPage
 {
     private static readonly (string Name, Color Colour, Color Accent)[] Games =
     [
-        ("云上花园", new Color(0.55f, 0.78f, 0.98f), new Color(1f, 0.86f, 0.35f)),
-        ("地下小屋", new Color(0.52f, 0.2f, 0.32f), new Color(1f, 0.45f, 0.3f)),
-        ("海边小路", new Color(0.36f, 0.74f, 0.72f), new Color(0.98f, 0.95f, 0.8f)),
-        ("星光阶梯", new Color(0.3f, 0.28f, 0.6f), new Color(0.98f, 0.9f, 0.55f)),
+        ("host.game_cloud_garden", new Color(0.55f, 0.78f, 0.98f), new Color(1f, 0.86f, 0.35f)),
+        ("host.game_cellar_cottage", new Color(0.52f, 0.2f, 0.32f), new Color(1f, 0.45f, 0.3f)),
+        ("host.game_seaside_path", new Color(0.36f, 0.74f, 0.72f), new Color(0.98f, 0.95f, 0.8f)),
+        ("host.game_starlight_stairs", new Color(0.3f, 0.28f, 0.6f), new Color(0.98f, 0.9f, 0.55f)),
     ];
 
     public MoreGamesPage(Transform parent) : base(parent, "MoreGames")
     {
-        Sheet("更多精彩");
+        Sheet("host.more_games");
         for (var i = 0; i < Games.Length; i++)
         {
             var (name, colour, accent) = Games[i];
@@ -26,8 +26,8 @@ internal sealed class MoreGamesPage : HostPage
             var picture = Panel("Picture", card, colour, Centre, new Vector2(0f, 80f), new Vector2(390f, 370f), 30f);
             picture.RaycastTarget = false;
             Disc("Emblem", picture.Transform, accent, Vector2.Zero, 170f);
-            Label("Name", card, name, 52f, Ink, Centre, new Vector2(0f, -170f), new Vector2(420f, 70f));
-            Label("Soon", card, "敬请期待", 34f, SoftInk, Centre, new Vector2(0f, -235f), new Vector2(420f, 50f));
+            KeyedLabel("Name", card, name, 52f, Ink, Centre, new Vector2(0f, -170f), new Vector2(420f, 70f));
+            KeyedLabel("Soon", card, "host.coming_soon", 34f, SoftInk, Centre, new Vector2(0f, -235f), new Vector2(420f, 50f));
         }
     }
 }

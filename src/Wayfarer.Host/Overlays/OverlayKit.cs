@@ -12,7 +12,11 @@ internal static class OverlayKit
     public static readonly Color Paper = new(0.99f, 0.98f, 0.96f);
     public static readonly Color Dim = new(0.04f, 0.03f, 0.08f, 0.62f);
     public static readonly Color BadgeColour = new(0.95f, 0.62f, 0.16f);
-    public static readonly Color ConfirmColour = new(0.93f, 0.36f, 0.42f);
+    /// <summary>Deep enough for a white caption at 4.5 : 1.</summary>
+    public static readonly Color ConfirmColour = new(0.8f, 0.24f, 0.3f);
+
+    /// <summary>The round close button over a card: a dark glass that a white "×" stands out on.</summary>
+    public static readonly Color CloseGlass = new(0f, 0f, 0f, 0.6f);
     public static readonly Color CancelColour = new(0.86f, 0.85f, 0.9f);
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -33,6 +37,17 @@ internal static class OverlayKit
         go.GetRectTransform().StretchToParent();
         go.SetActive(active);
         return go;
+    }
+
+    /// <summary>
+    /// Shows or hides a layer that takes the whole screen (a video, an interstitial, a page of the host).
+    /// While one is up the game is paused, as a phone pauses the game's activity under the host's
+    /// full-screen advertisement or dialog; the host's own clock goes on.
+    /// </summary>
+    public static void SetFullScreen(GameObject layer, bool showing)
+    {
+        layer.SetActive(showing);
+        GamePause.Set("Host/" + layer.Name, showing);
     }
 
     /// <summary>A full-screen colour that catches every press, so that nothing below it is reached.</summary>
@@ -76,6 +91,22 @@ internal static class OverlayKit
         return text;
     }
 
+    /// <summary>A label that shows the text of <paramref name="key"/> and follows the language.</summary>
+    public static Text KeyedLabel(string name, Transform parent, string key, float size, Color colour, Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        var text = Label(name, parent, "", size, colour, anchor, position, box);
+        text.Key = key;
+        return text;
+    }
+
+    /// <summary>A button whose caption is the text of <paramref name="key"/>, following the language.</summary>
+    public static Button KeyedButton(string name, Transform parent, string key, Color colour, Color captionColour, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    {
+        var button = Button(name, parent, "", colour, captionColour, anchor, position, size, onClick);
+        button.GetComponentInChildren<Text>(includeInactive: true)!.Key = key;
+        return button;
+    }
+
     public static Button Button(string name, Transform parent, string caption, Color colour, Color captionColour, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
     {
         var image = Panel(name, parent, colour, anchor, position, size, Math.Min(size.X, size.Y) / 2f);
@@ -91,7 +122,7 @@ internal static class OverlayKit
     {
         var badge = Panel("Badge", parent, BadgeColour, anchor, position, new Vector2(120f, 60f), 16f);
         badge.RaycastTarget = false;
-        Label("Caption", badge.Transform, "广告", 38f, Color.White, Centre, Vector2.Zero, new Vector2(120f, 60f));
+        KeyedLabel("Caption", badge.Transform, "host.ad_badge", 38f, Color.White, Centre, Vector2.Zero, new Vector2(120f, 60f));
     }
 
     public static void Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)

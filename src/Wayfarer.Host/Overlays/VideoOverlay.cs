@@ -45,7 +45,7 @@ internal sealed class VideoOverlay
         _title = Label("Title", picture, "", 110f, Color.White, Centre, new Vector2(0f, -120f), new Vector2(860f, 140f));
         _tagline = Label("Tagline", picture, "", 50f, Color.White, Centre, new Vector2(0f, -250f), new Vector2(860f, 80f));
         var action = Panel("Action", picture, Color.White, Centre, new Vector2(0f, -420f), new Vector2(480f, 120f), 60f);
-        Label("Caption", action.Transform, "立即体验", 54f, Ink, Centre, Vector2.Zero, new Vector2(480f, 120f));
+        KeyedLabel("Caption", action.Transform, "host.try_now", 54f, Ink, Centre, Vector2.Zero, new Vector2(480f, 120f));
 
         Badge(root, TopLeft, new Vector2(100f, -90f));
         var pill = Panel("Countdown", root, new Color(0f, 0f, 0f, 0.45f), TopRight, new Vector2(-420f, -90f), new Vector2(400f, 90f), 45f);
@@ -76,10 +76,10 @@ internal sealed class VideoOverlay
         _shownSecond = -1;
         _picture.Color = ad.Picture;
         _sun.Color = ad.Accent;
-        _title.Value = ad.Title;
-        _tagline.Value = ad.Tagline;
-        _status.Value = rewarded ? "观看完整视频即可获得奖励" : "视频广告";
-        _root.SetActive(true);
+        _title.Key = ad.Title;
+        _tagline.Key = ad.Tagline;
+        _status.Key = rewarded ? "host.video_reward_hint" : "host.video_ad";
+        SetFullScreen(_root, true);
         Show();
     }
 
@@ -95,7 +95,7 @@ internal sealed class VideoOverlay
                 End(watched: true);
                 return;
             }
-            _status.Value = "奖励已获得";
+            _status.Key = "host.reward_earned";
             Watched?.Invoke();
         }
         if (IsFinished && _elapsed >= Seconds + EndCardSeconds)
@@ -113,7 +113,7 @@ internal sealed class VideoOverlay
 
     private void End(bool watched)
     {
-        _root.SetActive(false);
+        SetFullScreen(_root, false);
         Closed?.Invoke(watched);
     }
 
@@ -135,6 +135,6 @@ internal sealed class VideoOverlay
         var second = IsFinished ? 0 : (int)MathF.Ceiling(Seconds - t);
         if (second == _shownSecond) return;
         _shownSecond = second;
-        _countdown.Value = IsFinished ? "已完成" : _rewarded ? $"{second} 秒后获得奖励" : $"{second} 秒";
+        _countdown.Value = IsFinished ? Texts.Get("host.video_done") : Texts.Format(_rewarded ? "host.reward_in" : "host.seconds", second);
     }
 }

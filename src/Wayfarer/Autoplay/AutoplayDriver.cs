@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wayfarer.Drive;
 using Wayfarer.Engine;
 using Wayfarer.Engine.UI;
 using Wayfarer.Game.Core;
@@ -16,8 +17,9 @@ namespace Wayfarer.Autoplay;
 /// level changes under it (a prop taken or spent, a choice or gate passed, a killer waking), when she
 /// strays from the line, and while a killer runs at her. While a panel is up it lets go, as a hand does to
 /// press a button (the "--press" driver above it presses them), and presses again once the panel is gone.
+/// With "--drive keyboard" or "gamepad" it walks and steers through those keys instead (<see cref="KeyWalk"/>).
 /// </summary>
-internal sealed class AutoplayDriver(IInputSource? inner, AutoplayOption option, int gameSceneIndex) : IInputSource
+internal sealed class AutoplayDriver(IInputSource? inner, AutoplayOption option, int gameSceneIndex, DriveDevice device = DriveDevice.Pointer) : IInputSource
 {
     /// <summary>The fastest drag it makes, in screen pixels a frame.</summary>
     public const float MaxDragPerFrame = 12f;
@@ -60,6 +62,11 @@ internal sealed class AutoplayDriver(IInputSource? inner, AutoplayOption option,
             return;
         }
         if (girl != _girl) Meet(girl);
+        if (device != DriveDevice.Pointer)
+        {
+            KeyWalk.Hold(snapshot, device, CanSteer(girl) ? Drag(girl) : 0f, Time.DeltaTime);
+            return;
+        }
         if (_recentre)
         {
             // The finger came up at the edge last frame; it goes down again in the middle.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wayfarer.Drive;
 using Wayfarer.Engine;
 using Wayfarer.Engine.UI;
 using Wayfarer.Game.UI;
@@ -6,23 +7,21 @@ using Wayfarer.Game.UI;
 namespace Wayfarer.Press;
 
 /// <summary>
-/// The "--press" driver: while a panel it has a choice for is showing, it lifts the finger of whatever
-/// input lies below (the autoplay's hold, a real mouse) and presses the button the panel's policy names,
-/// as a player would: the pointer goes down on the button's centre in one frame and comes up there in the
-/// next, through the same input and interface path as a hand. It presses only a button that is active,
-/// interactable and the topmost element under its centre, so nothing a player could not press is pressed.
-/// When no such panel shows, the input below passes through unchanged, and the autoplay's hold comes back
-/// as a new press (the one that starts the next level from the home screen).
+/// The "--press" driver: while a panel it has a choice for is showing, it lifts the input of whatever
+/// lies below (the autoplay's hold, a real mouse) and presses the button the panel's policy names, as a
+/// player would, through its hand (<see cref="IPressHand"/>): the pointer by default, or the keyboard or
+/// gamepad by the interface's focus. It presses only a button a hand could press now (active,
+/// interactable and the topmost element under its centre). When no such panel shows, the input below
+/// passes through unchanged, and the autoplay's hold comes back as a new press (the one that starts the
+/// next level from the home screen).
 /// </summary>
-internal sealed class PressDriver(IInputSource? inner, IReadOnlyList<PanelPress> presses, int gameSceneIndex, int seed = 1) : IInputSource
+internal sealed class PressDriver(IInputSource? inner, IReadOnlyList<PanelPress> presses, int gameSceneIndex, int seed = 1, DriveDevice device = DriveDevice.Pointer) : IInputSource
 {
     // What the host's advertisement cards call their close button.
     private const string CloseButton = "Close";
 
     private readonly Random _random = new(seed);
-    private Button? _pressing;
-    private Vector2 _pressedAt;
-    private bool _heldLastFrame;
+    private readonly IPressHand _hand = device == DriveDevice.Pointer ? new PointerHand() : new FocusHand(device);
     // The panel showing and the choice for this opening of it ("random" is drawn once an opening).
     private IPressPolicy? _open;
     private string _openChoice = "";
@@ -33,33 +32,33 @@ internal sealed class PressDriver(IInputSource? inner, IReadOnlyList<PanelPress>
     public void Read(InputSnapshot snapshot)
     {
         inner?.Read(snapshot);
-        if (_pressing is not null)
+        if (_hand.Busy)
         {
-            // Up where it went down: the release that clicks.
-            Lift(snapshot, _pressedAt);
-            _pressing = null;
-            _heldLastFrame = false;
+            _hand.Finish(snapshot);
             return;
         }
         var panels = SceneManager.ActiveScene.BuildIndex == gameSceneIndex ? UIManage.Instance : null;
         if (panels is null || Showing(panels) is not { } press)
         {
             _open = null;
-            _heldLastFrame = snapshot.Buttons[0] || snapshot.FingerCount > 0;
+            _hand.Pass(snapshot);
             return;
         }
-        Lift(snapshot, snapshot.PointerPosition);
+        _hand.LetGo(snapshot);
         var choice = ChoiceFor(press);
-        // A press needs a frame with the finger up before it, or it would not begin.
-        if (!_heldLastFrame && press.Policy.Next(panels, choice) is { } wanted && Reachable(wanted) is { } button && TryAim(button, out var at))
-        {
-            snapshot.Buttons[0] = true;
-            snapshot.PointerPosition = at;
-            _pressing = button;
-            _pressedAt = at;
+        if (press.Policy.Next(panels, choice) is { } wanted && Reachable(wanted) is var button && _hand.Press(snapshot, button))
             Pressed.Add(button == wanted ? $"{press.Policy.Panel}:{choice}@{Time.FrameCount}" : $"ad:close@{Time.FrameCount}");
-        }
-        _heldLastFrame = snapshot.Buttons[0];
+    }
+
+    /// <summary>The button's centre on screen.</summary>
+    public static Vector2 Centre(Button button)
+    {
+        // Input is read before the frame's interface step: lay out now, so an overlay that came up since the
+        // last step is seen where it will stand when the press lands.
+        Interface.UpdateLayout();
+        Span<Vector2> corners = stackalloc Vector2[4];
+        button.GetRectTransform().GetScreenCorners(corners);
+        return (corners[0] + corners[2]) / 2f;
     }
 
     /// <summary>The choice for this opening of the panel: the one given, or for "random" one of the panel's, drawn as it opens.</summary>
@@ -80,8 +79,8 @@ internal sealed class PressDriver(IInputSource? inner, IReadOnlyList<PanelPress>
     }
 
     /// <summary>
-    /// The button itself, or the close button of an advertisement card that came up over it (a large native
-    /// card does, now and then), which a player closes first.
+    /// The button itself, or the close button of an advertisement card that came up over it, which a player
+    /// closes first.
     /// </summary>
     private static Button Reachable(Button button)
     {
@@ -90,31 +89,5 @@ internal sealed class PressDriver(IInputSource? inner, IReadOnlyList<PanelPress>
         for (var card = hit.Transform; card is not null; card = card.Parent)
             if (card.Find(CloseButton)?.GetComponent<Button>() is { IsActiveAndEnabled: true } close && !button.Transform.IsChildOf(card)) return close;
         return button;
-    }
-
-    /// <summary>The button's centre on screen, when the button can be pressed there now.</summary>
-    private static bool TryAim(Button button, out Vector2 at)
-    {
-        at = default;
-        if (!EngineObject.Alive(button) || !button.IsActiveAndEnabled || !button.Interactable) return false;
-        at = Centre(button);
-        return Interface.Raycast(at)?.GetComponentInParent<Button>() == button;
-    }
-
-    private static Vector2 Centre(Button button)
-    {
-        // Input is read before the frame's interface step: lay out now, so an overlay that came up since the
-        // last step is seen where it will stand when the press lands.
-        Interface.UpdateLayout();
-        Span<Vector2> corners = stackalloc Vector2[4];
-        button.GetRectTransform().GetScreenCorners(corners);
-        return (corners[0] + corners[2]) / 2f;
-    }
-
-    private static void Lift(InputSnapshot snapshot, Vector2 at)
-    {
-        snapshot.Buttons[0] = false;
-        snapshot.FingerCount = 0;
-        snapshot.PointerPosition = at;
     }
 }

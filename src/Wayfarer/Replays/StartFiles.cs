@@ -33,16 +33,11 @@ internal static class StartFiles
             var name = Path.GetFileName(full);
             if (skipped.Any(s => full.StartsWith(s, StringComparison.Ordinal)) || name.StartsWith('.')
                 || LeftOutEndings.Any(e => name.EndsWith(e, StringComparison.OrdinalIgnoreCase))) continue;
-            var info = new FileInfo(full);
-            if (info.LinkTarget is not null || info.Length > LargestFile) continue;
-            try
-            {
-                files[Path.GetRelativePath(folder, full).Replace(Path.DirectorySeparatorChar, '/')] = Convert.ToBase64String(File.ReadAllBytes(full));
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Engine.Log.Warning($"The replay starts without {full}, which could not be read: {e.Message}");
-            }
+            if (new FileInfo(full).LinkTarget is not null) continue;
+            // Only a regular file, and never past the limit: a named pipe would block the start, a device fill the memory.
+            if (Engine.BoundedFile.ReadBytes(full, LargestFile, out var fault) is { } bytes)
+                files[Path.GetRelativePath(folder, full).Replace(Path.DirectorySeparatorChar, '/')] = Convert.ToBase64String(bytes);
+            else Engine.Log.Warning($"The replay starts without {full}, which {fault}");
         }
         return files;
     }

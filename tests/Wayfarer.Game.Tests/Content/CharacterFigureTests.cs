@@ -182,8 +182,8 @@ public sealed class CharacterFigureTests : IDisposable
         Assert.False(player.PlayAutomatically);
         Assert.Same(gate.Transform, gate.Transform.Find("Tiltle1")!.Parent);
         Assert.Same(gate.Transform, gate.Transform.Find("Tiltle2")!.Parent);
-        Assert.Equal(EndGateBuilder.HellTitle, gate.Transform.Find("Tiltle1/Text")!.GameObject.GetComponent<TextMesh>()!.Text);
-        Assert.Equal(EndGateBuilder.ParadiseTitle, gate.Transform.Find("Tiltle2/Text")!.GameObject.GetComponent<TextMesh>()!.Text);
+        Assert.Equal("地狱", gate.Transform.Find("Tiltle1/Text")!.GameObject.GetComponent<TextMesh>()!.Text);
+        Assert.Equal("天堂", gate.Transform.Find("Tiltle2/Text")!.GameObject.GetComponent<TextMesh>()!.Text);
 
         var left = gate.Transform.Find("DoorL")!;
         var right = gate.Transform.Find("DoorR")!;

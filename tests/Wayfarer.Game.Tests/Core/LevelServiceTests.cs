@@ -146,9 +146,9 @@ public class LevelServiceTests
         Assert.Equal(0, LevelService.Instance.GetCurDiamond());
         Assert.Equal(original, RenderSettings.FogColor);
         Assert.Null(RenderSettings.Skybox);
-        Assert.Equal(string.Format(LevelService.MissingLevelNotice, 4), notice.Message);
+        Assert.Equal(Texts.Format(LevelService.MissingLevelNoticeKey, 4), notice.Message);
         w.Runner.StepSeconds(UINotice.ShowSeconds + 1f);
-        Assert.Equal(string.Format(LevelService.MissingLevelNotice, 4), notice.Message);
+        Assert.Equal(Texts.Format(LevelService.MissingLevelNoticeKey, 4), notice.Message);
 
         LevelService.Instance.AddLevelIndex();
         LevelService.Instance.NextLevel();

@@ -179,7 +179,7 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal(loads ? 9 : 1, data.CurLevel);
         Assert.Equal(loads ? 0 : 1, _folder.FilesAside().Length);
         if (!loads)
-            Assert.Contains($"holds {size} bytes, more than the {PlayerData.MaxSaveFileBytes}", Assert.Single(log.Messages(LogLevel.Error)));
+            Assert.Contains($"holds more than the {PlayerData.MaxSaveFileBytes} bytes it may", Assert.Single(log.Messages(LogLevel.Error)));
     }
 
     [Theory]
@@ -238,5 +238,51 @@ public sealed class PlayerDataTests : IDisposable
         Assert.Equal([PlayerData.FileName], Directory.GetFiles(_folder.DataPath).Select(Path.GetFileName));
         DataFolder.Restart();
         Assert.Equal(5, PlayerData.Instance.CurLevel);
+    }
+
+    // Whatever the game writes, it must read back: every field at its widest, every map as full as play makes it.
+    [Fact]
+    public void LargestRecordTheGameCanWrite_FitsTheLoader_AndLoadsBackWhole()
+    {
+        var data = PlayerData.Instance;
+        var record = data.playerData;
+        foreach (var field in typeof(PlayerDataParam).GetFields())
+        {
+            if (field.FieldType == typeof(int)) field.SetValue(record, -int.MaxValue);
+            else if (field.FieldType == typeof(long)) field.SetValue(record, long.MinValue);
+        }
+        record._coinGood = record._coinBad = int.MaxValue;
+        foreach (var key in (string[])["GoodCoin", "BadCoin"]) record._adFreeCountDict[key] = -int.MaxValue;
+        for (var id = 0; id < 5; id++) record._AngleDict[id] = record._DevilDict[id] = id;
+        for (var second = 0; second < 100_000; second++)
+            if (Wayfarer.Game.Platform.SendEventService.TimeEventName(second) is { } name) record.TimeEventDict[name] = name;
+        // A long life of play: a first start of every level, the highest last.
+        for (var level = 1; level <= 100_000; level++) data.MarkFirstStart(level);
+        data.MarkFirstStart(int.MaxValue);
+        record._level = int.MaxValue;
+        record.Causeofdeath = "WireObstacle";
+
+        data.SavePlayerData();
+        var saved = File.ReadAllText(_folder.SavePath);
+        DataFolder.Restart();
+
+        Assert.InRange(new FileInfo(_folder.SavePath).Length, 0, PlayerData.MaxSaveFileBytes / 100);
+        Assert.Equal(saved, PlayerDataFormat.Serialize(PlayerData.Instance.playerData) + "\n");
+        Assert.Equal([int.MaxValue], PlayerData.Instance.playerData.LevelStartOnceDict.Keys);
+    }
+
+    // A save of an older game, grown by one entry a level, is read with the levels it can no longer play forgotten.
+    [Fact]
+    public void Load_SaveWithAStartEntryForEveryLevel_KeepsOnlyTheCurrentLevelsOn()
+    {
+        var starts = string.Join(",", Enumerable.Range(1, 40_000).Select(n => $"\"{n}\":{n}"));
+        File.WriteAllText(_folder.SavePath, $"{{\"_level\":39999,\"LevelStartOnceDict\":{{{starts}}}}}");
+
+        var started = PlayerData.Instance.playerData.LevelStartOnceDict;
+
+        Assert.Equal([39999, 40000], started.Keys.Order());
+        Assert.False(PlayerData.Instance.MarkFirstStart(40000));
+        Assert.True(PlayerData.Instance.MarkFirstStart(40001));
+        Assert.Equal([40001], started.Keys);
     }
 }

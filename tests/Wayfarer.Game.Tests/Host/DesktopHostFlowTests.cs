@@ -128,6 +128,37 @@ public sealed class DesktopHostFlowTests
     }
 
     [Fact]
+    public void TheBackKeysQuestion_IsAnsweredByKeysOrGamepad_WithTheFocusStartingOnCancel()
+    {
+        using var game = new HostedGame(new DesktopHostOptions());
+        game.PlayUntilTheLevelIsBuilt();
+        var input = game.Runner.Input;
+        const string Question = "Pages/ExitConfirmation";
+
+        input.TapKey(Key.Escape);
+        game.Runner.Step(2);
+        Assert.Null(Interface.FocusedButton);
+        input.TapKey(Key.Tab);
+        game.Runner.Step(2);
+        Assert.Equal("Cancel", Interface.FocusedButton?.GameObject.Name);
+        input.FlickKey(Key.Enter);
+        game.Runner.Step();
+        Assert.Null(HostedGame.Overlay(Question));
+
+        // The player moves by keys now: the focus comes by itself when the question is asked again.
+        input.TapButton(GamepadButton.B);
+        game.Runner.Step(2);
+        Assert.NotNull(HostedGame.Overlay(Question));
+        Assert.Equal("Cancel", Interface.FocusedButton?.GameObject.Name);
+        input.TapButton(GamepadButton.DPadLeft);
+        game.Runner.Step(2);
+        Assert.Equal("Confirm", Interface.FocusedButton?.GameObject.Name);
+        input.TapButton(GamepadButton.A);
+        game.Runner.Step(2);
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
     public void MoreGamesAndAbout_AreHostPages_ClosedByTheirButtonOrTheBackKey()
     {
         using var game = new HostedGame(new DesktopHostOptions());

@@ -116,7 +116,7 @@ public sealed class LevelValidatorTests
             Assert.Equal(["Level2.json", "Level3.json"], faults.Select(f => f.File));
             Assert.StartsWith("cannot be read: ", faults[0].Message);
             Assert.Equal("Level4.json", directory.File);
-            Assert.StartsWith("cannot be read: ", directory.Message);
+            Assert.Equal("is a folder, not a file", directory.Message);
         }
         finally
         {
@@ -134,7 +134,7 @@ public sealed class LevelValidatorTests
 
             var fault = Assert.Single(LevelValidator.Validate(file));
 
-            Assert.Equal($"Level5.json: the file holds {Level1Text.Length + (1 << 20)} bytes; a level file may hold at most 1048576", fault.ToString());
+            Assert.Equal("Level5.json: holds more than the 1048576 bytes it may", fault.ToString());
         }
         finally
         {
@@ -195,4 +195,15 @@ public sealed class LevelValidatorTests
         var end = text.IndexOf("]\n    ]", start, StringComparison.Ordinal) + "]\n    ]".Length;
         return text[..start] + "\"anchors\": [[0, 0, 0]]" + text[end..];
     }
+
+    // Only these names are ever built; others match the pattern and would be checked, then never played.
+    [Theory]
+    [InlineData("Level1.json", true)]
+    [InlineData("Level10.json", true)]
+    [InlineData("Level0.json", false)]
+    [InlineData("Level01.json", false)]
+    [InlineData("Level 2.json", false)]
+    [InlineData("Level11.json", false)]
+    public void IsPlayed_OnlyTheNamesOfLevelNumbers(string name, bool played) =>
+        Assert.Equal(played, LevelValidator.IsPlayed(Path.Combine("/levels", name)));
 }

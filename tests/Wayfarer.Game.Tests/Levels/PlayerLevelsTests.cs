@@ -49,7 +49,7 @@ public sealed class PlayerLevelsTests : IDisposable
         var diamonds = level.GetComponentsInChildren<DiamondTrigger>().Count;
         Assert.True(packaged ? diamonds > 1 : diamonds == 1, $"{diamonds} diamonds");
         var refused = level1 == RefusedLevel;
-        Assert.Equal(refused ? string.Format(LevelService.RefusedLevelNotice, 1) : null, UINotice.Instance!.Message);
+        Assert.Equal(refused ? Texts.Format(LevelService.RefusedLevelNoticeKey, 1) : null, UINotice.Instance!.Message);
         var file = Path.Combine(_folder, "Level1.json");
         Assert.Equal(refused ? 1 : 0, log.Messages(LogLevel.Error).Count(m => m.StartsWith($"{file}: ", StringComparison.Ordinal)));
         if (refused) Assert.Contains(log.Messages(LogLevel.Error), m => m.StartsWith($"{file}: path anchor 1 at [0, 0, 1E+07]", StringComparison.Ordinal));

@@ -20,17 +20,20 @@ public sealed class TuningAssetTests : IDisposable
     [Fact]
     public void FreshAssets_HoldTheDesignersDefaults_AndTheItemTexts()
     {
+        using var w = new GameTestWorld();
+        Wayfarer.Content.ContentLibrary.Prepare(w.World);
         var player = new PlayerConfigData();
         Assert.Equal((5f, 2f, 0.01f, 0.01f, 2f, 5f),
             (player.MoveSpeed, player.MaxDis, player.SpeedFactor, player.SpeedFactorAndroid, player.FinishMoveSpeed, player.MoveLimit));
         Assert.Empty(player._girlIcon);
-        Assert.Equal(["喷泉", "水果", "竖琴", "画板", "苹果树"], player.AngleObj);
-        Assert.Equal(["酒", "武器", "宝箱", "乐器", "犯人"], player.DevilObj);
-        Assert.Equal("天堂里的喷泉，不知道尖叫一声会不会喷的更高？", player.angleTip[0]);
-        Assert.Equal("天堂的苹果树，不知道是不是砸到牛顿那颗。", player.angleTip[4]);
+        // The item texts are keys of the string table.
+        Assert.Equal(["喷泉", "水果", "竖琴", "画板", "苹果树"], player.AngleObj.Select(Texts.Get));
+        Assert.Equal(["酒", "武器", "宝箱", "乐器", "犯人"], player.DevilObj.Select(Texts.Get));
+        Assert.Equal("天堂里的喷泉，不知道尖叫一声会不会喷的更高？", Texts.Get(player.angleTip[0]));
+        Assert.Equal("天堂的苹果树，不知道是不是砸到牛顿那颗。", Texts.Get(player.angleTip[4]));
         // The first devil text has an ASCII comma, unlike the others.
-        Assert.Equal("恶魔放酒的架子,上面放着各种名酒", player.DevilTip[0]);
-        Assert.Equal("被禁锢在地狱房间的犯人，可能是干了什么坏事叭。", player.DevilTip[4]);
+        Assert.Equal("恶魔放酒的架子,上面放着各种名酒", Texts.Get(player.DevilTip[0]));
+        Assert.Equal("被禁锢在地狱房间的犯人，可能是干了什么坏事叭。", Texts.Get(player.DevilTip[4]));
         Assert.All([player.angleTip, player.DevilTip], texts => Assert.Equal(5, texts.Length));
 
         var killer = new KillerConfigData();

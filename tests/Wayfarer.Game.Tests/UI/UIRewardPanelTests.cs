@@ -185,7 +185,7 @@ public sealed class UIRewardPanelTests
 
         screen.Click(Panel.Btn_Go);
 
-        Assert.Equal(UIRewardPanel.WellComingSoon, Panel.Mes.Value);
+        Assert.Equal("功能尚未完成，请期待下一个版本！", Panel.Mes.Value);
         Assert.True(Panel.TipPanel.ActiveSelf);
         Assert.True(Panel.m_IsShowing);
         screen.Click(Panel.Btn_Close);
@@ -195,5 +195,5 @@ public sealed class UIRewardPanelTests
     private static bool ShortOfCoins(Answer answer, bool builds) => answer == Answer.Build && !builds;
 
     private static string PlayerConfigName(bool angel, int id) =>
-        angel ? PlayerConfigData.Instance.AngleObj[id] : PlayerConfigData.Instance.DevilObj[id];
+        Texts.Get(angel ? PlayerConfigData.Instance.AngleObj[id] : PlayerConfigData.Instance.DevilObj[id]);
 }

@@ -31,14 +31,14 @@ public sealed class WinPanelTests : IDisposable
 
     [Theory]
     // score, result line, steps shown (null: hidden), coins paid (two diamonds) into the good purse or the bad one, the reward panel next
-    [InlineData(44, UIWinPanel.ParadiseStepsLeft, 6, 21, true, false)]
-    [InlineData(45, UIWinPanel.ParadiseEntered, null, 22, true, true)]
-    [InlineData(9, UIWinPanel.ParadiseStepsLeft, 51, 7, true, false)]
-    [InlineData(10, UIWinPanel.ParadiseStepsLeft, 40, 8, true, false)]
-    [InlineData(0, UIWinPanel.ParadiseStepsLeft, 60, 4, true, false)]
-    [InlineData(-1, UIWinPanel.HellStepsLeft, 49, 4, false, false)]
-    [InlineData(-44, UIWinPanel.HellStepsLeft, 6, 21, false, false)]
-    [InlineData(-45, UIWinPanel.HellEntered, null, 22, false, true)]
+    [InlineData(44, UIWinPanel.ParadiseStepsLeftKey, 6, 21, true, false)]
+    [InlineData(45, UIWinPanel.ParadiseEnteredKey, null, 22, true, true)]
+    [InlineData(9, UIWinPanel.ParadiseStepsLeftKey, 51, 7, true, false)]
+    [InlineData(10, UIWinPanel.ParadiseStepsLeftKey, 40, 8, true, false)]
+    [InlineData(0, UIWinPanel.ParadiseStepsLeftKey, 60, 4, true, false)]
+    [InlineData(-1, UIWinPanel.HellStepsLeftKey, 49, 4, false, false)]
+    [InlineData(-44, UIWinPanel.HellStepsLeftKey, 6, 21, false, false)]
+    [InlineData(-45, UIWinPanel.HellEnteredKey, null, 22, false, true)]
     public void Opening_ShowsTheResultAndPaysHerSide_AndTheNoAdButtonClosesIntoTheNextLevelOrTheRewardPanel(
         int score, string line, int? steps, int paid, bool good, bool rewardNext)
     {
@@ -46,7 +46,7 @@ public sealed class WinPanelTests : IDisposable
 
         PanelGame.ReachTheTop(score, diamonds: 2);
 
-        Assert.Equal(line, Win.WinText.Value);
+        Assert.Equal(Texts.Get(line), Win.WinText.Value);
         Assert.Equal(steps is not null, Win.StairNum.GameObject.ActiveSelf);
         if (steps is { } n)
         {
@@ -67,6 +67,28 @@ public sealed class WinPanelTests : IDisposable
         // Short of a full entry the next level is built at once; after one, only when the reward panel closes.
         Assert.Equal(rewardNext, LevelService.Instance.LevelGo == level);
         if (!rewardNext) Assert.Equal("Level2", LevelService.Instance.LevelGo!.Name);
+    }
+
+    // Numbers at the end of their range stop there: nothing wraps round to the other side or throws.
+    [Theory]
+    [InlineData(int.MinValue, false)]
+    [InlineData(int.MaxValue, true)]
+    public void ScoreAtTheEndOfItsRange_FillsHerPurseWithoutWrapping_AndTheLevelNumberStopsAtItsLargest(int score, bool good)
+    {
+        Player.GoodCoin = Player.BadCoin = int.MaxValue - 5;
+        Player.CurLevel = int.MaxValue;
+
+        // (int.MaxValue ÷ 10 + 1) × 20 × 2 is far past the largest purse.
+        PanelGame.ReachTheTop(score, diamonds: 20);
+
+        Assert.Equal(good ? int.MaxValue : -int.MaxValue, ScoreService.Instance.GetCurScore());
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue - 5), (Win.Coin, Purse(good), Purse(!good)));
+        Assert.Equal(int.MaxValue, Player.CurLevel);
+        _game.StepSeconds(UntilBothButtons);
+        _game.Tap(Win.NoAd);
+        _game.StepSeconds(UntilClosed);
+        Assert.False(Win.m_IsShowing);
+        Assert.Equal(Number(int.MaxValue), Counter(good).Value);
     }
 
     [Theory]
@@ -128,7 +150,7 @@ public sealed class WinPanelTests : IDisposable
             // On the line between two zones either may be claimed; the table above decides which.
             var under = zones.Where(z => Math.Abs(z.Box.AnchoredPosition.X - x) <= z.Box.Size.X / 2f).Select(z => z.Printed).ToList();
             Assert.Contains("×" + Win.m_Mul, under);
-            Assert.Equal(Win.m_Mul + UIWinPanel.MultiplierSuffix, Win.tmp_Mul.Value);
+            Assert.Equal(Win.m_Mul + "倍领取", Win.tmp_Mul.Value);
             seen.UnionWith(under);
         }
 
@@ -199,7 +221,7 @@ public sealed class WinPanelTests : IDisposable
 
         Assert.Equal((true, true), (Win.Ad.Interactable, Win.NoAd.Interactable));
         Assert.Equal((multiplier, stoppedAt), (Win.m_Mul, Win.trans_Pointer.AnchoredPosition));
-        Assert.Equal(UIWinPanel.NoAdCaption, Win.NoadText.Value);
+        Assert.Equal("不需要", Win.NoadText.Value);
         Assert.Equal((12, 0), (Player.BadCoin, Player.AD3TimeCoinsFinish));
 
         _game.Tap(Win.NoAd);
