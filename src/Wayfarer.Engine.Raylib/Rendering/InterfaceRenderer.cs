@@ -20,7 +20,8 @@ internal sealed class InterfaceRenderer(GpuResourceCache gpu, TextureTargets tar
     private const int RoundedSegments = 10;
     private const float MinCoverSide = 48f;
 
-    private readonly List<Graphic> _graphics = [];
+    // Every canvas's elements at once, sized for the busiest screen so that a panel opening in play does not grow it.
+    private readonly List<Graphic> _graphics = new(4096);
     private readonly List<PictureBox> _covers = new(32);
     private Button? _focused;
     private readonly Dictionary<UIText, WrappedLines> _wrapped = new(ReferenceEqualityComparer.Instance);
