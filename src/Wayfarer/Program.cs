@@ -120,7 +120,7 @@ internal static class Program
         using var world = new World(scenes, run);
         var director = Prepare(world, options, host);
         world.Audio.UseBackend(RaylibAudioBackend.Open());
-        using var window = new GameWindow(world, "Wayfarer", FontLocator.Locate(options.Font, options.LatinFont), antialiasing: Antialiasing.StoredMode)
+        using var window = new GameWindow(world, "Wayfarer", FontLocator.Locate(options.Font, options.LatinFont), antialiasing: Antialiasing.StoredMode, size: options.Window)
         {
             ScreenshotPath = options.ScreenshotPath,
             // A screenshot of frame N shows the same moment on every machine and in every run.

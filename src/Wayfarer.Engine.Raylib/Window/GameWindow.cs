@@ -26,10 +26,11 @@ public sealed class GameWindow : IDisposable
     private bool _frameCap;
 
     /// <summary>
-    /// Opens the window; <paramref name="fonts"/> are the text fonts (see <see cref="FontLocator"/>), and
-    /// <paramref name="antialiasing"/> says whether to multisample (see <see cref="Raylib.Antialiasing"/>).
+    /// Opens the window; <paramref name="fonts"/> are the text fonts (see <see cref="FontLocator"/>),
+    /// <paramref name="antialiasing"/> says whether to multisample (see <see cref="Raylib.Antialiasing"/>) and
+    /// <paramref name="size"/> is the window's size in pixels (540 × 960 when null).
     /// </summary>
-    public GameWindow(World world, string title, FontFiles fonts, bool frameCap = true, AntialiasingMode antialiasing = AntialiasingMode.Auto)
+    public GameWindow(World world, string title, FontFiles fonts, bool frameCap = true, AntialiasingMode antialiasing = AntialiasingMode.Auto, WindowSize? size = null)
     {
         _world = world;
         // Prepared once: Raylib's string overloads would copy the text to native memory on every call.
@@ -37,18 +38,22 @@ public sealed class GameWindow : IDisposable
         SetTraceLogLevel(TraceLogLevel.Warning);
         Multisampled = Antialiasing.Decide(antialiasing, out var probed);
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
-        InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, title);
+        var (width, height) = size ?? WindowSize.Default;
+        InitWindow(width, height, title);
         if (probed) ClearWindowState(ConfigFlags.HiddenWindow);
         Antialiasing.Remember(GraphicsDevice.RendererName());
         SetExitKey(KeyboardKey.Null); // Esc is the game's back key, not a way out of the window.
         FrameCap = frameCap;
         _viewport.Fit(GetScreenWidth(), GetScreenHeight());
         world.Input.Source = new RaylibInputSource(_viewport);
-        _renderer = new FrameRenderer(fonts);
+        _renderer = new FrameRenderer(fonts) { KeepsStillPicture = !Multisampled };
         DisplayConnection.WhenLost(OnDisplayLost);
     }
 
     public Viewport Viewport => _viewport;
+
+    /// <summary>The window's size now, in pixels.</summary>
+    public WindowSize Size => new(GetScreenWidth(), GetScreenHeight());
 
     /// <summary>Whether the window was opened with 4× multisampling.</summary>
     public bool Multisampled { get; }
