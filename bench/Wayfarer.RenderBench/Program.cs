@@ -4,22 +4,32 @@ using Wayfarer.Engine.Raylib;
 
 namespace Wayfarer.RenderBench;
 
-/// <summary>Usage: Wayfarer.RenderBench [N[,N...]] [FRAMES]: the mesh-renderer counts to time (1000,3000) and the frames of each (600).</summary>
+/// <summary>
+/// Usage: Wayfarer.RenderBench [N[,N...]] [FRAMES]: the mesh-renderer counts to time (1000,3000) and the frames
+/// of each (600); or Wayfarer.RenderBench cube [FRAMES]: the resident memory of a plain Raylib window.
+/// </summary>
 internal static class Program
 {
-    private const string Usage = "usage: Wayfarer.RenderBench [N[,N...]] [FRAMES]";
+    private const string Usage = "usage: Wayfarer.RenderBench [N[,N...]] [FRAMES] | cube [FRAMES]";
     private const int DefaultFrames = 600;
 
     private static int Main(string[] args)
     {
+        if (args.Length is 1 or 2 && args[0] == "cube")
+            return TryCount(args.Length > 1 ? args[1] : DefaultFrames.ToString(CultureInfo.InvariantCulture), out var cubeFrames)
+                ? PlainCubeWindow.Run(cubeFrames)
+                : Fail();
         if (args.Length > 2 || !TryCounts(args.Length > 0 ? args[0] : "1000,3000", out var counts)
             || !TryCount(args.Length > 1 ? args[1] : DefaultFrames.ToString(CultureInfo.InvariantCulture), out var frames))
-        {
-            Console.Error.WriteLine("render benchmark: counts and frames are positive whole numbers");
-            Console.Error.WriteLine(Usage);
-            return 2;
-        }
+            return Fail();
         return RenderBenchmark.Run(counts, frames, FontLocator.Locate(new FontFiles(PackagedFonts.Latin, PackagedFonts.Chinese)));
+    }
+
+    private static int Fail()
+    {
+        Console.Error.WriteLine("render benchmark: counts and frames are positive whole numbers");
+        Console.Error.WriteLine(Usage);
+        return 2;
     }
 
     private static bool TryCounts(string text, out int[] counts)

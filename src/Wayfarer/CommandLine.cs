@@ -59,6 +59,8 @@ internal sealed record CommandLine
 
     public AntialiasingMode? Msaa { get; init; }
 
+    /// <summary>The "--window" size, or null for the default.</summary>
+    public WindowSize? Window { get; init; }
     /// <summary>The "--language" of the texts, stored for later runs; null keeps the stored one.</summary>
     public Engine.Language? Language { get; init; }
 

@@ -28,6 +28,9 @@ internal sealed class CommandLineSyntax
     public readonly Option<AntialiasingMode?> Msaa = Value<AntialiasingMode?>("--msaa", "on|off|auto",
         "4× antialiasing, kept as a stored setting (auto: off under a software GL)",
         text => Antialiasing.Parse(text) ?? throw new FormatException($"--msaa takes on, off or auto, not \"{text}\""));
+    public readonly Option<WindowSize?> Window = Value<WindowSize?>("--window", "WxH",
+        "open the window W × H pixels large (540x960 by default); the 9:16 picture is letterboxed inside it",
+        text => WindowSize.Parse(text) ?? throw new FormatException($"--window takes a size such as 607x1080, not \"{text}\""));
     public readonly Option<Engine.Language?> Language = Value<Engine.Language?>("--language", "zh|en",
         "the language of the game's texts, kept as a stored setting (Chinese by default)",
         text => Engine.Texts.TryParse(text, out var language) ? language : throw new FormatException($"--language takes zh or en, not \"{text}\""));
@@ -112,7 +115,7 @@ internal sealed class CommandLineSyntax
     /// <summary>The options of a game run, in the order the help lists them.</summary>
     public IEnumerable<Option> GameOptions =>
     [
-        Headless, Frames, Demo, Screenshot, Font, LatinFont, BenchWindow, Msaa, Language, Autoplay, Drive, Level, Score, At, Host, Ads, Show,
+        Headless, Frames, Demo, Screenshot, Font, LatinFont, BenchWindow, Msaa, Window, Language, Autoplay, Drive, Level, Score, At, Host, Ads, Show,
         Presses, PlayLevels, Taps, Levels, Watch, Side, Prop, DataDir, ConfigDir, Record, Replay, ReplayAnyway,
     ];
 
@@ -120,7 +123,7 @@ internal sealed class CommandLineSyntax
     /// The options that shape a game beyond its input, which a replay gives again as they were given
     /// (the "--levels" folder, the host's answers and the input are kept in other ways).
     /// </summary>
-    public IEnumerable<Option> ShapingOptions => [Demo, Msaa, Level, Score, At, Show, PlayLevels, Side, Prop];
+    public IEnumerable<Option> ShapingOptions => [Demo, Msaa, Window, Level, Score, At, Show, PlayLevels, Side, Prop];
 
     /// <summary>The options a replay takes: the rest are the recording's.</summary>
     private IEnumerable<Option> ReplayOptions => [Replay, ReplayAnyway, Headless, Frames, Screenshot, Font, LatinFont, DataDir, ConfigDir];
@@ -169,6 +172,7 @@ internal sealed class CommandLineSyntax
             // The window benchmark holds the pointer, unless another finger is asked for.
             Autoplay = result.GetValue(Autoplay) ?? (benchWindow ? new AutoplayOption(AutoplayAim.Hold) : null),
             Msaa = result.GetValue(Msaa),
+            Window = result.GetValue(Window),
             Language = result.GetValue(Language),
             Drive = result.GetValue(Drive) ?? Wayfarer.Drive.DriveDevice.Pointer,
             Level = result.GetValue(Level),
@@ -220,6 +224,7 @@ internal sealed class CommandLineSyntax
         if (given(Screenshot) && !given(Frames)) return "--screenshot needs --frames N";
         if (given(Screenshot) && given(Headless)) return "--screenshot needs the window; leave out --headless";
         if (given(BenchWindow) && given(Headless)) return "--bench-window needs the window; leave out --headless";
+        if (given(Window) && given(Headless)) return "--window needs the window; leave out --headless";
         if (given(Watch) && !given(Levels)) return "--watch needs --levels DIR, the folder to watch";
         return null;
     }

@@ -141,8 +141,8 @@ internal static class Program
         using var world = new World(scenes, run);
         var director = Prepare(world, options, host);
         world.Audio.UseBackend(RaylibAudioBackend.Open());
-        using var window = new GameWindow(world, "Wayfarer", GameFonts.Locate(options), antialiasing: Antialiasing.StoredMode,
-            fitToMonitor: options.ScreenshotPath is null && !options.BenchWindow)
+        using var window = new GameWindow(world, "Wayfarer", GameFonts.Locate(options), antialiasing: Antialiasing.StoredMode, size: options.Window,
+            fitToMonitor: options.ScreenshotPath is null && !options.BenchWindow && options.Window is null)
         {
             ScreenshotPath = options.ScreenshotPath,
             // A screenshot of frame N shows the same moment on every machine and in every run.

@@ -83,10 +83,22 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
         var level = LevelService.Instance.LevelGo?.Name ?? "?";
         var progress = LevelService.Instance.GetMovedPrecent();
         Array.Sort(_times);
-        output.WriteLine(Invariant($"{level}: {frames} window frames after {WarmUpFrames} warm-up frames, 4× MSAA {(window.Multisampled ? "on" : "off")}, girl walking (progress at the end {progress:P0})"));
+        output.WriteLine(Invariant($"{level}: {frames} frames of a {window.Size.Width} × {window.Size.Height} window after {WarmUpFrames} warm-up frames, 4× MSAA {(window.Multisampled ? "on" : "off")}, girl walking (progress at the end {progress:P0})"));
+        output.WriteLine(MemoryLine());
         output.WriteLine(Invariant($"p50 {Percentile(0.5):0.00} ms, p99 {Percentile(0.99):0.00} ms, max {_times[^1]:0.00} ms, renderers drawn {_drawn.Average():0}, draw calls {_drawCalls.Average():0}, triangles {_triangles.Average():0}, allocated {allocated} bytes ({allocated / (double)frames:0.0} per frame) in {allocatingFrames} of the {frames} frames"));
         output.WriteLine(Invariant($"checkpoint save: its frame {checkpoint[0]:0.00} ms, the next two {string.Join(" and ", checkpoint[1..].Select(t => t.ToString("0.00", CultureInfo.InvariantCulture)))} ms"));
         return true;
+    }
+
+    /// <summary>Where the resident memory goes: the managed heap after a full collection, and the GPU copies the renderer holds (in the process's own memory under a software GL).</summary>
+    private string MemoryLine()
+    {
+        const double MB = 1024 * 1024;
+        var managed = GC.GetTotalMemory(forceFullCollection: true);
+        var resident = Environment.WorkingSet;
+        var gpu = window.Renderer.GpuMemory();
+        var (atlasWidth, atlasHeight) = window.Renderer.FontAtlasSize;
+        return Invariant($"memory: resident {resident / MB:0} MB, managed heap {managed / MB:0.0} MB; GPU copies of {gpu.Meshes} meshes {gpu.MeshBytes / MB:0.0} MB (their engine meshes {gpu.SourceMeshBytes / MB:0.0} MB), of {gpu.Textures} textures {gpu.TextureBytes / MB:0.0} MB; glyph atlas {atlasWidth} × {atlasHeight}");
     }
 
     private double Percentile(double p) => _times[Math.Min(_times.Length - 1, (int)Math.Ceiling(p * _times.Length) - 1)];

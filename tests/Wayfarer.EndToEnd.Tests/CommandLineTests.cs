@@ -30,6 +30,9 @@ public class CommandLineTests
     [InlineData("--msaa", "8x")]
     [InlineData("--language", "fr")]
     [InlineData("--bench-window", "--headless", "--frames", "10")]
+    [InlineData("--window", "0x960")]
+    [InlineData("--window", "540x960x2")]
+    [InlineData("--window", "540x960", "--headless", "--frames", "10")]
     [InlineData("--prop", "Sword")]
     [InlineData("--prop", "None")]
     [InlineData("--side", "left")]
@@ -68,6 +71,7 @@ public class CommandLineTests
     [InlineData("wayfarer: Option '--frames' expects a single argument but 2 were provided.", "--headless", "--frames", "5", "--frames", "6")]
     [InlineData("wayfarer: --data-dir needs a value", "--data-dir", "--headless", "--frames", "5")]
     [InlineData("wayfarer: --level takes a positive whole number, not \"x\"", "--level", "x")]
+    [InlineData("wayfarer: --window takes a size such as 607x1080, not \"607\"", "--window", "607")]
     // An argument beginning with @ is a value like any other, not a file of more arguments.
     [InlineData("wayfarer: --levels @no-such-levels: there is no such folder", "--levels", "@no-such-levels")]
     [InlineData("wayfarer: --watch needs --levels DIR, the folder to watch", "--watch", "--headless", "--frames", "5")]

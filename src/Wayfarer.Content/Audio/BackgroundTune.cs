@@ -48,9 +48,10 @@ public static class BackgroundTune
     /// <summary>Length of the loop in seconds.</summary>
     public static double Duration => Bars.Length * BeatsPerBar * BeatSeconds;
 
-    public static AudioClip Create(string name)
+    public static AudioClip Create(string name) => Synth.Clip(name, Duration, 0.7, Compose);
+
+    private static void Compose(float[] mix)
     {
-        var mix = new float[Synth.Samples(Duration)];
         var beat = Synth.Samples(BeatSeconds);
         for (var bar = 0; bar < Bars.Length; bar++)
         {
@@ -76,7 +77,6 @@ public static class BackgroundTune
                 position += beats * beat;
             }
         }
-        return Synth.ToClip(name, mix, 0.7);
     }
 
     private static void AddPad(float[] mix, int start, int length, Chord chord)

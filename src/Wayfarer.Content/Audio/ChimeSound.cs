@@ -7,13 +7,12 @@ public static class ChimeSound
 {
     private const double Length = 0.8;
 
-    public static AudioClip Create(string name)
-    {
-        var mix = new float[Synth.Samples(Length)];
-        AddBell(mix, 0.0, 88);   // E6
-        AddBell(mix, 0.07, 95);  // B6
-        return Synth.ToClip(name, mix, 0.8);
-    }
+    public static AudioClip Create(string name) =>
+        Synth.Clip(name, Length, 0.8, static mix =>
+        {
+            AddBell(mix, 0.0, 88);   // E6
+            AddBell(mix, 0.07, 95);  // B6
+        });
 
     private static void AddBell(float[] mix, double at, int note)
     {

@@ -52,8 +52,20 @@ internal static class Synth
         }
     }
 
-    /// <summary>Scales the mix so its loudest sample sits at <paramref name="peak"/> of full scale and rounds it to 16 bits.</summary>
-    public static AudioClip ToClip(string name, float[] mix, double peak)
+    /// <summary>
+    /// A clip <paramref name="seconds"/> long whose mix <paramref name="compose"/> writes when the samples are
+    /// first wanted (a sound device loading it), scaled so its loudest sample sits at <paramref name="peak"/>
+    /// of full scale and rounded to 16 bits.
+    /// </summary>
+    public static AudioClip Clip(string name, double seconds, double peak, Action<float[]> compose) =>
+        new(name, Samples(seconds), SampleRate, () =>
+        {
+            var mix = new float[Samples(seconds)];
+            compose(mix);
+            return ToSamples(mix, peak);
+        });
+
+    private static short[] ToSamples(float[] mix, double peak)
     {
         var loudest = 0f;
         foreach (var x in mix) loudest = Math.Max(loudest, Math.Abs(x));
@@ -61,6 +73,6 @@ internal static class Synth
         var samples = new short[mix.Length];
         for (var i = 0; i < mix.Length; i++)
             samples[i] = (short)Math.Clamp(Math.Round(mix[i] * scale), short.MinValue, short.MaxValue);
-        return new AudioClip(name, samples, SampleRate);
+        return samples;
     }
 }

@@ -19,6 +19,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly InterfaceRenderer _interface;
     private readonly List<Camera> _cameras = [];
+    private readonly StillWorld _still = new();
 
     // Uploads ahead of need take at most this long a frame, so the picture keeps moving meanwhile.
     private static readonly TimeSpan PreparationPerFrame = TimeSpan.FromMilliseconds(4);
@@ -34,7 +35,19 @@ public sealed class FrameRenderer : IDisposable
 
     public RenderStats LastStats { get; private set; }
 
+    /// <summary>
+    /// Whether a screen camera that stands still draws from a kept picture of what does not move (see
+    /// <see cref="StillWorld"/>); the window turns it off when it is multisampled, which the picture is not.
+    /// </summary>
+    public bool KeepsStillPicture { get; set; } = true;
+
     public bool HasCjkFont => _font.HasCjk;
+
+    /// <inheritdoc cref="GpuResourceCache.Census"/>
+    public GpuMemory GpuMemory() => _gpu.Census();
+
+    /// <summary>The glyph atlas's size in texels.</summary>
+    public (int Width, int Height) FontAtlasSize => (_font.Texture.Width, _font.Texture.Height);
 
     /// <summary>Draws the frame; false when the world has neither camera nor canvas (nothing was drawn).</summary>
     public bool Draw(World world, Viewport viewport)
@@ -52,22 +65,32 @@ public sealed class FrameRenderer : IDisposable
         }
         var time = (float)(world.Clock.Elapsed % 3600.0);
         _targets.Render(scene, _cameras, time);
-        int drawn = 0, culled = 0, drawCalls = 0, triangles = 0;
+        // The interface is taken before the scene is drawn: what its solid boxes hide need not be drawn.
+        _interface.Gather(ui, viewport);
+        var covers = _interface.Covers;
+        var counts = default(SceneCounts);
+        var screenCameras = 0;
+        foreach (var camera in _cameras)
+            if (camera.TargetTexture is null) screenCameras++;
         foreach (var camera in _cameras)
         {
             if (camera.TargetTexture is not null) continue;
-            _scene.Render(scene, camera, viewport, time);
-            drawn += _scene.Drawn;
-            culled += _scene.Culled;
-            drawCalls += _scene.DrawCalls;
-            triangles += _scene.Triangles;
+            // The kept picture serves a lone screen camera: a second one would draw over the first's.
+            if (KeepsStillPicture && screenCameras == 1 && _still.TryRender(_scene, scene, camera, viewport, time, covers))
+            {
+                counts += _still.Counts;
+                continue;
+            }
+            _scene.Render(scene, camera, viewport, time, ScenePart.Whole, default, covers);
+            counts += _scene.Counts;
         }
         var anyCanvas = ui.Canvases.Length > 0;
-        if (anyCanvas) _interface.Render(ui, viewport);
-        LastStats = new RenderStats(_cameras.Count, drawn, culled, drawCalls, triangles, anyCanvas ? _interface.Drawn : 0, _font.GlyphCount);
+        if (anyCanvas) _interface.Render();
+        LastStats = new RenderStats(_cameras.Count, counts.Drawn, counts.Culled, counts.DrawCalls, counts.Triangles, anyCanvas ? _interface.Drawn : 0, _font.GlyphCount);
         UploadAhead(scene);
         _gpu.EndFrame();
         _targets.EndFrame();
+        _still.EndFrame();
         return _cameras.Count > 0 || anyCanvas;
     }
 
@@ -100,6 +123,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         _scene.Dispose();
+        _still.Dispose();
         _targets.Dispose();
         _gpu.Dispose();
         _font.Dispose();

@@ -33,6 +33,22 @@ internal sealed class GpuResourceCache : IDisposable
 
     public Texture2D Texture(Sprite sprite) => _textures.Get(sprite, _frame);
 
+    /// <summary>What the copies held now take: counts and bytes of the meshes' and textures' GPU copies, and of the engine meshes they were made from.</summary>
+    public GpuMemory Census()
+    {
+        long meshBytes = 0, sourceBytes = 0, textureBytes = 0;
+        foreach (var (mesh, copy) in _meshes.All)
+        {
+            var rl = copy.Mesh;
+            meshBytes += (long)rl.VertexCount * (3 + 3 + 2) * sizeof(float) + (mesh.Colors is null ? 0 : rl.VertexCount * 4L)
+                + (mesh.VertexCount <= ushort.MaxValue ? mesh.Triangles.Length * (long)sizeof(ushort) : 0);
+            sourceBytes += mesh.VertexCount * (12L + 12L + 8L + (mesh.Colors is null ? 0 : 16L)) + mesh.Triangles.Length * 4L;
+        }
+        foreach (var (_, texture) in _textures.All)
+            textureBytes += texture.Width * (long)texture.Height * 4 * 4 / 3; // mipmaps add a third
+        return new GpuMemory(_meshes.Count, meshBytes, sourceBytes, _textures.Count, textureBytes);
+    }
+
     /// <summary>Called once a frame: now and then releases the copies unused for a while.</summary>
     public void EndFrame()
     {
@@ -86,6 +102,10 @@ internal sealed class GpuResourceCache : IDisposable
         private readonly Dictionary<TSource, Entry> _entries = new(ReferenceEqualityComparer.Instance);
         private readonly List<TSource> _stale = new(staleCapacity);
 
+        public int Count => _entries.Count;
+
+        public IEnumerable<(TSource Source, TCopy Copy)> All => _entries.Select(pair => (pair.Key, pair.Value.Copy));
+
         private sealed class Entry
         {
             public TCopy Copy = default!;
@@ -135,8 +155,9 @@ internal sealed class GpuResourceCache : IDisposable
 
     /// <summary>
     /// Copies a mesh into Raylib's memory and uploads it, a big one with its triangles in the order of its
-    /// pieces. Raylib indexes with 16 bits, so a mesh of more vertices (merged level geometry) is uploaded as
-    /// a plain triangle list instead, and drawn whole.
+    /// pieces, then lets Raylib's copy of the vertices go (the engine's mesh stays, to upload again from).
+    /// Raylib indexes with 16 bits, so a mesh of more vertices (merged level geometry) is uploaded as a plain
+    /// triangle list instead, and drawn whole.
     /// </summary>
     private static unsafe MeshCopy UploadMesh(Mesh mesh)
     {
@@ -176,6 +197,13 @@ internal sealed class GpuResourceCache : IDisposable
         if (indexed)
             for (var i = 0; i < triangles.Length; i++) rl.Indices[i] = (ushort)triangles[i];
         Raylib_cs.Raylib.UploadMesh(ref rl, false);
+        // Once uploaded, the GL has the vertices; the draws only ask whether there are colours and indices.
+        MemFree(rl.Vertices);
+        MemFree(rl.Normals);
+        MemFree(rl.TexCoords);
+        rl.Vertices = null;
+        rl.Normals = null;
+        rl.TexCoords = null;
         return new MeshCopy(rl, clusters?.Pieces);
     }
 
@@ -202,3 +230,6 @@ internal sealed class GpuResourceCache : IDisposable
         return texture;
     }
 }
+
+/// <summary>The GPU copies held: meshes and their bytes, the bytes of the engine meshes they came from, textures and their bytes.</summary>
+public readonly record struct GpuMemory(int Meshes, long MeshBytes, long SourceMeshBytes, int Textures, long TextureBytes);

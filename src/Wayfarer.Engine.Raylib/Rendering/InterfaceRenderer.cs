@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Wayfarer.Engine.UI;
 using static Raylib_cs.Raylib;
@@ -17,8 +18,12 @@ namespace Wayfarer.Engine.Raylib;
 internal sealed class InterfaceRenderer(GpuResourceCache gpu, TextureTargets targets, FontAtlas font)
 {
     private const int RoundedSegments = 10;
+    private const float MinCoverSide = 48f;
 
-    private readonly List<Graphic> _graphics = [];
+    // Every canvas's elements at once, sized for the busiest screen so that a panel opening in play does not grow it.
+    private readonly List<Graphic> _graphics = new(4096);
+    private readonly List<PictureBox> _covers = new(32);
+    private Button? _focused;
     private readonly Dictionary<UIText, WrappedLines> _wrapped = new(ReferenceEqualityComparer.Instance);
     private readonly List<UIText> _gone = [];
     private int _frame;
@@ -26,36 +31,76 @@ internal sealed class InterfaceRenderer(GpuResourceCache gpu, TextureTargets tar
 
     public int Drawn { get; private set; }
 
-    public void Render(InterfaceView ui, Viewport viewport)
+    /// <summary>
+    /// Boxes of the picture that the interface gathered last paints over in solid colour: what the scene
+    /// draws wholly inside one of them is never seen.
+    /// </summary>
+    public ReadOnlySpan<PictureBox> Covers => CollectionsMarshal.AsSpan(_covers);
+
+    /// <summary>Lays the interface out and takes the elements to draw, and the covers they make, before the scene is drawn.</summary>
+    public void Gather(InterfaceView ui, Viewport viewport)
     {
         _viewport = viewport;
         ui.UpdateLayout();
+        _graphics.Clear();
+        _covers.Clear();
+        _focused = ui.FocusedButton;
+        foreach (var canvas in ui.Canvases)
+            if (canvas.IsActiveAndEnabled) canvas.GameObject.GetComponentsInChildren(_graphics);
+        foreach (var graphic in _graphics)
+            if (graphic is UIImage image && graphic.IsActiveAndEnabled) AddCover(image);
+    }
+
+    /// <summary>Draws the elements taken by the last <see cref="Gather"/> over the 3D picture.</summary>
+    public void Render()
+    {
+        var viewport = _viewport;
         var drawn = 0;
         BeginScissorMode((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
-        foreach (var canvas in ui.Canvases)
+        foreach (var graphic in _graphics)
         {
-            if (!canvas.IsActiveAndEnabled) continue;
-            _graphics.Clear();
-            canvas.GameObject.GetComponentsInChildren(_graphics);
-            foreach (var graphic in _graphics)
+            if (!graphic.IsActiveAndEnabled) continue;
+            var colour = graphic.DrawColor;
+            if (colour.A <= 0f) continue;
+            switch (graphic)
             {
-                if (!graphic.IsActiveAndEnabled) continue;
-                var colour = graphic.DrawColor;
-                if (colour.A <= 0f) continue;
-                switch (graphic)
-                {
-                    case UIImage image: DrawImage(image, colour); break;
-                    case RawImage raw: DrawRawImage(raw, colour); break;
-                    case UIText text: DrawText(text, colour); break;
-                }
-                drawn++;
+                case UIImage image: DrawImage(image, colour); break;
+                case RawImage raw: DrawRawImage(raw, colour); break;
+                case UIText text: DrawText(text, colour); break;
             }
+            drawn++;
         }
         _graphics.Clear();
-        if (ui.FocusedButton is { } focused) DrawFocusRing(focused);
+        if (_focused is { } focused) DrawFocusRing(focused);
         EndScissorMode();
         Drawn = drawn;
         if (++_frame % 600 == 0) ForgetDestroyedTexts();
+    }
+
+    /// <summary>
+    /// A plain or rounded rectangle in fully opaque colour, not turned, covers the box inside its rounded
+    /// corners, less a pixel all round for the rasteriser's rounding.
+    /// </summary>
+    private void AddCover(UIImage image)
+    {
+        if (image.Sprite is not null || image.DrawColor.A < 1f) return;
+        var m = image.RectTransform.Transform.LocalToWorldMatrix;
+        if (MathF.Abs(m.M12) > 1e-4f || MathF.Abs(m.M21) > 1e-4f) return;
+        var (x, y, w, h) = image.RectTransform.Rect;
+        var (vx, vy, vw, vh) = image.VisibleRect;
+        if (vw <= 0f || vh <= 0f) return;
+        var full = WindowRect(m, x, y, w, h);
+        var visible = WindowRect(m, vx, vy, vw, vh);
+        var inset = MathF.Min(image.CornerRadius * new Vector2(m.M11, m.M12).Length(), MathF.Min(full.Width, full.Height) / 2f) + 1f;
+        var left = MathF.Max(visible.X + inset, _viewport.X);
+        var top = MathF.Max(visible.Y + inset, _viewport.Y);
+        var right = MathF.Min(visible.X + visible.Width - inset, _viewport.X + _viewport.Width);
+        var bottom = MathF.Min(visible.Y + visible.Height - inset, _viewport.Y + _viewport.Height);
+        // Small covers hide little and cost every renderer a test.
+        if (right - left < MinCoverSide || bottom - top < MinCoverSide) return;
+        _covers.Add(new PictureBox(
+            2f * (left - _viewport.X) / _viewport.Width - 1f, 1f - 2f * (bottom - _viewport.Y) / _viewport.Height,
+            2f * (right - _viewport.X) / _viewport.Width - 1f, 1f - 2f * (top - _viewport.Y) / _viewport.Height));
     }
 
     // The focus ring's two strokes: how far out each lies, how thick it is (in units of the window's size), its colour.

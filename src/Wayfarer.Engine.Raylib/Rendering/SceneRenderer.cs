@@ -71,6 +71,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Triangles sent to the graphics device in the last <see cref="Render"/>, in the forms drawn.</summary>
     public int Triangles { get; private set; }
 
+    /// <summary>The counts of the last <see cref="Render"/> together.</summary>
+    public SceneCounts Counts => new(Drawn, Culled, DrawCalls, Triangles);
+
     /// <summary>How far a camera draws: its far plane, or the fog's end when fog is on and ends nearer.</summary>
     public static float DrawDistance(RenderView scene, Camera camera) =>
         scene.Fog ? MathF.Min(camera.FarClipPlane, MathF.Max(scene.FogEndDistance, camera.NearClipPlane * 2f)) : camera.FarClipPlane;
@@ -83,12 +86,22 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < mesh.LevelsOfDetail.Count; i++) Prepare(mesh.LevelsOfDetail[i].Mesh, shader);
     }
 
-    public void Render(RenderView scene, Camera camera, Viewport viewport, float time)
+    public void Render(RenderView scene, Camera camera, Viewport viewport, float time) =>
+        Render(scene, camera, viewport, time, ScenePart.Whole, default, default);
+
+    /// <summary>
+    /// Draws <paramref name="part"/> of the camera's view. For the still and live parts, <paramref name="moving"/>
+    /// tells, by place in <see cref="RenderView.Renderers"/>, which opaque renderers belong to the live part;
+    /// the live part is drawn over the still part's picture and depth, without clearing them. Renderers wholly
+    /// inside one of <paramref name="covers"/> are skipped, except in the still part, which is kept for frames
+    /// the covers may have left.
+    /// </summary>
+    public void Render(RenderView scene, Camera camera, Viewport viewport, float time, ScenePart part, ReadOnlySpan<bool> moving, ReadOnlySpan<PictureBox> covers)
     {
         DrawCalls = 0;
         Triangles = 0;
         _handedOverAt = 0;
-        Clear(camera, viewport);
+        if (part != ScenePart.Live) Clear(camera, viewport);
         _camera = camera;
         var transform = camera.Transform;
         var eye = RaylibSpace.ToRaylib(transform.Position);
@@ -99,9 +112,9 @@ internal sealed class SceneRenderer : IDisposable
         Begin3D(camera, viewport, eye, forward, up, far);
         _viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
 
-        var sky = camera.ClearFlags == CameraClearFlags.Skybox ? scene.Skybox : null;
+        var sky = camera.ClearFlags == CameraClearFlags.Skybox && part != ScenePart.Still ? scene.Skybox : null;
 
-        Collect(scene, camera, viewport, far);
+        Collect(scene, camera, viewport, far, part, moving, part == ScenePart.Still ? default : covers);
         var light = scene.SunLight();
         var lightColour = light is null ? Vector3.Zero : ToVector3(light.Color) * light.Intensity;
         var lightDirection = light is null ? -Vector3.UnitY : Vector3.Normalize(RaylibSpace.ToRaylib(light.Direction));
@@ -187,7 +200,7 @@ internal sealed class SceneRenderer : IDisposable
     /// order of their nearest copies, so what is in front is mostly drawn first and the depth test spares
     /// the shading of what it hides.
     /// </summary>
-    private void Collect(RenderView scene, Camera camera, Viewport viewport, float far)
+    private void Collect(RenderView scene, Camera camera, Viewport viewport, float far, ScenePart part, ReadOnlySpan<bool> moving, ReadOnlySpan<PictureBox> covers)
     {
         _batches.Begin();
         _instances.Clear();
@@ -202,11 +215,14 @@ internal sealed class SceneRenderer : IDisposable
         var near = camera.NearClipPlane;
         var drawn = 0;
         var culled = 0;
-        foreach (var renderer in scene.Renderers)
+        var renderers = scene.Renderers;
+        for (var i = 0; i < renderers.Length; i++)
         {
+            var renderer = renderers[i];
             if (!camera.DrawsLayer(renderer.GameObject.Layer)) continue;
+            if (part != ScenePart.Whole && !IsInPart(renderer, part, moving[i])) continue;
             if (!renderer.TryGetWorldSphere(out var centre, out var radius)) continue;
-            if (!frustum.Intersects(centre, radius))
+            if (!frustum.Intersects(centre, radius) || IsCovered(frustum, centre, radius, covers))
             {
                 culled++;
                 continue;
@@ -245,6 +261,24 @@ internal sealed class SceneRenderer : IDisposable
         LayOpaque();
         LayBlended();
         _instances.Upload();
+    }
+
+    private static bool IsCovered(in ViewFrustum frustum, Vector3 centre, float radius, ReadOnlySpan<PictureBox> covers)
+    {
+        foreach (ref readonly var cover in covers)
+            if (frustum.IsWithin(centre, radius, cover)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The still part is what a kept picture can hold: the opaque lit and unlit meshes that have not moved.
+    /// Everything else is live: what moved, the water (its waves follow the clock), particles and whatever
+    /// is blended, which must be drawn after the opaque meshes, farthest first.
+    /// </summary>
+    private static bool IsInPart(Renderer renderer, ScenePart part, bool moving)
+    {
+        var still = !moving && renderer is MeshRenderer { SharedMaterial: { IsTransparent: false } material } && SceneShaders.CanInstance(material.Shader);
+        return still == (part == ScenePart.Still);
     }
 
     /// <summary>Writes the opaque copies nearest first into their groups' runs of records, the groups in the order of their nearest copies.</summary>

@@ -155,6 +155,12 @@ internal sealed unsafe class FontAtlas : IDisposable
 
         Rectangle* recs = null;
         var atlas = GenImageFontAtlas(merged, &recs, count, BaseSize, Padding, 0);
+        // The atlas holds every glyph now; their own images would only sit in memory (the next atlas loads them afresh).
+        for (var i = 0; i < count; i++)
+        {
+            UnloadImage(merged[i].Image);
+            merged[i].Image = default;
+        }
         var font = new Font
         {
             BaseSize = BaseSize,

@@ -31,13 +31,14 @@ public sealed class GameWindow : IDisposable
     private ScreenBox _remembered;
 
     /// <summary>
-    /// Opens the window; <paramref name="fonts"/> are the text fonts (see <see cref="FontLocator"/>), and
-    /// <paramref name="antialiasing"/> says whether to multisample (see <see cref="Raylib.Antialiasing"/>);
-    /// <paramref name="fitToMonitor"/> places it by <see cref="WindowPlacement"/> and keeps its place in the
-    /// stored settings when it closes.
+    /// Opens the window; <paramref name="fonts"/> are the text fonts (see <see cref="FontLocator"/>),
+    /// <paramref name="antialiasing"/> says whether to multisample (see <see cref="Raylib.Antialiasing"/>),
+    /// <paramref name="size"/> is the window's size in pixels (540 × 960 when null), and
+    /// <paramref name="fitToMonitor"/> places it by <see cref="WindowPlacement"/> instead and keeps its place
+    /// in the stored settings when it closes.
     /// </summary>
     public GameWindow(World world, string title, FontFiles fonts, bool frameCap = true, AntialiasingMode antialiasing = AntialiasingMode.Auto,
-        bool fitToMonitor = false)
+        WindowSize? size = null, bool fitToMonitor = false)
     {
         _world = world;
         // Prepared once: Raylib's string overloads would copy the text to native memory on every call.
@@ -47,7 +48,8 @@ public sealed class GameWindow : IDisposable
         // Opened hidden, and shown once it has its place.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow
             | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
-        InitWindow(Screen.DefaultWidth, Screen.DefaultHeight, title);
+        var (width, height) = size ?? WindowSize.Default;
+        InitWindow(width, height, title);
         // Past this point every Raylib call would crash the process without a window.
         if (!IsWindowReady()) throw new NoDisplayException();
         _fitted = fitToMonitor;
@@ -58,11 +60,14 @@ public sealed class GameWindow : IDisposable
         FrameCap = frameCap;
         _viewport.Fit(GetScreenWidth(), GetScreenHeight(), PixelScale());
         world.Input.Source = new RaylibInputSource(_viewport);
-        _renderer = new FrameRenderer(fonts);
+        _renderer = new FrameRenderer(fonts) { KeepsStillPicture = !Multisampled };
         DisplayConnection.WhenLost(OnDisplayLost);
     }
 
     public Viewport Viewport => _viewport;
+
+    /// <summary>The window's size now, in pixels.</summary>
+    public WindowSize Size => new(GetScreenWidth(), GetScreenHeight());
 
     /// <summary>Whether the window was opened with 4× multisampling.</summary>
     public bool Multisampled { get; }

@@ -8,6 +8,9 @@ internal sealed class RenderScene
 {
     public List<Renderer> Renderers { get; } = [];
 
+    /// <summary>Rises by one whenever a renderer joins or leaves <see cref="Renderers"/> (which may move others to new places in it).</summary>
+    public int RenderersVersion { get; private set; }
+
     public List<Camera> Cameras { get; } = [];
 
     public List<Light> Lights { get; } = [];
@@ -38,6 +41,7 @@ internal sealed class RenderScene
         if (renderer.SlotIndex >= 0) return;
         renderer.SlotIndex = Renderers.Count;
         Renderers.Add(renderer);
+        RenderersVersion++;
     }
 
     /// <summary>Removes in constant time by moving the last renderer into the freed slot.</summary>
@@ -50,6 +54,7 @@ internal sealed class RenderScene
         last.SlotIndex = index;
         Renderers.RemoveAt(Renderers.Count - 1);
         renderer.SlotIndex = -1;
+        RenderersVersion++;
     }
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera that draws to the screen.</summary>

@@ -19,6 +19,9 @@ public readonly struct RenderView
     /// <summary>The enabled renderers, in no particular order. Valid until a renderer is enabled or disabled.</summary>
     public ReadOnlySpan<Renderer> Renderers => CollectionsMarshal.AsSpan(_scene.Renderers);
 
+    /// <summary>Rises whenever a renderer is enabled or disabled: while it holds, every renderer keeps its place in <see cref="Renderers"/>.</summary>
+    public int RenderersVersion => _scene.RenderersVersion;
+
     /// <summary>The enabled cameras, in the order they were enabled.</summary>
     public ReadOnlySpan<Camera> Cameras => CollectionsMarshal.AsSpan(_scene.Cameras);
 

@@ -41,4 +41,25 @@ public readonly struct ViewFrustum
         if (MathF.Abs(p.Y) - p.Z * _tanY > radius * _secY) return false;
         return true;
     }
+
+    /// <summary>
+    /// True when the whole sphere lies in front of the near plane and inside <paramref name="box"/> of the
+    /// picture: what the view shows of it lies wholly within the box.
+    /// </summary>
+    public bool IsWithin(Vector3 center, float radius, in PictureBox box)
+    {
+        var p = Vector3.Transform(center, _worldToCamera);
+        if (p.Z - radius < Near) return false;
+        // A side of the box is the plane x = z·k through the eye, k = tan·edge; the sphere must lie on the
+        // box's side of each, its centre at least the radius away: (x − z·k) / √(1 + k²) ≥ radius.
+        return Inside(p.X, p.Z, _tanX * box.Left, radius)
+            && Inside(-p.X, p.Z, -_tanX * box.Right, radius)
+            && Inside(p.Y, p.Z, _tanY * box.Bottom, radius)
+            && Inside(-p.Y, p.Z, -_tanY * box.Top, radius);
+    }
+
+    private static bool Inside(float x, float z, float k, float radius) => x - z * k >= radius * MathF.Sqrt(1f + k * k);
 }
+
+/// <summary>A box of a camera's picture in normalised coordinates: −1 is the left or bottom edge, 1 the right or top.</summary>
+public readonly record struct PictureBox(float Left, float Bottom, float Right, float Top);

@@ -9,7 +9,9 @@ namespace Wayfarer.Engine.UI;
 /// to the next one in reading order (Shift+Tab or the left shoulder back); Enter, Space or the gamepad's
 /// A press it. While the keys walk her the arrows and the stick are hers, not the focus's. The focus
 /// shows itself when a player who moves or walks by keys can no longer walk (a panel came up), goes when
-/// its button can no longer be pressed, and hides at a press of the mouse.
+/// its button can no longer be pressed, and hides at a press of the mouse. A focus that only the walk's
+/// own inputs called up (it came by itself, or at A or the stick) goes again once she can walk, so that
+/// a button beside her road (the home view's gear) never holds the A that walks her.
 /// </summary>
 internal sealed class InterfaceFocus(InterfaceSystem system, ReachableButtons reachable)
 {
@@ -19,6 +21,8 @@ internal sealed class InterfaceFocus(InterfaceSystem system, ReachableButtons re
     private readonly List<Button> _buttons = [];
     // The player moves about by keys or the gamepad (not the mouse): a focus is brought back when lost.
     private bool _navigating;
+    // The focus was called up by itself or by the walk's inputs, not placed by a key that only moves focus.
+    private bool _calledByTheWalk;
 
     /// <summary>The focused button, or null while no focus is shown.</summary>
     public Button? Focused { get; private set; }
@@ -41,17 +45,26 @@ internal sealed class InterfaceFocus(InterfaceSystem system, ReachableButtons re
             return;
         }
         if (Focused is not null && !reachable.Contains(Focused)) Focused = null;
+        if (Focused is not null && _calledByTheWalk && system.KeysCanWalk(input)) Focused = null;
 
-        var direction = Direction(input);
+        var keyDirection = KeyDirection(input);
+        var direction = keyDirection ?? StickDirection(input);
         var back = (input.GetKeyDown(Key.Tab) && input.GetKey(Key.Shift)) || input.GetButtonDown(GamepadButton.LeftShoulder);
         var next = (input.GetKeyDown(Key.Tab) && !back) || input.GetButtonDown(GamepadButton.RightShoulder);
-        var press = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.A);
+        var keyPress = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
+        var press = keyPress || input.GetButtonDown(GamepadButton.A);
+        var focusKey = keyDirection is not null || next || back || keyPress;
         if (direction is not null || next || back || press) _navigating = true;
+        if (focusKey) _calledByTheWalk = false;
 
         if (Focused is null)
         {
             // A key asks for the focus, or the walk ended under a navigating player: it starts on the first button.
-            if (direction is not null || next || back || press || (_navigating && !system.KeysCanWalk(input))) Focused = First();
+            if (direction is not null || next || back || press || (_navigating && !system.KeysCanWalk(input)))
+            {
+                Focused = First();
+                _calledByTheWalk = !focusKey;
+            }
             return;
         }
         if (press)
@@ -71,13 +84,18 @@ internal sealed class InterfaceFocus(InterfaceSystem system, ReachableButtons re
         _navigating = false;
     }
 
-    private static Vector2? Direction(InputState input)
+    private static Vector2? KeyDirection(InputState input)
     {
         if (input.GetKeyDown(Key.Up) || input.GetButtonDown(GamepadButton.DPadUp)) return Vector2.UnitY;
         if (input.GetKeyDown(Key.Down) || input.GetButtonDown(GamepadButton.DPadDown)) return -Vector2.UnitY;
         if (input.GetKeyDown(Key.Left) || input.GetButtonDown(GamepadButton.DPadLeft)) return -Vector2.UnitX;
         if (input.GetKeyDown(Key.Right) || input.GetButtonDown(GamepadButton.DPadRight)) return Vector2.UnitX;
-        // The stick moves the focus once each time it is pushed past the mark.
+        return null;
+    }
+
+    // The stick moves the focus once each time it is pushed past the mark.
+    private static Vector2? StickDirection(InputState input)
+    {
         var stick = input.LeftStick;
         var before = input.PreviousLeftStick;
         if (stick.Y >= StickPush && before.Y < StickPush) return Vector2.UnitY;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Wayfarer.Engine.UI;
 
 /// <summary>
@@ -8,8 +10,11 @@ namespace Wayfarer.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private string _text = "";
+    // Null while a number set through SetNumber is shown, until Value is read.
+    private string? _text = "";
     private RecentCodepoints? _recent;
+    private int[]? _digits;
+    private int _number;
     private string? _key;
 
     public Text() => RaycastTarget = false;
@@ -17,7 +22,8 @@ public sealed class Text : Graphic
     /// <summary>The text shown; writing it takes the label off its <see cref="Key"/>.</summary>
     public string Value
     {
-        get => _text;
+        // A number set through SetNumber becomes a string only when someone asks for it.
+        get => _text ??= _number.ToString(CultureInfo.InvariantCulture);
         set
         {
             _key = null;
@@ -47,10 +53,55 @@ public sealed class Text : Graphic
 
     private void Show(string? value)
     {
-        if (string.Equals(_text, value, StringComparison.Ordinal)) return;
+        if (_text is not null && string.Equals(_text, value, StringComparison.Ordinal)) return;
         _text = value ?? "";
         _recent ??= new RecentCodepoints();
         Codepoints = _recent.For(_text);
+    }
+
+    /// <summary>
+    /// Shows <paramref name="value"/> in plain decimal digits, as setting <see cref="Value"/> to its invariant
+    /// string would, but without making a string or an array: for counters that change during play. The
+    /// digits are written over the same memory each time, so a label that wraps, whose lines a backend keeps
+    /// by that memory, takes the plain way instead.
+    /// </summary>
+    public void SetNumber(int value)
+    {
+        if (Wrap)
+        {
+            Value = value.ToString(CultureInfo.InvariantCulture);
+            return;
+        }
+        if (_digits is not null && _text is null && _number == value) return;
+        if (_digits is null)
+        {
+            GlyphCatalog.Add("-0123456789");
+            _digits = new int[MaxNumberLength];
+        }
+        _key = null;
+        _number = value;
+        _text = null;
+        Codepoints = new ReadOnlyMemory<int>(_digits, 0, WriteDigits(value, _digits));
+    }
+
+    // "-2147483648" is the longest.
+    private const int MaxNumberLength = 11;
+
+    private static int WriteDigits(int value, int[] into)
+    {
+        var magnitude = Math.Abs((long)value);
+        var length = 1;
+        for (var rest = magnitude / 10; rest > 0; rest /= 10) length++;
+        if (value < 0) length++;
+        var i = length;
+        do
+        {
+            into[--i] = '0' + (int)(magnitude % 10);
+            magnitude /= 10;
+        }
+        while (magnitude > 0);
+        if (value < 0) into[0] = '-';
+        return length;
     }
 
     public float FontSize { get; set; } = 48f;
@@ -65,7 +116,8 @@ public sealed class Text : Graphic
 
     /// <summary>
     /// The characters of <see cref="Value"/>, prepared once when it is set so drawing does not rebuild them: the
-    /// same memory until the text changes, so a backend may key what it works out from them on it.
+    /// same memory until the text changes (but see <see cref="SetNumber"/>), so a backend may key what it works
+    /// out from them on it.
     /// </summary>
     public ReadOnlyMemory<int> Codepoints { get; private set; } = Array.Empty<int>();
 }

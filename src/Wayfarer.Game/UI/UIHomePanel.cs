@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Wayfarer.Engine;
 using Wayfarer.Engine.Tweens;
@@ -141,17 +140,17 @@ public sealed class UIHomePanel : BasePanel
     public void UpdataInfo()
     {
         var record = PlayerData.Instance;
-        Text_GoodCoinNum.Value = Number(record.GoodCoin);
-        Text_BadCoinNum.Value = Number(record.BadCoin);
+        Text_GoodCoinNum.SetNumber(record.GoodCoin);
+        Text_BadCoinNum.SetNumber(record.BadCoin);
     }
 
     public void UpdateGameInfo()
     {
-        Text_DiamondNum.Value = Number(LevelService.Instance.GetCurDiamond());
+        Text_DiamondNum.SetNumber(LevelService.Instance.GetCurDiamond());
         var level = PlayerData.Instance.CurLevel;
-        Text_LevelNum.Value = Number(level);
+        Text_LevelNum.SetNumber(level);
         if (Text_SliderLevelNum is not null) Text_SliderLevelNum.Value = Text_LevelNum.Value;
-        if (Text_SliderNextLevelNum is not null) Text_SliderNextLevelNum.Value = Number(level + 1);
+        if (Text_SliderNextLevelNum is not null) Text_SliderNextLevelNum.SetNumber(level + 1);
     }
 
     public void UIHomeshow()
@@ -173,7 +172,7 @@ public sealed class UIHomePanel : BasePanel
     public void UIRewardShow() => ShowGroups(bottom: false, coins: true, slider: false, level: true, diamond: false);
 
     /// <summary>The diamond counter follows the level service's count; the event's argument is not used.</summary>
-    public void UpdateDiamondNum(int num) => Text_DiamondNum.Value = Number(LevelService.Instance.GetCurDiamond());
+    public void UpdateDiamondNum(int num) => Text_DiamondNum.SetNumber(LevelService.Instance.GetCurDiamond());
 
     /// <summary>
     /// Slides the arrow with the score: beyond ±65 it stands at the end of its track at once, inside it
@@ -210,7 +209,4 @@ public sealed class UIHomePanel : BasePanel
         // The small looping card belongs to the home screen, the one view with the lower part.
         ADInterface.Instance.canLoopBanner = bottom;
     }
-
-    // Plain decimal, whatever the machine's culture.
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

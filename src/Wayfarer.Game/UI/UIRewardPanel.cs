@@ -158,7 +158,7 @@ public sealed class UIRewardPanel : BasePanel
     {
         var built = Built(isAngle).Count;
         Tiltle.Key = isAngle ? "reward.devil_well" : "reward.angel_well";
-        Num.Value = built.ToString(CultureInfo.InvariantCulture);
+        Num.SetNumber(built);
         Mes.Key = isAngle ? "reward.devil_well_tip" : "reward.angel_well_tip";
         NoGo.SetActiveEx(built != ItemCount);
     }
@@ -180,7 +180,7 @@ public sealed class UIRewardPanel : BasePanel
         ShowEntry(UnlockMes, isAngle ? config.angleTip : config.DevilTip, id);
         ShowEntry(tiltleMes, isAngle ? config.AngleObj : config.DevilObj, id);
         Report(EventType.UnlockShow, isAngle, id);
-        UnlockMoney.Value = num.ToString(CultureInfo.InvariantCulture);
+        UnlockMoney.SetNumber(num);
         AdManager.Instance.ShowAD(ADSpot.OpenUnLockPanel, null);
     }
 

@@ -178,7 +178,7 @@ public sealed class UIWinPanel : BasePanel
         _goodIcon.SetActiveEx(score >= 0);
         _badIcon.SetActiveEx(score < 0);
         Coin = CoinsFor(score, LevelService.Instance.GetCurDiamond());
-        _coinNum.Value = Number(Coin);
+        _coinNum.SetNumber(Coin);
         NoadText.Key = NoAdCaptionKey;
     }
 
@@ -242,7 +242,7 @@ public sealed class UIWinPanel : BasePanel
         SetButtonsClickable(false);
         NoadText.Value = " ";
         Ad.GameObject.SetActiveEx(false);
-        _coinNum.Value = Number(Coin);
+        _coinNum.SetNumber(Coin);
         CoinBurst(isAd: false);
     }
 
@@ -315,7 +315,7 @@ public sealed class UIWinPanel : BasePanel
         {
             var line = Texts.Get(paradise ? ParadiseStepsLeftKey : HellStepsLeftKey);
             var inLine = line.Contains("{0}", StringComparison.Ordinal);
-            StairNum.Value = Number(n);
+            StairNum.SetNumber(n);
             StairNum.Color = paradise ? Angle : Devil;
             StairNum.GameObject.SetActiveEx(!inLine);
             WinText.Value = inLine ? string.Format(CultureInfo.InvariantCulture, line, n) : line;
@@ -348,7 +348,7 @@ public sealed class UIWinPanel : BasePanel
         Report(EventType.AD3TimeCoinsFinish, data.AD3TimeCoinsFinish);
         NoadText.Value = " ";
         Ad.GameObject.SetActiveEx(false);
-        _coinNum.Value = Number(Coin * m_Mul);
+        _coinNum.SetNumber(Coin * m_Mul);
         SetButtonsClickable(false);
         CoinBurst(isAd: true);
     }
@@ -409,7 +409,7 @@ public sealed class UIWinPanel : BasePanel
         }
         var home = UIManage.Instance!.HomePanel;
         var label = bad ? home.Text_BadCoinNum : home.Text_GoodCoinNum;
-        Tween.Int(this, label, from, purse, CountUpSeconds, static (text, value) => text.Value = Number(value))
+        Tween.Int(this, label, from, purse, CountUpSeconds, static (text, value) => text.SetNumber(value))
             .OnComplete(ClosePanel);
     }
 

@@ -111,6 +111,30 @@ public class FocusTests : IDisposable
     }
 
     [Fact]
+    public void GamepadA_WhereSheCanWalk_WalksHer_EvenWhenTheGameLetsTheKeysWalkOnlyLaterInThatFrame()
+    {
+        Add(_canvas.Transform, "Gear", new Vector2(-440f, 860f));
+        _world.World.Input.KeysMayWalk = false;
+        Keys.PressButton(GamepadButton.A);
+        Keys.LeftStick = new Vector2(-0.8f, 0f);
+        // As the game does when her new level stands: the frame's interface saw the keys not yet walking.
+        new GameObject("Controller").AddComponent<LetsTheKeysWalk>();
+        _world.Step(3);
+
+        Assert.Null(Focused);
+        Assert.True(Input.GetMouseButton(0));
+        Assert.Empty(_clicks);
+
+        // Called up by a key that only moves the focus, it stays where she can walk.
+        Keys.ReleaseButton(GamepadButton.A);
+        Keys.LeftStick = Vector2.Zero;
+        _world.Step();
+        Keys.TapButton(GamepadButton.RightShoulder);
+        _world.Step(3);
+        Assert.Equal("Gear", Focused);
+    }
+
+    [Fact]
     public void ArrowsWalkAFinger_OnlyWhereTheWorldTakesThePress_AndOnlyWhileTheGameLetsThem()
     {
         _world.Runner.FrameTime = 0.1f;
@@ -158,4 +182,9 @@ public class FocusTests : IDisposable
         var expected = shareOfFullSpeed * VirtualFinger.StickDragSpeed * 0.1f;
         Assert.Equal(expected, _world.World.Input.TouchCount > 0 ? Input.GetTouch(0).DeltaPosition.X : 0f, 2);
     }
+}
+
+internal sealed class LetsTheKeysWalk : Behaviour
+{
+    protected override void Update() => Input.KeysMayWalk = true;
 }
