@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wayfarer.Content.Data;
 using Wayfarer.Engine.Raylib;
 
 namespace Wayfarer.RenderBench;
@@ -21,7 +22,7 @@ internal static class Program
         if (args.Length > 2 || !TryCounts(args.Length > 0 ? args[0] : "1000,3000", out var counts)
             || !TryCount(args.Length > 1 ? args[1] : DefaultFrames.ToString(CultureInfo.InvariantCulture), out var frames))
             return Fail();
-        return RenderBenchmark.Run(counts, frames, FontLocator.Locate());
+        return RenderBenchmark.Run(counts, frames, FontLocator.Locate(new FontFiles(PackagedFonts.Latin, PackagedFonts.Chinese)));
     }
 
     private static int Fail()

@@ -23,6 +23,7 @@ internal static class CommandLineHelp
         Command(text, "validate-texts [FILE]", CommandLineSyntax.ValidateTextsDescription);
         foreach (var option in syntax.GameOptions) Row(text, Label(option), option.Description ?? "");
         Row(text, "--help", "show the options");
+        Row(text, "--version", "show the version");
         text.AppendLine();
         text.AppendLine("wayfarer --gallery STATION [--frames N --screenshot FILE]");
         foreach (var option in syntax.GalleryOptions) Row(text, Label(option), option.Description ?? "");

@@ -135,8 +135,9 @@ internal sealed class CommandLineSyntax
     public RootCommand Root(Func<CommandLine, int> run, Func<string, string?, int> validateLevels)
     {
         var root = new RootCommand("Wayfarer");
-        // The library's version option is not the game's; its completion directive ([suggest]) stays.
-        root.Options.Remove(root.Options.OfType<VersionOption>().Single());
+        var version = root.Options.OfType<VersionOption>().Single();
+        version.Description = "show the version";
+        version.Action = new VersionAction();
         var help = root.Options.OfType<System.CommandLine.Help.HelpOption>().Single();
         help.Description = "show the options";
         help.Action = new HelpAction(this);
@@ -279,6 +280,16 @@ internal sealed class CommandLineSyntax
         {
             result.AddError(e.Message);
             return onError;
+        }
+    }
+
+    /// <summary>"--version": "wayfarer" and the game's version, on standard output.</summary>
+    private sealed class VersionAction : System.CommandLine.Invocation.SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine($"wayfarer {Engine.GameVersion.Text}");
+            return 0;
         }
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Wayfarer.Content;
 using Wayfarer.Content.Characters;
+using Wayfarer.Content.Panels;
 using Wayfarer.Engine;
 using Wayfarer.Engine.Raylib;
 
@@ -22,7 +23,8 @@ internal static class GalleryCommand
         var timing = options.GalleryTiming;
         using var world = new World([FigureGallery.Definition(gallery)]);
         ContentLibrary.Prepare(world);
-        using var window = new GameWindow(world, "Wayfarer figures", FontLocator.Locate(options.Font, options.LatinFont), frameCap: !timing);
+        using var window = new GameWindow(world, "Wayfarer figures", GameFonts.Locate(options), frameCap: !timing);
+        window.SetIcon(GameIcon.Paint(GameIcon.WindowSize));
         world.Boot(0);
         var frames = options.Frames ?? (timing ? WarmUpFrames + 600 : (int?)null);
         var times = new List<double>();

@@ -37,7 +37,7 @@ internal static class MapCommand
             problem = $"{file} was refused by the level check: {faults[0]}" + (faults.Count > 1 ? $" (and {faults.Count - 1} more)" : "");
             return false;
         }
-        if (FontLocator.Locate().Latin is not { } font)
+        if (FontLocator.Locate(GameFonts.Packaged).Latin is not { } font)
         {
             problem = "no font for the map's labels (install one, e.g. fonts-dejavu-core, or set " + FontLocator.LatinFontVariable + ")";
             return false;

@@ -1,6 +1,7 @@
 using Wayfarer.Autoplay;
 using Wayfarer.Content;
 using Wayfarer.Content.Demo;
+using Wayfarer.Content.Panels;
 using Wayfarer.Content.Scenes;
 using Wayfarer.Engine;
 using Wayfarer.Engine.Raylib;
@@ -13,7 +14,26 @@ namespace Wayfarer;
 
 internal static class Program
 {
-    private static int Main(string[] args) => CommandLine.Run(args, Run, ValidateLevelsCommand.Run);
+    private static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return CommandLine.Run(args, RunWhereAWindowCanOpen, ValidateLevelsCommand.Run);
+    }
+
+    /// <summary>Runs unless a window is wanted and none can open: then one line saying so, and exit code 2.</summary>
+    private static int RunWhereAWindowCanOpen(CommandLine options)
+    {
+        try
+        {
+            if ((options.Gallery is not null || !options.Headless) && !DisplayProbe.DisplayFound()) throw new NoDisplayException();
+            return Run(options);
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
 
     private static int Run(CommandLine options)
     {
@@ -37,6 +57,7 @@ internal static class Program
             Console.Error.WriteLine($"wayfarer: {claimProblem}");
             return 2;
         }
+        Log.File = LogFile.Open(run.Application.PersistentDataPath);
         var host = HostOptions(options, hostSettings, run.Application.ConfigPath);
         return Play(options, run, host, null);
     }
@@ -120,12 +141,14 @@ internal static class Program
         using var world = new World(scenes, run);
         var director = Prepare(world, options, host);
         world.Audio.UseBackend(RaylibAudioBackend.Open());
-        using var window = new GameWindow(world, "Wayfarer", FontLocator.Locate(options.Font, options.LatinFont), antialiasing: Antialiasing.StoredMode, size: options.Window)
+        using var window = new GameWindow(world, "Wayfarer", GameFonts.Locate(options), antialiasing: Antialiasing.StoredMode, size: options.Window,
+            fitToMonitor: options.ScreenshotPath is null && !options.BenchWindow && options.Window is null)
         {
             ScreenshotPath = options.ScreenshotPath,
             // A screenshot of frame N shows the same moment on every machine and in every run.
             FixedFrameTime = options.ScreenshotPath is null ? null : HeadlessRunner.DefaultFrameTime,
         };
+        window.SetIcon(GameIcon.Paint(GameIcon.WindowSize));
         var presses = InputOn(world, options, replaying);
         if (replaying is not null)
         {

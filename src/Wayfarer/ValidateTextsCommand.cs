@@ -26,7 +26,7 @@ internal static class ValidateTextsCommand
                 return 2;
             }
         }
-        var fonts = FontLocator.Locate();
+        var fonts = FontLocator.Locate(GameFonts.Packaged);
         if (fonts.Latin is null || fonts.Cjk is null)
         {
             Console.Error.WriteLine("wayfarer: the game's fonts were not found, so texts cannot be measured");

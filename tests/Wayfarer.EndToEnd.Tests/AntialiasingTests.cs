@@ -29,8 +29,7 @@ public class AntialiasingTests
         {
             Application.ConfigPath = folder;
             Antialiasing.Remember(renderer);
-            Assert.Equal(multisampled, Antialiasing.Decide(mode, out var probed));
-            Assert.False(probed);
+            Assert.Equal(multisampled, Antialiasing.Decide(mode));
         }
         finally
         {

@@ -95,10 +95,19 @@ public class CommandLineTests
 
         Assert.Equal(0, run.ExitCode);
         Assert.StartsWith("Usage: wayfarer [options]", run.StandardOutput);
-        foreach (var option in new[] { "validate-levels [DIR]", "--frames N", "--press PANEL=CHOICE", "--config-dir DIR", "--help", "--gallery STATION", "--gallery-timing" })
+        foreach (var option in new[] { "validate-levels [DIR]", "--frames N", "--press PANEL=CHOICE", "--config-dir DIR", "--help", "--version", "--gallery STATION", "--gallery-timing" })
             Assert.Contains(option, run.StandardOutput);
         Assert.DoesNotContain("--bench-render", run.StandardOutput);
-        Assert.DoesNotContain("--version", run.StandardOutput);
+    }
+
+    [Fact]
+    public void Version_PrintsTheGamesVersion_OnStandardOutput()
+    {
+        var run = GameProcess.Run("--version");
+
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal($"wayfarer {Engine.GameVersion.Text}", run.StandardOutput.Trim());
+        Assert.Matches(@"^\d+\.\d+\.\d+", Engine.GameVersion.Text);
     }
 
     // "{file}" is an existing file; "{dir}" a fresh folder. Each run must stop before anything starts.

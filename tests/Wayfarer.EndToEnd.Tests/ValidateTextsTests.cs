@@ -15,7 +15,7 @@ public sealed class ValidateTextsTests
     private static readonly Lazy<List<TextBox>> Boxes = new(TextBoxes.OfTheGame);
 
     private static List<string> FaultsOf(string table) =>
-        TextCheck.Faults(StringTable.Parse(table), new FontMetrics(FontLocator.Locate()), Boxes.Value, TextPlacements.Unboxed);
+        TextCheck.Faults(StringTable.Parse(table), new FontMetrics(FontLocator.Locate(GameFonts.Packaged)), Boxes.Value, TextPlacements.Unboxed);
 
     [Fact]
     public void ThePackagedTable_HasBothLanguages_EveryGlyph_AndFitsEveryBox()

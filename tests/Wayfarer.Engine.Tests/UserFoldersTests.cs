@@ -25,6 +25,26 @@ public sealed class UserFoldersTests : IDisposable
         Assert.True(Directory.Exists(folder));
     }
 
+    // Each desktop's own place for both kinds; XDG variables count on Linux only, the game's own everywhere.
+    [Theory]
+    [InlineData(Desktop.Windows, "APPDATA", "{0}/Wayfarer", "{0}/Wayfarer")]
+    [InlineData(Desktop.MacOS, "HOME", "{0}/Library/Application Support/Wayfarer", "{0}/Library/Application Support/Wayfarer")]
+    [InlineData(Desktop.Linux, "HOME", "{0}/.local/share/wayfarer", "{0}/xdg/wayfarer")]
+    [InlineData(Desktop.MacOS, "XDG_DATA_HOME", "{0}/elsewhere/Library/Application Support/Wayfarer", "{0}/elsewhere/Library/Application Support/Wayfarer")]
+    [InlineData(Desktop.Windows, "WAYFARER_DATA_DIR", "{0}", null)]
+    public void Choose_OnEachDesktop_TakesItsOwnFolder(Desktop desktop, string source, string expectedData, string? expectedConfig)
+    {
+        string? Variable(string name) => name == source ? _root : name == "XDG_CONFIG_HOME" ? Path.Combine(_root, "xdg") : null;
+        var home = source == "HOME" ? _root : Path.Combine(_root, "elsewhere");
+
+        var data = UserFolders.Choose(UserFolders.Data, null, Variable, home, out _, desktop);
+        var config = UserFolders.Choose(UserFolders.Config, null, Variable, home, out var problem, desktop);
+
+        Assert.Equal(string.Format(expectedData, _root), data);
+        if (expectedConfig is not null) Assert.Equal(string.Format(expectedConfig, _root), config);
+        else Assert.Equal("no folder for stored settings: APPDATA is not set to an absolute folder; give --config-dir DIR or set WAYFARER_CONFIG_DIR", problem);
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("")]

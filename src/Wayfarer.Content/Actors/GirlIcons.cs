@@ -14,14 +14,24 @@ internal static class GirlIcons
     public const int Count = 8;
     private const int Size = 128;
 
+    /// <summary>The side of the square the faces are drawn in: their painters take points from 0 to this, y up.</summary>
+    public const float PaintSize = Size;
+
     public static Sprite[] Create()
     {
         var icons = new Sprite[Count];
-        for (var i = 0; i < Count; i++) icons[i] = i < 4 ? Good(i) : Bad(i);
+        for (var i = 0; i < Count; i++)
+        {
+            var face = Face(i);
+            icons[i] = Sprite.Create($"GirlIcon{i}", Size, Size, (x, y) => face(new Vector2(x + 0.5f, y + 0.5f)));
+        }
         return icons;
     }
 
-    private static Sprite Good(int index)
+    /// <summary>The painter of icon <paramref name="index"/>: its colour at a point of the <see cref="PaintSize"/> square.</summary>
+    public static Func<Vector2, Color> Face(int index) => index < 4 ? Good(index) : Bad(index);
+
+    private static Func<Vector2, Color> Good(int index)
     {
         var t = index / 3f;
         var face = Color.Lerp(new Color(1f, 0.95f, 0.78f), new Color(1f, 0.8f, 0.3f), t);
@@ -30,9 +40,8 @@ internal static class GirlIcons
         var glow = new Color(1f, 0.92f, 0.55f);
         var ink = new Color(0.42f, 0.27f, 0.2f);
         var cheek = new Color(1f, 0.6f, 0.6f);
-        return Sprite.Create($"GirlIcon{index}", Size, Size, (x, y) =>
+        return p =>
         {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
             var c = new Layered();
             c.Over(glow, (0.12f + 0.28f * t) * Math.Clamp(1f - (Vector2.Distance(p, new(64f, 58f)) - 40f) / 22f, 0f, 1f));
             c.Over(rim, Disc(p, new(64f, 54f), 42f));
@@ -51,10 +60,10 @@ internal static class GirlIcons
                 c.Over(Color.White, Sparkle(p, new(104f, 20f), 6f));
             }
             return c.Result;
-        });
+        };
     }
 
-    private static Sprite Bad(int index)
+    private static Func<Vector2, Color> Bad(int index)
     {
         var t = (index - 4) / 3f;
         var face = Color.Lerp(new Color(0.95f, 0.66f, 0.7f), new Color(0.4f, 0.07f, 0.13f), t);
@@ -62,9 +71,8 @@ internal static class GirlIcons
         var horn = Color.Lerp(new Color(0.82f, 0.32f, 0.4f), new Color(0.16f, 0.02f, 0.06f), t);
         var ink = Color.Lerp(new Color(0.36f, 0.16f, 0.22f), new Color(1f, 0.82f, 0.5f), t * t);
         var aura = new Color(0.2f, 0.02f, 0.1f);
-        return Sprite.Create($"GirlIcon{index}", Size, Size, (x, y) =>
+        return p =>
         {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
             var c = new Layered();
             c.Over(aura, 0.45f * t * Math.Clamp(1f - (Vector2.Distance(p, new(64f, 58f)) - 40f) / 22f, 0f, 1f));
             c.Over(horn, Triangle(p, new(30f, 70f), new(50f, 86f), new(22f, 118f)));
@@ -80,6 +88,6 @@ internal static class GirlIcons
             // The frown: the upper half of a ring.
             c.Over(ink, p.Y > 34f ? Ring(p, new(64f, 34f), 14f, 2.8f) : 0f);
             return c.Result;
-        });
+        };
     }
 }

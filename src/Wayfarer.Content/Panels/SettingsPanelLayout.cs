@@ -75,7 +75,7 @@ public static class SettingsPanelLayout
     {
         Name(row, board, key, index);
         var y = RowY(index);
-        var down = UiKit.RaisedButton("Btn_" + row + "Down", board, "−", PanelStyle.ButtonPlum, new Vector2(150f, y), StepButtonSize, PanelStyle.HeadingSize);
+        var down = UiKit.RaisedButton("Btn_" + row + "Down", board, "–", PanelStyle.ButtonPlum, new Vector2(150f, y), StepButtonSize, PanelStyle.HeadingSize);
         var value = UiKit.Label("Text_" + row, board, "", PanelStyle.BodySize, PanelStyle.Ink, new Vector2(270f, y), new Vector2(130f, 100f));
         var up = UiKit.RaisedButton("Btn_" + row + "Up", board, "+", PanelStyle.ButtonPlum, new Vector2(390f, y), StepButtonSize, PanelStyle.HeadingSize);
         return (down, value, up);

@@ -27,15 +27,16 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     public string Name => "Raylib";
 
     /// <summary>
-    /// Opens the sound device. Raylib's initialisation reports nothing, so readiness is asked
-    /// afterwards; without a device the silent backend is returned and one line says so.
+    /// Opens the sound device. Raylib's initialisation reports nothing useful (and its back ends print
+    /// screenfuls where there is no device, kept off the terminal), so readiness is asked afterwards;
+    /// without a device the silent backend is returned and one line says so.
     /// </summary>
     public static IAudioBackend Open()
     {
-        InitAudioDevice();
+        using (NativeOutputSilencer.Hold()) InitAudioDevice();
         if (!IsAudioDeviceReady())
         {
-            Log.Warning("Audio: no sound device could be opened; playing silently (sounds are still counted).");
+            Log.Warning("No sound device was found: the game runs without sound.");
             return new NullAudioBackend();
         }
         SetAudioStreamBufferSizeDefault(StreamBufferFrames);

@@ -111,7 +111,8 @@ public sealed class FrameRenderer : IDisposable
     {
         Raylib_cs.Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
-        ImageCrop(ref image, new Raylib_cs.Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height));
+        var k = viewport.PixelScale;
+        ImageCrop(ref image, new Raylib_cs.Rectangle(viewport.X * k, viewport.Y * k, viewport.Width * k, viewport.Height * k));
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
         var written = ExportImage(image, path);

@@ -150,9 +150,10 @@ internal sealed class SceneRenderer : IDisposable
     private static void Begin3D(Camera camera, Viewport viewport, Vector3 eye, Vector3 forward, Vector3 up, float far)
     {
         Rlgl.DrawRenderBatchActive();
-        var windowHeight = viewport.IsTexture ? (int)viewport.Height : GetScreenHeight();
-        // OpenGL counts viewport rows from the bottom of the window.
-        Rlgl.Viewport((int)viewport.X, windowHeight - (int)(viewport.Y + viewport.Height), (int)viewport.Width, (int)viewport.Height);
+        // OpenGL counts viewport rows from the bottom of the window, in framebuffer pixels.
+        var windowHeight = viewport.IsTexture ? viewport.Height : GetScreenHeight();
+        var k = viewport.PixelScale;
+        Rlgl.Viewport((int)(viewport.X * k), (int)((windowHeight - viewport.Y - viewport.Height) * k), (int)(viewport.Width * k), (int)(viewport.Height * k));
         var aspect = viewport.Width / viewport.Height;
         var projection = Raymath.MatrixPerspective(camera.FieldOfView * MathEx.Deg2Rad, aspect, camera.NearClipPlane, far);
         var view = Raymath.MatrixLookAt(eye, eye + forward, up);

@@ -14,18 +14,19 @@ internal interface IGlyphSink
 }
 
 /// <summary>
-/// One texture holding every glyph the game's texts use, Latin characters from the Latin font and the
-/// rest (Chinese) from the CJK font, since Raylib has no font fallback of its own. Rebuilt when texts
-/// bring characters it has not seen (<see cref="GlyphCatalog"/>); printable ASCII is always there.
-/// Without a CJK font it logs one warning and draws what the Latin font has.
+/// One texture holding every glyph the game's texts use, each from the font <see cref="GlyphSource"/>
+/// picks, since Raylib has no font fallback of its own. Rebuilt when texts bring characters it has not seen (<see cref="GlyphCatalog"/>);
+/// printable ASCII is always there. Without a CJK font it logs one warning and draws what the Latin font
+/// has; a character neither font has is named in a warning once.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
     public const int BaseSize = 64;
     private const int Padding = 4;
 
-    private readonly byte[]? _latin;
-    private readonly byte[]? _cjk;
+    private readonly FontFile? _latin;
+    private readonly FontFile? _cjk;
+    private readonly HashSet<int> _reportedMissing = [];
     private readonly float _cjkBaselineShift;
     private readonly Dictionary<int, AtlasGlyph> _glyphs = [];
     private readonly List<int> _codepoints = [];
@@ -43,7 +44,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         if (_latin is not null && _cjk is not null)
         {
             // Raylib places each glyph by its own font's ascent; move the CJK glyphs so both fonts share one baseline.
-            _cjkBaselineShift = BaseSize * (AscentFraction(_latin) - AscentFraction(_cjk));
+            _cjkBaselineShift = BaseSize * (AscentFraction(_latin.Data) - AscentFraction(_cjk.Data));
         }
         Files = files;
     }
@@ -128,10 +129,15 @@ internal sealed unsafe class FontAtlas : IDisposable
 
         var latinSet = new List<int>();
         var cjkSet = new List<int>();
+        var missing = new List<int>();
         foreach (var c in _codepoints)
         {
-            (FontMetrics.TakesCjk(c, _latin is not null, _cjk is not null) ? cjkSet : latinSet).Add(c);
+            var fromCjk = GlyphSource.FromCjk(c, _latin, _cjk, out var found);
+            (fromCjk ? cjkSet : latinSet).Add(c);
+            if (!found && _reportedMissing.Add(c)) missing.Add(c);
         }
+        if (missing.Count > 0)
+            Log.Warning($"The fonts have no glyph for {string.Join(", ", missing.Select(c => $"U+{c:X4} {char.ConvertFromUtf32(c)}"))}; those characters will not show.");
         var latinGlyphs = LoadGlyphs(_latin, latinSet);
         var cjkGlyphs = LoadGlyphs(_cjk, cjkSet);
         var count = latinSet.Count + cjkSet.Count;
@@ -173,7 +179,7 @@ internal sealed unsafe class FontAtlas : IDisposable
         IndexGlyphs();
     }
 
-    private static GlyphInfo* LoadGlyphs(byte[]? file, List<int> codepoints) => FontMetrics.LoadGlyphs(file, codepoints, BaseSize);
+    private static GlyphInfo* LoadGlyphs(FontFile? file, List<int> codepoints) => FontMetrics.LoadGlyphs(file, codepoints, BaseSize);
 
     private void UseBuiltInFont()
     {
@@ -200,18 +206,19 @@ internal sealed unsafe class FontAtlas : IDisposable
         }
     }
 
-    internal static byte[]? Read(string? path)
+    internal static FontFile? Read(string? path)
     {
         if (path is null) return null;
         try
         {
-            return File.ReadAllBytes(path);
+            if (FontFile.FromBytes(File.ReadAllBytes(path)) is { } font) return font;
+            Log.Warning($"The font \"{path}\" is not a TrueType or OpenType font that can be read.");
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The font \"{path}\" could not be read: {e.Message}");
-            return null;
         }
+        return null;
     }
 
     /// <summary>Ascent over ascent minus descent from the font's horizontal header, as stb_truetype scales glyphs.</summary>

@@ -6,9 +6,10 @@ namespace Wayfarer.Engine.Raylib;
 public sealed record FontFiles(string? Latin, string? Cjk);
 
 /// <summary>
-/// Finds fonts through fontconfig: a sans-serif face for Latin text and one covering Chinese. Raylib
-/// reads single-font files only (.ttf, .otf), not .ttc collections, so those are passed over. An
-/// explicit file (the --font and --latin-font options, or WAYFARER_FONT and WAYFARER_LATIN_FONT) wins.
+/// Chooses the text fonts, a face for Latin text and one covering Chinese: an explicit file (the --font and
+/// --latin-font options, or WAYFARER_FONT and WAYFARER_LATIN_FONT) wins; else the fonts packaged with the
+/// game; else the system's, through fontconfig and then the usual places on Linux, Windows and macOS
+/// (.ttc collections included, see <see cref="FontFile"/>).
 /// </summary>
 public static class FontLocator
 {
@@ -20,24 +21,35 @@ public static class FontLocator
         "/usr/share/fonts/truetype/droid/DroidSansFallbackFull.ttf",
         "/usr/share/fonts/truetype/wqy/wqy-microhei.ttf",
         "/usr/share/fonts/opentype/noto/NotoSansCJKsc-Regular.otf",
+        "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc",
+        @"C:\Windows\Fonts\msyh.ttc",
+        @"C:\Windows\Fonts\simhei.ttf",
+        "/System/Library/Fonts/PingFang.ttc",
+        "/System/Library/Fonts/STHeiti Light.ttc",
+        "/System/Library/Fonts/Hiragino Sans GB.ttc",
     ];
 
     private static readonly string[] KnownLatinFiles =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        @"C:\Windows\Fonts\segoeui.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+        "/System/Library/Fonts/Helvetica.ttc",
+        "/Library/Fonts/Arial.ttf",
     ];
 
-    public static FontFiles Locate(string? cjkOverride = null, string? latinOverride = null)
+    /// <summary>The fonts to draw with; <paramref name="packaged"/> are the game's own, used unless an explicit file is given.</summary>
+    public static FontFiles Locate(FontFiles packaged, string? cjkOverride = null, string? latinOverride = null)
     {
-        var cjk = Usable(cjkOverride) ?? Usable(Environment.GetEnvironmentVariable(CjkFontVariable))
+        var cjk = Usable(cjkOverride) ?? Usable(Environment.GetEnvironmentVariable(CjkFontVariable)) ?? Usable(packaged.Cjk)
             ?? FirstUsable(FontConfig("fc-list", ":lang=zh", "file")) ?? FirstUsable(KnownCjkFiles);
-        var latin = Usable(latinOverride) ?? Usable(Environment.GetEnvironmentVariable(LatinFontVariable))
+        var latin = Usable(latinOverride) ?? Usable(Environment.GetEnvironmentVariable(LatinFontVariable)) ?? Usable(packaged.Latin)
             ?? FirstUsable(FontConfig("fc-match", "-s", "sans-serif:lang=en", "-f", "%{file}\\n")) ?? FirstUsable(KnownLatinFiles);
         if (cjkOverride is not null && Usable(cjkOverride) is null)
-            Log.Warning($"The font \"{cjkOverride}\" cannot be used (missing, or a .ttc collection); looking for another.");
+            Log.Warning($"The font \"{cjkOverride}\" cannot be used (missing, or not a .ttf, .otf or .ttc file); looking for another.");
         if (latinOverride is not null && Usable(latinOverride) is null)
-            Log.Warning($"The font \"{latinOverride}\" cannot be used (missing, or a .ttc collection); looking for another.");
+            Log.Warning($"The font \"{latinOverride}\" cannot be used (missing, or not a .ttf, .otf or .ttc file); looking for another.");
         return new FontFiles(latin, cjk);
     }
 
@@ -53,7 +65,7 @@ public static class FontLocator
         if (string.IsNullOrWhiteSpace(path)) return null;
         var file = path.Trim();
         var extension = Path.GetExtension(file).ToLowerInvariant();
-        return extension is ".ttf" or ".otf" && File.Exists(file) ? file : null;
+        return extension is ".ttf" or ".otf" or ".ttc" && File.Exists(file) ? file : null;
     }
 
     /// <summary>The lines a fontconfig tool prints, in order (regular faces first); nothing when fontconfig is missing.</summary>

@@ -5,17 +5,14 @@ namespace Wayfarer.Engine.Raylib;
 
 /// <summary>
 /// The widths of characters in the fonts the text renderer draws with, read from the font files without
-/// a window: which font each character comes from (<see cref="TakesCjk"/>), whether that font has it, and
+/// a window: which font each character comes from (<see cref="GlyphSource"/>), whether that font has it, and
 /// how far it advances. Texts are measured by the same rule the renderer lays them out by
 /// (<see cref="UI.TextBlock"/>, <see cref="UI.LineBreaker"/>), so a text that fits here fits on screen.
 /// </summary>
 public sealed unsafe class FontMetrics
 {
-    /// <summary>Code points from here on are taken from the CJK font (CJK radicals, kana, ideographs, full-width forms).</summary>
-    private const int FirstCjkCodepoint = 0x2E80;
-
-    private readonly byte[]? _latin;
-    private readonly byte[]? _cjk;
+    private readonly FontFile? _latin;
+    private readonly FontFile? _cjk;
     private readonly Dictionary<int, float> _advances = [];
 
     public FontMetrics(FontFiles files)
@@ -26,9 +23,6 @@ public sealed unsafe class FontMetrics
     }
 
     public FontFiles Files { get; }
-
-    /// <summary>Whether the renderer takes <paramref name="codepoint"/> from the CJK font rather than the Latin one.</summary>
-    public static bool TakesCjk(int codepoint, bool hasLatin, bool hasCjk) => !hasLatin || (hasCjk && codepoint >= FirstCjkCodepoint);
 
     /// <summary>Whether the font the character comes from draws it (a line break always counts as present).</summary>
     public bool Has(int codepoint) => codepoint == '\n' || Advance(codepoint, FontAtlas.BaseSize) > 0f;
@@ -53,18 +47,18 @@ public sealed unsafe class FontMetrics
         UI.LineBreaker.Wrap(codepoints, maxWidth, (Metrics: this, Size: size), static (s, cp) => s.Metrics.Advance(cp, s.Size));
 
     /// <summary>Raylib's glyph data for <paramref name="codepoints"/> from one font file; a glyph the font lacks comes back with no advance.</summary>
-    internal static GlyphInfo* LoadGlyphs(byte[]? file, List<int> codepoints, int size)
+    internal static GlyphInfo* LoadGlyphs(FontFile? file, List<int> codepoints, int size)
     {
         if (file is null || codepoints.Count == 0) return null;
         var array = codepoints.ToArray();
-        fixed (byte* data = file)
+        fixed (byte* data = file.Data)
         fixed (int* cps = array)
-            return LoadFontData(data, file.Length, size, cps, array.Length, FontType.Default);
+            return LoadFontData(data, file.Data.Length, size, cps, array.Length, FontType.Default);
     }
 
     private float LoadAdvance(int codepoint)
     {
-        var file = TakesCjk(codepoint, _latin is not null, _cjk is not null) ? _cjk : _latin;
+        var file = GlyphSource.FromCjk(codepoint, _latin, _cjk, out _) ? _cjk : _latin;
         var glyphs = LoadGlyphs(file, [codepoint], FontAtlas.BaseSize);
         if (glyphs is null) return 0f;
         var advance = glyphs[0].AdvanceX;

@@ -36,18 +36,15 @@ public static class Antialiasing
 
     /// <summary>
     /// Whether to ask for multisampling when the window opens. In automatic mode with no renderer remembered,
-    /// opens and closes a hidden window to read it; <paramref name="probed"/> then tells the caller that the
-    /// hidden flag is still set and the real window must be shown after it opens.
+    /// opens and closes a hidden window to read it.
     /// </summary>
-    public static bool Decide(AntialiasingMode mode, out bool probed)
+    public static bool Decide(AntialiasingMode mode)
     {
-        probed = false;
         if (mode != AntialiasingMode.Auto) return mode == AntialiasingMode.On;
         var renderer = StoredSettings.GetString(RendererKey);
         if (renderer.Length == 0)
         {
             renderer = ProbeRenderer() ?? "";
-            probed = true;
         }
         // A renderer that cannot be named is taken for a hardware one: the sound choice on a desktop.
         return renderer.Length == 0 || !GraphicsDevice.IsSoftwareRenderer(renderer);
@@ -63,6 +60,7 @@ public static class Antialiasing
     {
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib_cs.Raylib.InitWindow(16, 16, "");
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new NoDisplayException();
         var name = GraphicsDevice.RendererName();
         Raylib_cs.Raylib.CloseWindow();
         return name;

@@ -6,9 +6,11 @@ using RlColor = Raylib_cs.Color;
 namespace Wayfarer.Engine.Raylib;
 
 /// <summary>
-/// The desktop window: 540 × 960 by default, resizable, the 9:16 picture letterboxed inside it; it is
-/// full screen while the game asks for it (<see cref="Screen.FullScreen"/>), which F11 toggles; focus
-/// changes and closing reach the world's focus and quit callbacks.
+/// The desktop window: resizable, the 9:16 picture letterboxed inside it, placed on the monitor by
+/// <see cref="WindowPlacement"/> (540 × 960 when it is not fitted, so screenshots are alike everywhere);
+/// a borderless full screen while the game asks for it (<see cref="Screen.FullScreen"/>), which F11
+/// toggles; on a high-DPI display the framebuffer has the display's pixels. Focus changes and closing
+/// reach the world's focus and quit callbacks.
 /// Each frame steps the world, then draws it: rendering follows the whole world step (end-of-frame
 /// destruction and scene switches included), so a frame shows the state the step left behind.
 /// </summary>
@@ -22,29 +24,41 @@ public sealed class GameWindow : IDisposable
     private readonly Viewport _viewport = new();
     private readonly FrameRenderer _renderer;
     private readonly IntPtr _nativeTitle;
+    private readonly bool _fitted;
     private bool _focused = true;
     private bool _frameCap;
+    private ScreenBox _windowed;
+    private ScreenBox _remembered;
 
     /// <summary>
     /// Opens the window; <paramref name="fonts"/> are the text fonts (see <see cref="FontLocator"/>),
-    /// <paramref name="antialiasing"/> says whether to multisample (see <see cref="Raylib.Antialiasing"/>) and
-    /// <paramref name="size"/> is the window's size in pixels (540 × 960 when null).
+    /// <paramref name="antialiasing"/> says whether to multisample (see <see cref="Raylib.Antialiasing"/>),
+    /// <paramref name="size"/> is the window's size in pixels (540 × 960 when null), and
+    /// <paramref name="fitToMonitor"/> places it by <see cref="WindowPlacement"/> instead and keeps its place
+    /// in the stored settings when it closes.
     /// </summary>
-    public GameWindow(World world, string title, FontFiles fonts, bool frameCap = true, AntialiasingMode antialiasing = AntialiasingMode.Auto, WindowSize? size = null)
+    public GameWindow(World world, string title, FontFiles fonts, bool frameCap = true, AntialiasingMode antialiasing = AntialiasingMode.Auto,
+        WindowSize? size = null, bool fitToMonitor = false)
     {
         _world = world;
         // Prepared once: Raylib's string overloads would copy the text to native memory on every call.
         _nativeTitle = System.Runtime.InteropServices.Marshal.StringToCoTaskMemUTF8(title);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        Multisampled = Antialiasing.Decide(antialiasing, out var probed);
-        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
+        Multisampled = Antialiasing.Decide(antialiasing);
+        // Opened hidden, and shown once it has its place.
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow
+            | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
         var (width, height) = size ?? WindowSize.Default;
         InitWindow(width, height, title);
-        if (probed) ClearWindowState(ConfigFlags.HiddenWindow);
+        // Past this point every Raylib call would crash the process without a window.
+        if (!IsWindowReady()) throw new NoDisplayException();
+        _fitted = fitToMonitor;
+        if (fitToMonitor) Place(WindowPlacement.Choose(world.RunState.Settings, Monitor()));
+        ClearWindowState(ConfigFlags.HiddenWindow);
         Antialiasing.Remember(GraphicsDevice.RendererName());
         SetExitKey(KeyboardKey.Null); // Esc is the game's back key, not a way out of the window.
         FrameCap = frameCap;
-        _viewport.Fit(GetScreenWidth(), GetScreenHeight());
+        _viewport.Fit(GetScreenWidth(), GetScreenHeight(), PixelScale());
         world.Input.Source = new RaylibInputSource(_viewport);
         _renderer = new FrameRenderer(fonts) { KeepsStillPicture = !Multisampled };
         DisplayConnection.WhenLost(OnDisplayLost);
@@ -116,8 +130,9 @@ public sealed class GameWindow : IDisposable
         if (WindowShouldClose() || Application.QuitRequested) return false;
         var screen = _world.RunState.Screen;
         if (IsKeyPressed(KeyboardKey.F11)) screen.FullScreen = !screen.FullScreen;
-        if (screen.FullScreen != IsWindowFullscreen()) ToggleFullscreen();
-        _viewport.Fit(GetScreenWidth(), GetScreenHeight());
+        if (screen.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullScreen();
+        TrackPlace();
+        _viewport.Fit(GetScreenWidth(), GetScreenHeight(), PixelScale());
         float deltaTime;
         if (NextFrameTime is { } next)
         {
@@ -147,6 +162,71 @@ public sealed class GameWindow : IDisposable
         _renderer.Dispose();
         CloseWindow();
         System.Runtime.InteropServices.Marshal.FreeCoTaskMem(_nativeTitle);
+    }
+
+    /// <summary>Shows <paramref name="icon"/> as the window's icon (title bar, task bar, window switcher).</summary>
+    public unsafe void SetIcon(Sprite icon)
+    {
+        fixed (byte* pixels = icon.Pixels)
+        {
+            // The window system copies the pixels, so they need to stay put only for this call.
+            var image = new Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            SetWindowIcon(image);
+        }
+    }
+
+    /// <summary>
+    /// Between the window and a borderless window covering the whole monitor, where the picture is
+    /// letterboxed like in any window: a full screen that changes no video mode and leaves other windows be.
+    /// </summary>
+    private void ToggleFullScreen()
+    {
+        if (!IsWindowState(ConfigFlags.BorderlessWindowMode)) _windowed = Current();
+        ToggleBorderlessWindowed();
+    }
+
+    /// <summary>
+    /// Framebuffer pixels to a window point: the display's scale where the window is high-DPI (asked of the
+    /// window system, as the framebuffer's own size lags a frame behind a resize), else 1.
+    /// </summary>
+    private static float PixelScale() => GetWindowScaleDPI().X is var scale and > 0f ? scale : 1f;
+
+    /// <summary>The monitor the window is on, in screen pixels.</summary>
+    private static ScreenBox Monitor()
+    {
+        var monitor = GetCurrentMonitor();
+        var position = GetMonitorPosition(monitor);
+        return new ScreenBox((int)position.X, (int)position.Y, GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+    }
+
+    /// <summary>
+    /// The window in the units of the monitor and of <see cref="Place"/>: pixels on Windows and Linux, where
+    /// a high-DPI window's points are fewer than its pixels; points on macOS.
+    /// </summary>
+    private static ScreenBox Current()
+    {
+        var position = GetWindowPosition();
+        var scale = OperatingSystem.IsMacOS() ? 1f : PixelScale();
+        return new ScreenBox((int)position.X, (int)position.Y, (int)MathF.Round(GetScreenWidth() * scale), (int)MathF.Round(GetScreenHeight() * scale));
+    }
+
+    private static void Place(ScreenBox box)
+    {
+        SetWindowSize(box.Width, box.Height);
+        SetWindowPosition(box.X, box.Y);
+    }
+
+    /// <summary>
+    /// Keeps where the window is (where it was before full screen) in the settings, which are written on
+    /// focus changes and on quit, for the next start.
+    /// </summary>
+    private void TrackPlace()
+    {
+        if (!_fitted) return;
+        var place = IsWindowState(ConfigFlags.BorderlessWindowMode) ? _windowed : Current();
+        if (place == _remembered || place.Width <= 0 || place.Height <= 0) return;
+        _remembered = place;
+        WindowPlacement.Remember(_world.RunState.Settings, place);
     }
 
     // Called from inside the window library, on this thread, between two frames' steps.

@@ -24,9 +24,16 @@ public sealed class Viewport
     /// <summary>The whole of a render texture of the given size, for a camera that draws into it.</summary>
     public static Viewport OfTexture(int width, int height) => new() { Width = width, Height = height, IsTexture = true };
 
-    /// <summary>Fits the picture into a window of the given size and publishes its size as <see cref="Screen"/>.</summary>
-    public void Fit(int windowWidth, int windowHeight)
+    /// <summary>Framebuffer pixels to a window pixel: above 1 on a high-DPI display, where the window is measured in points.</summary>
+    public float PixelScale { get; private set; } = 1f;
+
+    /// <summary>
+    /// Fits the picture into a window of the given size and publishes its size as <see cref="Screen"/>;
+    /// <paramref name="pixelScale"/> is the framebuffer's pixels to a window pixel.
+    /// </summary>
+    public void Fit(int windowWidth, int windowHeight, float pixelScale = 1f)
     {
+        PixelScale = pixelScale > 0f ? pixelScale : 1f;
         var width = Math.Min(windowWidth, windowHeight * Aspect);
         var height = width / Aspect;
         Width = MathF.Max(1f, MathF.Floor(width));

@@ -7,10 +7,12 @@ public enum LogLevel { Info, Warning, Error }
 public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
-/// The debug log. Messages are passed on exactly as given to the console, which writes to standard error
-/// so that a program's standard output stays free for its own results, and to the captures of the flow
-/// of control that writes them: a capture hears what its own flow (and the tasks and threads that flow
-/// starts) writes, so tests running side by side each hear only their own.
+/// The debug log. Messages are passed on to the console, which writes to standard error so that a
+/// program's standard output stays free for its own results (their colour tags as terminal colours on a
+/// terminal, taken out otherwise, see <see cref="LogMarkup"/>), to the <see cref="File"/> when there is
+/// one, and exactly as given to the captures of the flow of control that writes them: a capture hears
+/// what its own flow (and the tasks and threads that flow starts) writes, so tests running side by side
+/// each hear only their own.
 /// </summary>
 public static class Log
 {
@@ -18,6 +20,13 @@ public static class Log
 
     /// <summary>When false, the console sink stays quiet (captures still record).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
+
+    /// <summary>The file the process's log is kept in as well (the executable sets it); none by default.</summary>
+    public static LogFile? File { get; set; }
+
+    // Colours only for a terminal that shows them: not for a file or a pipe, nor where NO_COLOR or TERM=dumb says no.
+    private static readonly bool ConsoleShowsColours = !Console.IsErrorRedirected
+        && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("NO_COLOR")) && Environment.GetEnvironmentVariable("TERM") != "dumb";
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -36,6 +45,7 @@ public static class Log
     {
         var entry = new LogEntry(level, message);
         WriteToConsole(entry);
+        File?.Write(entry);
         if (CapturesInFlow.Value is not { } captures) return;
         foreach (var capture in captures) capture.Record(entry);
     }
@@ -63,7 +73,7 @@ public static class Log
         };
         try
         {
-            Console.Error.WriteLine(prefix + entry.Message);
+            Console.Error.WriteLine(prefix + (ConsoleShowsColours ? LogMarkup.ToTerminal(entry.Message) : LogMarkup.Strip(entry.Message)));
         }
         catch (IOException)
         {

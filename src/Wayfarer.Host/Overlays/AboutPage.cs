@@ -13,5 +13,7 @@ internal sealed class AboutPage : HostPage
     {
         Sheet("host.about");
         KeyedLabel("Information", Root, InformationKey, 48f, Ink, Centre, new Vector2(0f, 100f), new Vector2(1000f, 360f));
+        // The game's name and version read alike in every language.
+        Label("Version", Root, $"Wayfarer {GameVersion.Text}", 40f, Ink, Centre, new Vector2(0f, -140f), new Vector2(1000f, 60f));
     }
 }
