@@ -129,7 +129,6 @@ public sealed class GameWindow : IDisposable
     {
         if (WindowShouldClose() || Application.QuitRequested) return false;
         var screen = _world.RunState.Screen;
-        if (IsKeyPressed(KeyboardKey.F11)) screen.FullScreen = !screen.FullScreen;
         if (screen.FullScreen != IsWindowState(ConfigFlags.BorderlessWindowMode)) ToggleFullScreen();
         TrackPlace();
         _viewport.Fit(GetScreenWidth(), GetScreenHeight(), PixelScale());
@@ -146,6 +145,9 @@ public sealed class GameWindow : IDisposable
             deltaTime = FixedFrameTime ?? MathF.Min(GetFrameTime(), 0.1f);
         }
         _world.Step(deltaTime);
+        // Read from the frame's input, whose queue of presses keeps a tap shorter than a frame; the
+        // window follows in the next frame.
+        if (_world.Input.GetKeyDown(Key.F11)) screen.FullScreen = !screen.FullScreen;
         Draw(screenshotPath);
         return true;
     }
