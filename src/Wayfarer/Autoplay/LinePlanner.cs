@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Player;
 
@@ -35,9 +36,11 @@ internal sealed class LinePlanner
     private const int NoProp = 0;
     private const int Spending = 1;
 
-    private short[] _back = [];
+    private int[] _back = [];
     private float[] _value = [];
     private float[] _next = [];
+    private float[] _worth = [];
+    private float[] _moveCost = [];
 
     /// <summary>The line from (<paramref name="along"/>, <paramref name="across"/>) carrying <paramref name="carried"/>.</summary>
     public PlannedLine Plan(LevelSurvey survey, float along, float across, PropType carried, IAim aim)
@@ -50,51 +53,107 @@ internal sealed class LinePlanner
         var cells = side * 2 + 1;
         var jump = Math.Max(1, (int)(Slope * Step / Cell));
         var states = PropStates(survey, carried);
-        var width = cells * states.Count;
+        var grid = new Grid(cells, jump, states.Count);
         var stepping = new StepTable(survey, aim, along, steps, cells, side, walkSpeed, killerSpeed);
 
-        Grow(ref _back, (steps + 1) * width);
-        Grow(ref _value, width);
-        Grow(ref _next, width);
-        Array.Fill(_value, float.NegativeInfinity, 0, width);
+        Grow(ref _back, (steps + 1) * grid.Width);
+        Grow(ref _value, grid.Width);
+        Grow(ref _next, grid.Width);
+        Grow(ref _worth, grid.Stride);
+        Grow(ref _moveCost, jump + 1);
+        for (var d = 0; d <= jump; d++) _moveCost[d] = MoveCostPerCell * d;
+        Array.Fill(_value, float.NegativeInfinity, 0, grid.Width);
         var startCell = Math.Clamp((int)MathF.Round(across / Cell) + side, 0, cells - 1);
-        _value[startCell * states.Count + states.IndexOf(carried)] = 0f;
+        _value[grid.Index(startCell, states.IndexOf(carried))] = 0f;
 
         for (var k = 1; k <= steps; k++)
         {
             stepping.Prepare(k);
-            Array.Fill(_next, float.NegativeInfinity, 0, width);
-            for (var c = 0; c < cells; c++)
-                for (var p = 0; p < states.Count; p++)
-                {
-                    var value = _value[c * states.Count + p];
-                    if (float.IsNegativeInfinity(value)) continue;
-                    var held = p == Spending && stepping.SpendingEnds ? NoProp : p;
-                    for (var to = Math.Max(0, c - jump); to <= Math.Min(cells - 1, c + jump); to++)
-                    {
-                        if (to != c && (stepping.Frozen[c] || stepping.Frozen[to])) continue;
-                        var worth = value + stepping.Worth[to] - MoveCostPerCell * Math.Abs(to - c);
-                        var after = held;
-                        if (stepping.Touch[to] is { } spot) worth += Touch(spot, states, held, aim, ref after);
-                        var index = to * states.Count + after;
-                        if (worth <= _next[index]) continue;
-                        _next[index] = worth;
-                        _back[k * width + index] = (short)(c * states.Count + p);
-                    }
-                }
+            Array.Fill(_next, float.NegativeInfinity, 0, grid.Width);
+            if (stepping.Plain && !(stepping.SpendingEnds && Reached(grid, Spending)))
+                StepPlain(grid, stepping.Worth, _back.AsSpan(k * grid.Width, grid.Width));
+            else
+                StepThrough(grid, stepping, states, aim, _back.AsSpan(k * grid.Width, grid.Width));
             (_value, _next) = (_next, _value);
         }
 
-        var best = 0;
-        for (var i = 1; i < width; i++)
-            if (_value[i] > _value[best]) best = i;
+        // Of equal ends, the one of the lowest cell and then the lowest prop state.
+        var best = grid.Index(0, 0);
+        for (var c = 0; c < cells; c++)
+            for (var p = 0; p < states.Count; p++)
+                if (_value[grid.Index(c, p)] > _value[best]) best = grid.Index(c, p);
         var offsets = new float[steps + 1];
         for (var k = steps; k >= 0; k--)
         {
-            offsets[k] = (best / states.Count - side) * Cell;
-            if (k > 0) best = _back[k * width + best];
+            offsets[k] = (grid.CellOf(best) - side) * Cell;
+            if (k > 0) best = _back[k * grid.Width + best];
         }
         return new PlannedLine(along, Step, offsets);
+    }
+
+    /// <summary>Whether any cell of prop state <paramref name="state"/> can be reached at the current step.</summary>
+    private bool Reached(Grid grid, int state)
+    {
+        foreach (var value in _value.AsSpan(grid.Index(0, state), grid.Cells))
+            if (!float.IsNegativeInfinity(value)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// One step where nothing is touched, nothing keeps her straight and no prop leaves her hand: every prop
+    /// state goes on by itself, each cell taking the best of the cells within a jump of it, the lowest of them
+    /// on a tie. Whole vectors of cells at once; the padding about each state's cells reads as unreachable.
+    /// </summary>
+    private void StepPlain(Grid grid, float[] worth, Span<int> back)
+    {
+        var lanes = Vector<float>.Count;
+        worth.AsSpan(0, grid.Cells).CopyTo(_worth);
+        _worth.AsSpan(grid.Cells, grid.Stride - grid.Cells).Clear();
+        for (var p = 0; p < grid.States; p++)
+        {
+            if (!Reached(grid, p)) continue;
+            var first = grid.Index(0, p);
+            for (var to = 0; to < grid.Cells; to += lanes)
+            {
+                var best = new Vector<float>(float.NegativeInfinity);
+                var from = Vector<int>.Zero;
+                var here = new Vector<float>(_worth.AsSpan(to));
+                for (var d = -grid.Jump; d <= grid.Jump; d++)
+                {
+                    var worthThere = new Vector<float>(_value.AsSpan(first + to + d)) + here - new Vector<float>(_moveCost[Math.Abs(d)]);
+                    var better = Vector.GreaterThan(worthThere, best);
+                    best = Vector.ConditionalSelect(better, worthThere, best);
+                    from = Vector.ConditionalSelect(better, Vector<int>.Indices + new Vector<int>(first + to + d), from);
+                }
+                best.CopyTo(_next.AsSpan(first + to));
+                from.CopyTo(back[(first + to)..]);
+            }
+            // The last vector ran into the padding past the cells: unreachable again.
+            _next.AsSpan(first + grid.Cells, grid.Stride - grid.Jump - grid.Cells).Fill(float.NegativeInfinity);
+        }
+    }
+
+    /// <summary>One step in full: pickups, choices and gates touched, cells kept straight, a spent prop let go.</summary>
+    private void StepThrough(Grid grid, StepTable stepping, List<PropType> states, IAim aim, Span<int> back)
+    {
+        for (var c = 0; c < grid.Cells; c++)
+            for (var p = 0; p < grid.States; p++)
+            {
+                var value = _value[grid.Index(c, p)];
+                if (float.IsNegativeInfinity(value)) continue;
+                var held = p == Spending && stepping.SpendingEnds ? NoProp : p;
+                for (var to = Math.Max(0, c - grid.Jump); to <= Math.Min(grid.Cells - 1, c + grid.Jump); to++)
+                {
+                    if (to != c && (stepping.Frozen[c] || stepping.Frozen[to])) continue;
+                    var worth = value + stepping.Worth[to] - _moveCost[Math.Abs(to - c)];
+                    var after = held;
+                    if (stepping.Touch[to] is { } spot) worth += Touch(spot, states, held, aim, ref after);
+                    var index = grid.Index(to, after);
+                    if (worth <= _next[index]) continue;
+                    _next[index] = worth;
+                    back[index] = grid.Index(c, p);
+                }
+            }
     }
 
     /// <summary>The worth of touching a pickup, a choice trigger or a gate with the prop state <paramref name="held"/>, and the state after it.</summary>
@@ -131,6 +190,28 @@ internal sealed class LinePlanner
     private static void Grow<T>(ref T[] buffer, int size)
     {
         if (buffer.Length < size) buffer = new T[size];
+    }
+
+    /// <summary>
+    /// Where a (cell, prop state) of the plan is kept: each state's cells in a row of their own, with a jump of
+    /// unreachable cells before and after them so that a cell's neighbours never need a bounds check, and room
+    /// for a whole vector at the end.
+    /// </summary>
+    private readonly struct Grid(int cells, int jump, int states)
+    {
+        public int Cells => cells;
+
+        public int Jump => jump;
+
+        public int States => states;
+
+        public int Stride { get; } = jump + (cells + Vector<float>.Count - 1) / Vector<float>.Count * Vector<float>.Count + jump;
+
+        public int Width => Stride * states;
+
+        public int Index(int cell, int state) => state * Stride + jump + cell;
+
+        public int CellOf(int index) => index % Stride - jump;
     }
 
     /// <summary>
@@ -183,6 +264,9 @@ internal sealed class LinePlanner
 
         public Spot?[] Touch { get; }
 
+        /// <summary>Nothing is touched at this step and nothing keeps her straight.</summary>
+        public bool Plain { get; private set; }
+
         /// <summary>No choice was entered within the linger before this step: a prop spent is gone from her hand.</summary>
         public bool SpendingEnds { get; private set; }
 
@@ -217,12 +301,16 @@ internal sealed class LinePlanner
                         break;
                 }
             }
+            Plain = true;
             for (var c = 0; c < Worth.Length; c++)
             {
+                if (Frozen[c]) Plain = false;
                 if (!_unsure[c]) continue;
                 Worth[c] += Unsure;
                 Touch[c] = null;
             }
+            for (var c = 0; c < Worth.Length; c++)
+                if (Touch[c] is not null) Plain = false;
         }
 
         /// <summary>The stretch along the path where a spot matters: walls from where her forward ray meets them, killers all the way (a running one comes to her).</summary>
