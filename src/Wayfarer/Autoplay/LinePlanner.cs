@@ -40,6 +40,7 @@ internal sealed class LinePlanner
     private float[] _value = [];
     private float[] _next = [];
     private float[] _worth = [];
+    private int[] _frozen = [];
     private float[] _moveCost = [];
 
     /// <summary>The line from (<paramref name="along"/>, <paramref name="across"/>) carrying <paramref name="carried"/>.</summary>
@@ -60,6 +61,8 @@ internal sealed class LinePlanner
         Grow(ref _value, grid.Width);
         Grow(ref _next, grid.Width);
         Grow(ref _worth, grid.Stride);
+        Grow(ref _frozen, grid.Stride);
+        Array.Clear(_frozen);
         Grow(ref _moveCost, jump + 1);
         for (var d = 0; d <= jump; d++) _moveCost[d] = MoveCostPerCell * d;
         Array.Fill(_value, float.NegativeInfinity, 0, grid.Width);
@@ -70,8 +73,8 @@ internal sealed class LinePlanner
         {
             stepping.Prepare(k);
             Array.Fill(_next, float.NegativeInfinity, 0, grid.Width);
-            if (stepping.Plain && !(stepping.SpendingEnds && Reached(grid, Spending)))
-                StepPlain(grid, stepping.Worth, _back.AsSpan(k * grid.Width, grid.Width));
+            if (stepping.TouchesNothing && !(stepping.SpendingEnds && Reached(grid, Spending)))
+                StepUntouched(grid, stepping, _back.AsSpan(k * grid.Width, grid.Width));
             else
                 StepThrough(grid, stepping, states, aim, _back.AsSpan(k * grid.Width, grid.Width));
             (_value, _next) = (_next, _value);
@@ -100,15 +103,17 @@ internal sealed class LinePlanner
     }
 
     /// <summary>
-    /// One step where nothing is touched, nothing keeps her straight and no prop leaves her hand: every prop
-    /// state goes on by itself, each cell taking the best of the cells within a jump of it, the lowest of them
-    /// on a tie. Whole vectors of cells at once; the padding about each state's cells reads as unreachable.
+    /// One step where nothing is touched and no prop leaves her hand: every prop state goes on by itself, each
+    /// cell taking the best of the cells within a jump of it (only itself where either is kept straight), the
+    /// lowest of them on a tie. Whole vectors of cells at once; the padding about each state's cells reads as
+    /// unreachable.
     /// </summary>
-    private void StepPlain(Grid grid, float[] worth, Span<int> back)
+    private void StepUntouched(Grid grid, StepTable stepping, Span<int> back)
     {
         var lanes = Vector<float>.Count;
-        worth.AsSpan(0, grid.Cells).CopyTo(_worth);
+        stepping.Worth.CopyTo(_worth, 0);
         _worth.AsSpan(grid.Cells, grid.Stride - grid.Cells).Clear();
+        for (var c = 0; c < grid.Cells; c++) _frozen[grid.Jump + c] = stepping.Frozen[c] ? -1 : 0;
         for (var p = 0; p < grid.States; p++)
         {
             if (!Reached(grid, p)) continue;
@@ -118,10 +123,12 @@ internal sealed class LinePlanner
                 var best = new Vector<float>(float.NegativeInfinity);
                 var from = Vector<int>.Zero;
                 var here = new Vector<float>(_worth.AsSpan(to));
+                var frozenHere = new Vector<int>(_frozen.AsSpan(grid.Jump + to));
                 for (var d = -grid.Jump; d <= grid.Jump; d++)
                 {
                     var worthThere = new Vector<float>(_value.AsSpan(first + to + d)) + here - new Vector<float>(_moveCost[Math.Abs(d)]);
                     var better = Vector.GreaterThan(worthThere, best);
+                    if (d != 0) better = Vector.AndNot(better, frozenHere | new Vector<int>(_frozen.AsSpan(grid.Jump + to + d)));
                     best = Vector.ConditionalSelect(better, worthThere, best);
                     from = Vector.ConditionalSelect(better, Vector<int>.Indices + new Vector<int>(first + to + d), from);
                 }
@@ -264,8 +271,8 @@ internal sealed class LinePlanner
 
         public Spot?[] Touch { get; }
 
-        /// <summary>Nothing is touched at this step and nothing keeps her straight.</summary>
-        public bool Plain { get; private set; }
+        /// <summary>No pickup, choice or gate is touched at this step.</summary>
+        public bool TouchesNothing { get; private set; }
 
         /// <summary>No choice was entered within the linger before this step: a prop spent is gone from her hand.</summary>
         public bool SpendingEnds { get; private set; }
@@ -301,16 +308,15 @@ internal sealed class LinePlanner
                         break;
                 }
             }
-            Plain = true;
+            TouchesNothing = true;
             for (var c = 0; c < Worth.Length; c++)
             {
-                if (Frozen[c]) Plain = false;
                 if (!_unsure[c]) continue;
                 Worth[c] += Unsure;
                 Touch[c] = null;
             }
             for (var c = 0; c < Worth.Length; c++)
-                if (Touch[c] is not null) Plain = false;
+                if (Touch[c] is not null) TouchesNothing = false;
         }
 
         /// <summary>The stretch along the path where a spot matters: walls from where her forward ray meets them, killers all the way (a running one comes to her).</summary>
