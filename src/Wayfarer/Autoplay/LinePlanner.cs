@@ -66,13 +66,13 @@ internal sealed class LinePlanner
         Grow(ref _moveCost, jump + 1);
         for (var d = 0; d <= jump; d++) _moveCost[d] = MoveCostPerCell * d;
         Array.Fill(_value, float.NegativeInfinity, 0, grid.Width);
+        Array.Fill(_next, float.NegativeInfinity, 0, grid.Width);
         var startCell = Math.Clamp((int)MathF.Round(across / Cell) + side, 0, cells - 1);
         _value[grid.Index(startCell, states.IndexOf(carried))] = 0f;
 
         for (var k = 1; k <= steps; k++)
         {
             stepping.Prepare(k);
-            Array.Fill(_next, float.NegativeInfinity, 0, grid.Width);
             if (stepping.TouchesNothing && !(stepping.SpendingEnds && Reached(grid, Spending)))
                 StepUntouched(grid, stepping, _back.AsSpan(k * grid.Width, grid.Width));
             else
@@ -97,8 +97,10 @@ internal sealed class LinePlanner
     /// <summary>Whether any cell of prop state <paramref name="state"/> can be reached at the current step.</summary>
     private bool Reached(Grid grid, int state)
     {
-        foreach (var value in _value.AsSpan(grid.Index(0, state), grid.Cells))
-            if (!float.IsNegativeInfinity(value)) return true;
+        var unreachable = new Vector<float>(float.NegativeInfinity);
+        var row = _value.AsSpan(grid.Index(0, state), grid.Stride - 2 * grid.Jump);
+        for (var c = 0; c < row.Length; c += Vector<float>.Count)
+            if (!Vector.EqualsAll(new Vector<float>(row[c..]), unreachable)) return true;
         return false;
     }
 
@@ -116,8 +118,13 @@ internal sealed class LinePlanner
         for (var c = 0; c < grid.Cells; c++) _frozen[grid.Jump + c] = stepping.Frozen[c] ? -1 : 0;
         for (var p = 0; p < grid.States; p++)
         {
-            if (!Reached(grid, p)) continue;
             var first = grid.Index(0, p);
+            // The padding before the cells is never written, and the padding after is made unreachable below.
+            if (!Reached(grid, p))
+            {
+                _next.AsSpan(first, grid.Cells).Fill(float.NegativeInfinity);
+                continue;
+            }
             for (var to = 0; to < grid.Cells; to += lanes)
             {
                 var best = new Vector<float>(float.NegativeInfinity);
@@ -143,6 +150,7 @@ internal sealed class LinePlanner
     /// <summary>One step in full: pickups, choices and gates touched, cells kept straight, a spent prop let go.</summary>
     private void StepThrough(Grid grid, StepTable stepping, List<PropType> states, IAim aim, Span<int> back)
     {
+        Array.Fill(_next, float.NegativeInfinity, 0, grid.Width);
         for (var c = 0; c < grid.Cells; c++)
             for (var p = 0; p < grid.States; p++)
             {
