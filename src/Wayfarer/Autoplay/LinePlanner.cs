@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Player;
 
@@ -116,6 +117,8 @@ internal sealed class LinePlanner
         stepping.Worth.CopyTo(_worth, 0);
         _worth.AsSpan(grid.Cells, grid.Stride - grid.Cells).Clear();
         for (var c = 0; c < grid.Cells; c++) _frozen[grid.Jump + c] = stepping.Frozen[c] ? -1 : 0;
+        ref var values = ref MemoryMarshal.GetArrayDataReference(_value);
+        ref var frozen = ref MemoryMarshal.GetArrayDataReference(_frozen);
         for (var p = 0; p < grid.States; p++)
         {
             var first = grid.Index(0, p);
@@ -131,11 +134,12 @@ internal sealed class LinePlanner
                 var from = Vector<int>.Zero;
                 var here = new Vector<float>(_worth.AsSpan(to));
                 var frozenHere = new Vector<int>(_frozen.AsSpan(grid.Jump + to));
+                // Every cell read lies in the state's row, its padding included (see Grid), so the loads go unchecked.
                 for (var d = -grid.Jump; d <= grid.Jump; d++)
                 {
-                    var worthThere = new Vector<float>(_value.AsSpan(first + to + d)) + here - new Vector<float>(_moveCost[Math.Abs(d)]);
+                    var worthThere = Vector.LoadUnsafe(ref values, (nuint)(first + to + d)) + here - new Vector<float>(_moveCost[Math.Abs(d)]);
                     var better = Vector.GreaterThan(worthThere, best);
-                    if (d != 0) better = Vector.AndNot(better, frozenHere | new Vector<int>(_frozen.AsSpan(grid.Jump + to + d)));
+                    if (d != 0) better = Vector.AndNot(better, frozenHere | Vector.LoadUnsafe(ref frozen, (nuint)(grid.Jump + to + d)));
                     best = Vector.ConditionalSelect(better, worthThere, best);
                     from = Vector.ConditionalSelect(better, Vector<int>.Indices + new Vector<int>(first + to + d), from);
                 }
