@@ -37,7 +37,7 @@ internal sealed class LinePlanner
     private const int NoProp = 0;
     private const int Spending = 1;
 
-    private int[] _back = [];
+    private short[] _back = [];
     private float[] _value = [];
     private float[] _next = [];
     private float[] _worth = [];
@@ -111,7 +111,7 @@ internal sealed class LinePlanner
     /// lowest of them on a tie. Whole vectors of cells at once; the padding about each state's cells reads as
     /// unreachable.
     /// </summary>
-    private void StepUntouched(Grid grid, StepTable stepping, Span<int> back)
+    private void StepUntouched(Grid grid, StepTable stepping, Span<short> back)
     {
         var lanes = Vector<float>.Count;
         stepping.Worth.CopyTo(_worth, 0);
@@ -144,7 +144,7 @@ internal sealed class LinePlanner
                     from = Vector.ConditionalSelect(better, Vector<int>.Indices + new Vector<int>(first + to + d), from);
                 }
                 best.CopyTo(_next.AsSpan(first + to));
-                from.CopyTo(back[(first + to)..]);
+                for (var lane = 0; lane < lanes; lane++) back[first + to + lane] = (short)from[lane];
             }
             // The last vector ran into the padding past the cells: unreachable again.
             _next.AsSpan(first + grid.Cells, grid.Stride - grid.Jump - grid.Cells).Fill(float.NegativeInfinity);
@@ -152,7 +152,7 @@ internal sealed class LinePlanner
     }
 
     /// <summary>One step in full: pickups, choices and gates touched, cells kept straight, a spent prop let go.</summary>
-    private void StepThrough(Grid grid, StepTable stepping, List<PropType> states, IAim aim, Span<int> back)
+    private void StepThrough(Grid grid, StepTable stepping, List<PropType> states, IAim aim, Span<short> back)
     {
         Array.Fill(_next, float.NegativeInfinity, 0, grid.Width);
         for (var c = 0; c < grid.Cells; c++)
@@ -170,7 +170,7 @@ internal sealed class LinePlanner
                     var index = grid.Index(to, after);
                     if (worth <= _next[index]) continue;
                     _next[index] = worth;
-                    back[index] = grid.Index(c, p);
+                    back[index] = (short)grid.Index(c, p);
                 }
             }
     }
