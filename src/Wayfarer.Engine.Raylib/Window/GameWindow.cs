@@ -88,7 +88,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>When set, the last frame of <see cref="Run"/> is written to this PNG file.</summary>
     public string? ScreenshotPath { get; set; }
 
-    /// <summary>When set, every frame steps the world by this many seconds instead of the time it took, so a run shows the same frames on any machine.</summary>
+    /// <summary>When set, every frame steps the world by this many seconds instead of the time it took, and the window's focus is not followed, so a run shows the same frames on any machine.</summary>
     public float? FixedFrameTime { get; set; }
 
     /// <summary>
@@ -140,7 +140,9 @@ public sealed class GameWindow : IDisposable
         }
         else
         {
-            TrackFocus();
+            // A run of fixed frames shows the same frames on any machine: the window's focus, which a
+            // virtual display without a window manager gives and takes at random, must not pause it.
+            if (FixedFrameTime is null) TrackFocus();
             // A long stall (dragging the window, a breakpoint) must not turn into one giant step.
             deltaTime = FixedFrameTime ?? MathF.Min(GetFrameTime(), 0.1f);
         }
