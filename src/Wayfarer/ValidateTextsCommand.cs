@@ -11,18 +11,18 @@ namespace Wayfarer;
 /// </summary>
 internal static class ValidateTextsCommand
 {
+    private const long MaxTableBytes = 1 << 20;
+
     public static int Run(string file)
     {
         string? text = null;
         if (file.Length > 0)
         {
-            try
+            // A table is a few tens of kilobytes: a pipe, a device or a huge file is refused, not waited on.
+            text = BoundedFile.ReadText(file, MaxTableBytes, out var fault);
+            if (text is null)
             {
-                text = File.ReadAllText(file);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"wayfarer: the string table {file} cannot be read: {e.Message}");
+                Console.Error.WriteLine($"wayfarer: the string table {file} {fault}");
                 return 2;
             }
         }

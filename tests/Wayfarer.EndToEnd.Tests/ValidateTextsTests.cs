@@ -58,6 +58,11 @@ public sealed class ValidateTextsTests
             Assert.Equal(1, bad.ExitCode);
             Assert.Contains("pause.continue: no English text", bad.StandardOutput, StringComparison.Ordinal);
             Assert.EndsWith("boxes, 1 fault", bad.LastLine, StringComparison.Ordinal);
+
+            // A device given as the table is refused at once, not read until memory runs out.
+            var device = GameProcess.Run("validate-texts", "/dev/zero");
+            Assert.Equal(2, device.ExitCode);
+            Assert.Contains("wayfarer: the string table /dev/zero is a character device, not a regular file", device.StandardError, StringComparison.Ordinal);
         }
         finally
         {
