@@ -41,8 +41,9 @@ public class QuitAndSaveTests
     {
         using var game = new RunningGame(WinThenPlayOn);
         game.WaitForEvent(WinShown);
-        // Written off the frame, so a moment later; without checkpoints it would never be, short of a quit.
-        game.WaitUntil(() => game.Save.Contains("\"_level\":2,", StringComparison.Ordinal), "save of the won level");
+        // Written off the frame, so a moment later; without checkpoints it would never be, short of a quit. The
+        // level's advance is kept first, on its own; the panel's opening, with the purse paid, comes after it.
+        game.WaitUntil(() => game.Save.Contains("\"_isFirstPlayGameAndLoadWinPanel\":false", StringComparison.Ordinal), "save of the win panel's opening");
 
         game.Send("KILL");
         game.WaitForExit();
