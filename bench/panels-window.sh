@@ -17,7 +17,7 @@ wayfarer_install_packages
 
 game=""
 levels="1 2 3 4 5 6 7 8 9 10"
-shows="win fail reward gift pause settings back more-games about AdDoubleCoin CloseGiftPanel LoopNativeL ShowWinPanel ShowHomePanel Banner"
+shows="win fail reward unlock tip gift pause settings reset back more-games about AdDoubleCoin CloseGiftPanel LoopNativeL ShowWinPanel ShowHomePanel Banner"
 frames=300
 while [ $# -gt 0 ]; do
   case "$1" in
