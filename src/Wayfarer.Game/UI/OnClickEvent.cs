@@ -1,9 +1,5 @@
 using Wayfarer.Engine;
 using Wayfarer.Engine.UI;
-using Wayfarer.Game.Data;
-using Wayfarer.Game.Platform;
-using Wayfarer.Game.Utilities;
-using EventType = Wayfarer.Game.Platform.CollectInfoEvent.EventType;
 
 namespace Wayfarer.Game.UI;
 
