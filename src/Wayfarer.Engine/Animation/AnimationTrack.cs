@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Wayfarer.Engine;
 
@@ -22,12 +23,18 @@ public abstract class AnimationTrack
         var n = times.Count;
         if (time <= times[0]) return (0, 0, 0f);
         if (time >= times[n - 1]) return (n - 1, n - 1, 0f);
-        var hi = times.BinarySearch(time);
-        if (hi >= 0) return (hi, hi, 0f);
-        hi = ~hi;
-        var lo = hi - 1;
-        var span = times[hi] - times[lo];
-        return (lo, hi, span > 0f ? (time - times[lo]) / span : 0f);
+        // Here times[0] < time < times[n - 1]: narrow to the last key at or before it and the one after.
+        var keys = CollectionsMarshal.AsSpan(times);
+        int lo = 0, hi = n - 1;
+        while (hi - lo > 1)
+        {
+            var middle = (lo + hi) >>> 1;
+            if (keys[middle] <= time) lo = middle;
+            else hi = middle;
+        }
+        if (keys[lo] == time) return (lo, lo, 0f);
+        var span = keys[hi] - keys[lo];
+        return (lo, hi, span > 0f ? (time - keys[lo]) / span : 0f);
     }
 
     /// <summary>Where a key at <paramref name="time"/> goes so that the times stay sorted (a repeated time replaces the key).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Wayfarer.Engine;
 
@@ -49,11 +50,14 @@ public sealed class Transform : Component
     /// <summary>Rises by one every time the world placement of this transform may have changed.</summary>
     public int Version { get; private set; }
 
+    // Writing the value a transform already holds changes nothing and marks nothing: animations and tweens
+    // write every frame, and a third of those writes repeat the last value (a still pose, a finished move).
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set
         {
+            if (SameBits(value, _localPosition)) return;
             _localPosition = value;
             MarkDirty();
         }
@@ -64,7 +68,9 @@ public sealed class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (SameBits(rotation, _localRotation)) return;
+            _localRotation = rotation;
             MarkDirty();
         }
     }
@@ -74,6 +80,7 @@ public sealed class Transform : Component
         get => _localScale;
         set
         {
+            if (SameBits(value, _localScale)) return;
             _localScale = value;
             MarkDirty();
         }
@@ -140,8 +147,10 @@ public sealed class Transform : Component
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        rotation = Quaternion.Normalize(rotation);
+        if (SameBits(position, _localPosition) && SameBits(rotation, _localRotation)) return;
         _localPosition = position;
-        _localRotation = Quaternion.Normalize(rotation);
+        _localRotation = rotation;
         MarkDirty();
     }
 
@@ -187,6 +196,7 @@ public sealed class Transform : Component
         if (_parent is null) return;
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        World.Current.HierarchyVersion++; // the order of a walk of the tree changed
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -298,7 +308,7 @@ public sealed class Transform : Component
     private void EnsureWorld()
     {
         if (!_worldDirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        var local = LocalMatrix(_localPosition, _localRotation, _localScale);
         if (_parent is null)
         {
             _localToWorld = local;
@@ -311,6 +321,28 @@ public sealed class Transform : Component
         }
         _worldDirty = false;
     }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, written out: the rows of the rotation scaled by the axes'
+    /// scales, the position below them. The same numbers as multiplying the three matrices, which would spend
+    /// two full matrix products on a matrix mostly made of zeros and ones.
+    /// </summary>
+    private static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var r = Matrix4x4.CreateFromQuaternion(rotation);
+        return new Matrix4x4(
+            r.M11 * scale.X, r.M12 * scale.X, r.M13 * scale.X, 0f,
+            r.M21 * scale.Y, r.M22 * scale.Y, r.M23 * scale.Y, 0f,
+            r.M31 * scale.Z, r.M32 * scale.Z, r.M33 * scale.Z, 0f,
+            position.X, position.Y, position.Z, 1f);
+    }
+
+    // Bit for bit, so that a write of -0 over 0 still counts as a change.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        Vector128.AsVector128(a).AsInt32() == Vector128.AsVector128(b).AsInt32();
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        Vector128.AsVector128(a).AsInt32() == Vector128.AsVector128(b).AsInt32();
 }
 
 /// <summary>Whether a movement or turn is meant in the object's own axes or the world's.</summary>
