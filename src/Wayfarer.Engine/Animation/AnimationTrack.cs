@@ -105,6 +105,9 @@ public sealed class VectorTrack : KeyedTrack<Vector3>
 /// <summary>Keyframes of a node's local rotation, interpolated along the shorter arc.</summary>
 public sealed class RotationTrack : KeyedTrack<Quaternion>
 {
+    // The arc from each key to the next, made again whenever a key is added (clips are built once, played every frame).
+    private SlerpArc[] _arcs = [];
+
     internal RotationTrack(string path) : base(path)
     {
     }
@@ -112,6 +115,8 @@ public sealed class RotationTrack : KeyedTrack<Quaternion>
     public RotationTrack Key(float time, Quaternion value)
     {
         AddKey(time, value);
+        _arcs = new SlerpArc[_values.Count - 1];
+        for (var i = 0; i < _arcs.Length; i++) _arcs[i] = new SlerpArc(_values[i], _values[i + 1]);
         return this;
     }
 
@@ -121,7 +126,8 @@ public sealed class RotationTrack : KeyedTrack<Quaternion>
     public Quaternion Evaluate(float time)
     {
         var (from, to, t) = Locate(_times, time);
-        return Quaternion.Slerp(_values[from], _values[to], t);
+        // Between two keys the arc is the one made for them; on a key or past the ends it is a key itself.
+        return from == to ? Quaternion.Slerp(_values[from], _values[to], t) : _arcs[from].Interpolate(_values[from], _values[to], t);
     }
 
     internal override void Apply(Transform target, float time)

@@ -1,0 +1,43 @@
+using System.Numerics;
+using System.Runtime.Intrinsics;
+
+namespace Wayfarer.Engine.Tests.Animation;
+
+public class TrackTests
+{
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        Vector128.AsVector128(a).AsInt32() == Vector128.AsVector128(b).AsInt32();
+
+    // A rotation track keeps each arc between its keys worked out; what it plays must still be Slerp's own numbers,
+    // between keys, on them and past both ends, for arcs the long way round and for keys too close to turn through.
+    [Fact]
+    public void RotationTrack_PlaysExactlyWhatSlerpGives_BetweenOnAndPastItsKeys()
+    {
+        var random = new Random(3);
+        Quaternion Any() => Quaternion.Normalize(new Quaternion(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, random.NextSingle() - 0.5f));
+        var keys = new List<(float Time, Quaternion Value)>();
+        for (var i = 0; i < 12; i++)
+        {
+            var value = i % 4 == 3 ? -keys[^1].Value : i % 4 == 2 ? Quaternion.Normalize(keys[^1].Value + new Quaternion(1e-5f, 0f, 0f, 0f)) : Any();
+            keys.Add((i * 0.25f, value));
+        }
+        var track = new AnimationClip("Turns", 3f).Rotation("");
+        // Added out of order, as an author may: the track sorts them and must pair each arc with its keys.
+        foreach (var (time, value) in keys.OrderBy(k => k.Value.X)) track.Key(time, value);
+
+        Quaternion Held(Quaternion key) => Quaternion.Slerp(key, key, 0f);
+        Assert.True(SameBits(Held(keys[0].Value), track.Evaluate(-0.5f)));
+        Assert.True(SameBits(Held(keys[^1].Value), track.Evaluate(5f)));
+        for (var i = 0; i < keys.Count; i++)
+        {
+            Assert.True(SameBits(Held(keys[i].Value), track.Evaluate(keys[i].Time)), $"on key {i}");
+            if (i == keys.Count - 1) break;
+            foreach (var t in (float[])[1e-6f, 0.1f, 0.37f, 0.5f, 0.83f, 0.999f])
+            {
+                var time = keys[i].Time + 0.25f * t;
+                var expected = Quaternion.Slerp(keys[i].Value, keys[i + 1].Value, (time - keys[i].Time) / (keys[i + 1].Time - keys[i].Time));
+                Assert.True(SameBits(expected, track.Evaluate(time)), $"at {time}: {expected} against {track.Evaluate(time)}");
+            }
+        }
+    }
+}
