@@ -99,6 +99,25 @@ public class TransformTests
         Assert.Equal(local * parent.LocalToWorldMatrix, t.LocalToWorldMatrix);
     }
 
+    // The world rotation and the matrix are cleaned apart: reading one alone must not let the other go stale.
+    [Fact]
+    public void WorldRotationAndMatrix_EachFollowTheParent_WhicheverWasReadLast()
+    {
+        using var w = new TestWorld();
+        var root = new GameObject("root").Transform;
+        var child = new GameObject("child", root).Transform;
+        child.LocalPosition = new Vector3(0, 0, 1);
+        _ = child.Rotation;
+        root.LocalEulerAngles = new Vector3(0, 90, 0);
+        Near(Vector3.UnitX, child.Forward);
+        root.LocalEulerAngles = new Vector3(0, 180, 0);
+        Near(new Vector3(0, 0, -1), child.Position);
+        Near(new Vector3(0, 0, -1), child.Forward);
+        root.LocalEulerAngles = new Vector3(0, 270, 0);
+        Near(new Vector3(-1, 0, 0), child.Forward);
+        Near(new Vector3(-1, 0, 0), child.Position);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -6,8 +6,9 @@ namespace Wayfarer.Engine.Paths;
 /// <summary>
 /// A Bezier path baked into world-space vertices about evenly spaced along it, with the distance along the
 /// path at every vertex. Immutable: an edit bakes a new one. Points and rotations at a distance come from a
-/// binary search over the distances; closest-point queries start near the previous answer, because the
-/// girl asks every frame from a point a little further on, and prune the rest of the path by bounding spheres.
+/// binary search over the distances unless they lie in the segment of the previous answer; closest-point
+/// queries start near the previous answer, because the girl asks every frame from a point a little further
+/// on, and prune the rest of the path by bounding spheres.
 /// </summary>
 public sealed class VertexPath
 {
@@ -32,6 +33,7 @@ public sealed class VertexPath
     private readonly Vector3[] _groupCentres;
     private readonly float[] _groupRadii;
     private int _lastSegment;
+    private int _lastLocated;
 
     /// <summary>
     /// Bakes <paramref name="bezier"/>, placed in the world by <paramref name="localToWorld"/>, with vertices
@@ -130,9 +132,18 @@ public sealed class VertexPath
             return;
         }
         // The last vertex whose distance is at or before d, kept one short of the end so that i + 1 exists.
-        var found = Array.BinarySearch(_distances, d);
-        var i = found >= 0 ? found : ~found - 1;
+        // Strictly inside the segment of the last answer (a walker asks a little further on each frame), the
+        // search could only end there: it is taken without searching.
+        var last = _lastLocated;
+        int i;
+        if (last < _points.Length - 1 && _distances[last] < d && d < _distances[last + 1]) i = last;
+        else
+        {
+            var found = Array.BinarySearch(_distances, d);
+            i = found >= 0 ? found : ~found - 1;
+        }
         segment = Math.Clamp(i, 0, _points.Length - 2);
+        _lastLocated = segment;
         var length = _distances[segment + 1] - _distances[segment];
         fraction = length > 0f ? Math.Clamp((d - _distances[segment]) / length, 0f, 1f) : 0f;
     }

@@ -18,6 +18,9 @@ public sealed class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    // The world rotation is worked out apart, when it is asked for: the physics re-files moving colliders
+    // by their matrices alone. Both are marked dirty together, and each is cleaned on its own.
+    private bool _rotationDirty = true;
     // The colliders on this object, told when its world placement changes so the physics re-files only what moved.
     private List<Collider>? _colliders;
 
@@ -107,7 +110,9 @@ public sealed class Transform : Component
     {
         get
         {
-            EnsureWorld();
+            if (!_rotationDirty) return _worldRotation;
+            _worldRotation = _parent is null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
+            _rotationDirty = false;
             return _worldRotation;
         }
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
@@ -291,15 +296,17 @@ public sealed class Transform : Component
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     /// <summary>
-    /// Marks this placement and everything below it as changed. An already dirty node stops the walk: its
-    /// whole subtree is dirty too (a node is only ever cleaned after its parents), and its versions rose and
-    /// its colliders were told when it became dirty, so a chain of writes costs one walk, not one each.
+    /// Marks this placement and everything below it as changed. A node whose matrix and rotation are both
+    /// dirty already stops the walk: its whole subtree is dirty too (each is only ever cleaned after the
+    /// same of its parents), and its versions rose and its colliders were told when it became dirty, so a
+    /// chain of writes costs one walk, not one each.
     /// </summary>
     private void MarkDirty()
     {
-        if (_worldDirty) return;
+        if (_worldDirty && _rotationDirty) return;
         Version++;
         _worldDirty = true;
+        _rotationDirty = true;
         if (_colliders is not null)
             for (var i = 0; i < _colliders.Count; i++) _colliders[i].PlacementChanged();
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
@@ -309,16 +316,7 @@ public sealed class Transform : Component
     {
         if (!_worldDirty) return;
         var local = LocalMatrix(_localPosition, _localRotation, _localScale);
-        if (_parent is null)
-        {
-            _localToWorld = local;
-            _worldRotation = _localRotation;
-        }
-        else
-        {
-            _localToWorld = local * _parent.LocalToWorldMatrix;
-            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
-        }
+        _localToWorld = _parent is null ? local : local * _parent.LocalToWorldMatrix;
         _worldDirty = false;
     }
 
