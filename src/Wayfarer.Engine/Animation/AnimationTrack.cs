@@ -12,26 +12,37 @@ public abstract class AnimationTrack
 
     public abstract int KeyCount { get; }
 
-    internal abstract void Apply(Transform target, float time);
+    /// <summary>
+    /// Writes the track at <paramref name="time"/> onto <paramref name="target"/>. <paramref name="key"/> is
+    /// the player's own memory of where in the keys it was last (0 at first): a clip plays forwards, so the
+    /// next time nearly always falls between the same two keys.
+    /// </summary>
+    internal abstract void Apply(Transform target, float time, ref int key);
 
     /// <summary>
     /// The keys around <paramref name="time"/> (times sorted ascending) and how far between them it lies:
-    /// before the first key the first holds, after the last the last holds.
+    /// before the first key the first holds, after the last the last holds. Strictly between the keys
+    /// <paramref name="key"/> and the next, the answer is theirs without a search (the search could find no
+    /// other); <paramref name="key"/> is left at the answer's first key.
     /// </summary>
-    private protected static (int From, int To, float T) Locate(List<float> times, float time)
+    private protected static (int From, int To, float T) Locate(List<float> times, float time, ref int key)
     {
         var n = times.Count;
         if (time <= times[0]) return (0, 0, 0f);
         if (time >= times[n - 1]) return (n - 1, n - 1, 0f);
-        // Here times[0] < time < times[n - 1]: narrow to the last key at or before it and the one after.
         var keys = CollectionsMarshal.AsSpan(times);
-        int lo = 0, hi = n - 1;
+        int lo = key, hi = key + 1;
+        if (hi < n && keys[lo] < time && time < keys[hi]) return (lo, hi, (time - keys[lo]) / (keys[hi] - keys[lo]));
+        // Here times[0] < time < times[n - 1]: narrow to the last key at or before it and the one after.
+        lo = 0;
+        hi = n - 1;
         while (hi - lo > 1)
         {
             var middle = (lo + hi) >>> 1;
             if (keys[middle] <= time) lo = middle;
             else hi = middle;
         }
+        key = lo;
         if (keys[lo] == time) return (lo, lo, 0f);
         var span = keys[hi] - keys[lo];
         return (lo, hi, span > 0f ? (time - keys[lo]) / span : 0f);
@@ -89,14 +100,20 @@ public sealed class VectorTrack : KeyedTrack<Vector3>
 
     public Vector3 Evaluate(float time)
     {
-        var (from, to, t) = Locate(_times, time);
+        var key = 0;
+        return Evaluate(time, ref key);
+    }
+
+    private Vector3 Evaluate(float time, ref int key)
+    {
+        var (from, to, t) = Locate(_times, time, ref key);
         return Vector3.Lerp(_values[from], _values[to], t);
     }
 
-    internal override void Apply(Transform target, float time)
+    internal override void Apply(Transform target, float time, ref int key)
     {
         if (_times.Count == 0) return;
-        var value = Evaluate(time);
+        var value = Evaluate(time, ref key);
         if (Property == VectorProperty.LocalPosition) target.LocalPosition = value;
         else target.LocalScale = value;
     }
@@ -125,14 +142,20 @@ public sealed class RotationTrack : KeyedTrack<Quaternion>
 
     public Quaternion Evaluate(float time)
     {
-        var (from, to, t) = Locate(_times, time);
+        var key = 0;
+        return Evaluate(time, ref key);
+    }
+
+    private Quaternion Evaluate(float time, ref int key)
+    {
+        var (from, to, t) = Locate(_times, time, ref key);
         // Between two keys the arc is the one made for them; on a key or past the ends it is a key itself.
         return from == to ? Quaternion.Slerp(_values[from], _values[to], t) : _arcs[from].Interpolate(_values[from], _values[to], t);
     }
 
-    internal override void Apply(Transform target, float time)
+    internal override void Apply(Transform target, float time, ref int key)
     {
-        if (_times.Count > 0) target.LocalRotation = Evaluate(time);
+        if (_times.Count > 0) target.LocalRotation = Evaluate(time, ref key);
     }
 }
 
@@ -151,13 +174,19 @@ public sealed class ActiveTrack : KeyedTrack<bool>
 
     public bool Evaluate(float time)
     {
-        var (from, to, t) = Locate(_times, time);
+        var key = 0;
+        return Evaluate(time, ref key);
+    }
+
+    private bool Evaluate(float time, ref int key)
+    {
+        var (from, to, t) = Locate(_times, time, ref key);
         // A step curve: the later key takes over only once its time is reached.
         return from == to || t < 1f ? _values[from] : _values[to];
     }
 
-    internal override void Apply(Transform target, float time)
+    internal override void Apply(Transform target, float time, ref int key)
     {
-        if (_times.Count > 0) target.GameObject.SetActive(Evaluate(time));
+        if (_times.Count > 0) target.GameObject.SetActive(Evaluate(time, ref key));
     }
 }

@@ -11,7 +11,8 @@ internal sealed class ClipPlayback(Transform root)
     private const int MaxPassesPerStep = 16;
     private const double TimeSlack = 1e-6;
 
-    private readonly Dictionary<AnimationClip, Transform?[]> _bindings = [];
+    // Per clip, the node each track writes and where in its keys the track was last.
+    private readonly Dictionary<AnimationClip, (Transform?[] Targets, int[] Keys)> _bindings = [];
     private bool _fresh;
 
     public AnimationClip? Clip { get; private set; }
@@ -74,13 +75,13 @@ internal sealed class ClipPlayback(Transform root)
     {
         var clip = Clip;
         if (clip is null) return;
-        var bindings = Bind(clip);
+        var (targets, keys) = Bind(clip);
         var time = LocalTime(clip);
         var tracks = clip.Tracks;
         for (var i = 0; i < tracks.Count; i++)
         {
-            var target = bindings[i];
-            if (EngineObject.Alive(target)) tracks[i].Apply(target, time);
+            var target = targets[i];
+            if (EngineObject.Alive(target)) tracks[i].Apply(target, time, ref keys[i]);
         }
     }
 
@@ -92,15 +93,16 @@ internal sealed class ClipPlayback(Transform root)
         return (float)(Time % length);
     }
 
-    private Transform?[] Bind(AnimationClip clip)
+    private (Transform?[] Targets, int[] Keys) Bind(AnimationClip clip)
     {
-        if (_bindings.TryGetValue(clip, out var bound) && bound.Length == clip.Tracks.Count) return bound;
-        bound = new Transform?[clip.Tracks.Count];
-        for (var i = 0; i < bound.Length; i++)
+        if (_bindings.TryGetValue(clip, out var bound) && bound.Targets.Length == clip.Tracks.Count) return bound;
+        var targets = new Transform?[clip.Tracks.Count];
+        for (var i = 0; i < targets.Length; i++)
         {
             var path = clip.Tracks[i].Path;
-            bound[i] = path.Length == 0 ? root : root.Find(path);
+            targets[i] = path.Length == 0 ? root : root.Find(path);
         }
+        bound = (targets, new int[targets.Length]);
         _bindings[clip] = bound;
         return bound;
     }

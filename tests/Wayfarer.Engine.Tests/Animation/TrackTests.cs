@@ -40,4 +40,24 @@ public class TrackTests
             }
         }
     }
+
+    // A player remembers where in the keys each track was: forwards, backwards, onto keys and past the ends,
+    // what it writes must be what the track gives at that time from a cold start.
+    [Fact]
+    public void Apply_WithTheKeyRemembered_WritesWhatACleanLookupGives_InAnyOrderOfTimes()
+    {
+        using var w = new TestWorld();
+        var target = new GameObject("t").Transform;
+        var clip = new AnimationClip("Sway", 2f);
+        var rotation = clip.Rotation("").Key(0f, Vector3.Zero).Key(0.5f, new Vector3(0, 60, 0)).Key(1f, new Vector3(20, 60, 0)).Key(2f, new Vector3(0, -30, 10));
+        var position = clip.Position("").Key(0f, Vector3.Zero).Key(0.75f, Vector3.UnitY).Key(2f, new Vector3(1, 0, 0));
+        int rotationKey = 0, positionKey = 0;
+        foreach (var time in (float[])[0.1f, 0.2f, 0.5f, 0.7f, 1.9f, 2.5f, 0.3f, -1f, 0.75f, 1f, 1.2f, 0.6f])
+        {
+            rotation.Apply(target, time, ref rotationKey);
+            position.Apply(target, time, ref positionKey);
+            Assert.True(SameBits(Quaternion.Normalize(rotation.Evaluate(time)), target.LocalRotation), $"rotation at {time}");
+            Assert.Equal(position.Evaluate(time), target.LocalPosition);
+        }
+    }
 }
