@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Wayfarer.Engine;
 
@@ -110,13 +111,14 @@ internal sealed class SpatialGrid
     private ((int X, int Y, int Z) Min, (int X, int Y, int Z) Max) CellRange(in Bounds b) =>
         (Cell(b.Min), Cell(b.Max));
 
-    private (int X, int Y, int Z) Cell(Vector3 p) => (Coordinate(p.X), Coordinate(p.Y), Coordinate(p.Z));
-
-    private int Coordinate(float v)
+    /// <summary>The cell of a point: each coordinate over the cell size, rounded down and kept within the limit (0 for NaN), all three at once.</summary>
+    private (int X, int Y, int Z) Cell(Vector3 p)
     {
-        var c = MathF.Floor(v * _inverseCellSize);
-        if (float.IsNaN(c)) return 0;
-        return (int)Math.Clamp(c, -CoordinateLimit, CoordinateLimit);
+        var c = Vector128.Floor(Vector128.AsVector128(p) * _inverseCellSize);
+        var limit = Vector128.Create((float)CoordinateLimit);
+        var kept = Vector128.Min(Vector128.Max(c, -limit), limit);
+        var cell = Vector128.ConvertToInt32(Vector128.ConditionalSelect(Vector128.Equals(c, c), kept, Vector128<float>.Zero));
+        return (cell.GetElement(0), cell.GetElement(1), cell.GetElement(2));
     }
 
     private static long CellCount((int X, int Y, int Z) min, (int X, int Y, int Z) max) =>
