@@ -12,27 +12,28 @@ public abstract class AnimationTrack
 
     public abstract int KeyCount { get; }
 
-    /// <summary>
-    /// Writes the track at <paramref name="time"/> onto <paramref name="target"/>. <paramref name="key"/> is
-    /// the player's own memory of where in the keys it was last (0 at first): a clip plays forwards, so the
-    /// next time nearly always falls between the same two keys.
-    /// </summary>
-    internal abstract void Apply(Transform target, float time, ref int key);
+    /// <summary>The times of the keys, ascending.</summary>
+    internal abstract List<float> KeyTimes { get; }
+
+    /// <summary>Writes the track's value between the keys of <paramref name="at"/> (see <see cref="Locate"/>) onto <paramref name="target"/>.</summary>
+    internal abstract void Write(Transform target, KeyPair at);
 
     /// <summary>
-    /// The keys around <paramref name="time"/> (times sorted ascending) and how far between them it lies:
-    /// before the first key the first holds, after the last the last holds. Strictly between the keys
-    /// <paramref name="key"/> and the next, the answer is theirs without a search (the search could find no
-    /// other); <paramref name="key"/> is left at the answer's first key.
+    /// The keys around <paramref name="time"/> (times sorted ascending, at least one) and how far between
+    /// them it lies: before the first key the first holds, after the last the last holds. <paramref name="key"/>
+    /// is the caller's memory of where in the keys it was last (0 at first): a clip plays forwards, so the
+    /// next time nearly always falls between the same two keys, and strictly between the keys
+    /// <paramref name="key"/> and the next the answer is theirs without a search (the search could find no
+    /// other). <paramref name="key"/> is left at the answer's first key.
     /// </summary>
-    private protected static (int From, int To, float T) Locate(List<float> times, float time, ref int key)
+    internal static KeyPair Locate(List<float> times, float time, ref int key)
     {
         var n = times.Count;
-        if (time <= times[0]) return (0, 0, 0f);
-        if (time >= times[n - 1]) return (n - 1, n - 1, 0f);
+        if (time <= times[0]) return new KeyPair(0, 0, 0f);
+        if (time >= times[n - 1]) return new KeyPair(n - 1, n - 1, 0f);
         var keys = CollectionsMarshal.AsSpan(times);
         int lo = key, hi = key + 1;
-        if (hi < n && keys[lo] < time && time < keys[hi]) return (lo, hi, (time - keys[lo]) / (keys[hi] - keys[lo]));
+        if (hi < n && keys[lo] < time && time < keys[hi]) return new KeyPair(lo, hi, (time - keys[lo]) / (keys[hi] - keys[lo]));
         // Here times[0] < time < times[n - 1]: narrow to the last key at or before it and the one after.
         lo = 0;
         hi = n - 1;
@@ -43,9 +44,9 @@ public abstract class AnimationTrack
             else hi = middle;
         }
         key = lo;
-        if (keys[lo] == time) return (lo, lo, 0f);
+        if (keys[lo] == time) return new KeyPair(lo, lo, 0f);
         var span = keys[hi] - keys[lo];
-        return (lo, hi, span > 0f ? (time - keys[lo]) / span : 0f);
+        return new KeyPair(lo, hi, span > 0f ? (time - keys[lo]) / span : 0f);
     }
 
     /// <summary>Where a key at <paramref name="time"/> goes so that the times stay sorted (a repeated time replaces the key).</summary>
@@ -68,6 +69,8 @@ public abstract class KeyedTrack<TValue> : AnimationTrack
     }
 
     public override int KeyCount => _times.Count;
+
+    internal override List<float> KeyTimes => _times;
 
     /// <summary>Adds a key, or replaces the one already at <paramref name="time"/>.</summary>
     private protected void AddKey(float time, TValue value)
@@ -101,19 +104,14 @@ public sealed class VectorTrack : KeyedTrack<Vector3>
     public Vector3 Evaluate(float time)
     {
         var key = 0;
-        return Evaluate(time, ref key);
+        return Value(Locate(_times, time, ref key));
     }
 
-    private Vector3 Evaluate(float time, ref int key)
-    {
-        var (from, to, t) = Locate(_times, time, ref key);
-        return Vector3.Lerp(_values[from], _values[to], t);
-    }
+    private Vector3 Value(KeyPair at) => Vector3.Lerp(_values[at.From], _values[at.To], at.T);
 
-    internal override void Apply(Transform target, float time, ref int key)
+    internal override void Write(Transform target, KeyPair at)
     {
-        if (_times.Count == 0) return;
-        var value = Evaluate(time, ref key);
+        var value = Value(at);
         if (Property == VectorProperty.LocalPosition) target.LocalPosition = value;
         else target.LocalScale = value;
     }
@@ -143,20 +141,15 @@ public sealed class RotationTrack : KeyedTrack<Quaternion>
     public Quaternion Evaluate(float time)
     {
         var key = 0;
-        return Evaluate(time, ref key);
+        return Value(Locate(_times, time, ref key));
     }
 
-    private Quaternion Evaluate(float time, ref int key)
-    {
-        var (from, to, t) = Locate(_times, time, ref key);
-        // Between two keys the arc is the one made for them; on a key or past the ends it is a key itself.
-        return from == to ? Quaternion.Slerp(_values[from], _values[to], t) : _arcs[from].Interpolate(_values[from], _values[to], t);
-    }
+    // Between two keys the arc is the one made for them; on a key or past the ends it is a key itself.
+    private Quaternion Value(KeyPair at) => at.From == at.To
+        ? Quaternion.Slerp(_values[at.From], _values[at.To], at.T)
+        : _arcs[at.From].Interpolate(_values[at.From], _values[at.To], at.T);
 
-    internal override void Apply(Transform target, float time, ref int key)
-    {
-        if (_times.Count > 0) target.LocalRotation = Evaluate(time, ref key);
-    }
+    internal override void Write(Transform target, KeyPair at) => target.LocalRotation = Value(at);
 }
 
 /// <summary>Keyframes of a child object's own active state: each key holds until the next.</summary>
@@ -175,18 +168,14 @@ public sealed class ActiveTrack : KeyedTrack<bool>
     public bool Evaluate(float time)
     {
         var key = 0;
-        return Evaluate(time, ref key);
+        return Value(Locate(_times, time, ref key));
     }
 
-    private bool Evaluate(float time, ref int key)
-    {
-        var (from, to, t) = Locate(_times, time, ref key);
-        // A step curve: the later key takes over only once its time is reached.
-        return from == to || t < 1f ? _values[from] : _values[to];
-    }
+    // A step curve: the later key takes over only once its time is reached.
+    private bool Value(KeyPair at) => at.From == at.To || at.T < 1f ? _values[at.From] : _values[at.To];
 
-    internal override void Apply(Transform target, float time, ref int key)
-    {
-        if (_times.Count > 0) target.GameObject.SetActive(Evaluate(time, ref key));
-    }
+    internal override void Write(Transform target, KeyPair at) => target.GameObject.SetActive(Value(at));
 }
+
+/// <summary>The keys a time falls between and how far it lies from the first (0) to the second (1).</summary>
+internal readonly record struct KeyPair(int From, int To, float T);

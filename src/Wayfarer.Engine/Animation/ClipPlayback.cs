@@ -11,8 +11,7 @@ internal sealed class ClipPlayback(Transform root)
     private const int MaxPassesPerStep = 16;
     private const double TimeSlack = 1e-6;
 
-    // Per clip, the node each track writes and where in its keys the track was last.
-    private readonly Dictionary<AnimationClip, (Transform?[] Targets, int[] Keys)> _bindings = [];
+    private readonly Dictionary<AnimationClip, Binding> _bindings = [];
     private bool _fresh;
 
     public AnimationClip? Clip { get; private set; }
@@ -75,13 +74,18 @@ internal sealed class ClipPlayback(Transform root)
     {
         var clip = Clip;
         if (clip is null) return;
-        var (targets, keys) = Bind(clip);
+        var binding = Bind(clip);
         var time = LocalTime(clip);
         var tracks = clip.Tracks;
         for (var i = 0; i < tracks.Count; i++)
         {
-            var target = targets[i];
-            if (EngineObject.Alive(target)) tracks[i].Apply(target, time, ref keys[i]);
+            var track = tracks[i];
+            if (track.KeyCount == 0) continue;
+            // The first track of each set of equal key times finds the keys; the others take its answer.
+            var leader = binding.Leaders[i];
+            if (leader == i) binding.Located[i] = AnimationTrack.Locate(track.KeyTimes, time, ref binding.Keys[i]);
+            var target = binding.Targets[i];
+            if (EngineObject.Alive(target)) track.Write(target, binding.Located[leader]);
         }
     }
 
@@ -93,17 +97,62 @@ internal sealed class ClipPlayback(Transform root)
         return (float)(Time % length);
     }
 
-    private (Transform?[] Targets, int[] Keys) Bind(AnimationClip clip)
+    private Binding Bind(AnimationClip clip)
     {
-        if (_bindings.TryGetValue(clip, out var bound) && bound.Targets.Length == clip.Tracks.Count) return bound;
-        var targets = new Transform?[clip.Tracks.Count];
-        for (var i = 0; i < targets.Length; i++)
-        {
-            var path = clip.Tracks[i].Path;
-            targets[i] = path.Length == 0 ? root : root.Find(path);
-        }
-        bound = (targets, new int[targets.Length]);
+        if (_bindings.TryGetValue(clip, out var bound) && bound.Fits(clip)) return bound;
+        bound = new Binding(clip, root);
         _bindings[clip] = bound;
         return bound;
+    }
+
+    /// <summary>
+    /// A clip as played onto one tree: the node each track writes, and for each track the first track with
+    /// the same key times (a clip's tracks are mostly keyed at the same moments), which finds the keys for
+    /// all of them, remembering where it found them last.
+    /// </summary>
+    private sealed class Binding
+    {
+        public Binding(AnimationClip clip, Transform root)
+        {
+            var tracks = clip.Tracks;
+            Targets = new Transform?[tracks.Count];
+            Leaders = new int[tracks.Count];
+            KeyCounts = new int[tracks.Count];
+            Keys = new int[tracks.Count];
+            Located = new KeyPair[tracks.Count];
+            for (var i = 0; i < tracks.Count; i++)
+            {
+                var path = tracks[i].Path;
+                Targets[i] = path.Length == 0 ? root : root.Find(path);
+                KeyCounts[i] = tracks[i].KeyCount;
+                Leaders[i] = i;
+                for (var j = 0; j < i; j++)
+                {
+                    if (Leaders[j] != j || !tracks[j].KeyTimes.SequenceEqual(tracks[i].KeyTimes)) continue;
+                    Leaders[i] = j;
+                    break;
+                }
+            }
+        }
+
+        public Transform?[] Targets { get; }
+
+        /// <summary>Whether the clip still has the tracks and keys it was bound with (a track or key added since may change who shares).</summary>
+        public bool Fits(AnimationClip clip)
+        {
+            var tracks = clip.Tracks;
+            if (tracks.Count != Targets.Length) return false;
+            for (var i = 0; i < tracks.Count; i++)
+                if (tracks[i].KeyCount != KeyCounts[i]) return false;
+            return true;
+        }
+
+        public int[] Leaders { get; }
+
+        public int[] KeyCounts { get; }
+
+        public int[] Keys { get; }
+
+        public KeyPair[] Located { get; }
     }
 }

@@ -41,23 +41,32 @@ public class TrackTests
         }
     }
 
-    // A player remembers where in the keys each track was: forwards, backwards, onto keys and past the ends,
-    // what it writes must be what the track gives at that time from a cold start.
+    // A player remembers where in the keys it was, and lets the tracks keyed at the same times share one
+    // lookup: over loops and jumps, what it writes must be what each track gives at that time from a cold start.
     [Fact]
-    public void Apply_WithTheKeyRemembered_WritesWhatACleanLookupGives_InAnyOrderOfTimes()
+    public void Player_WritesWhatEachTrackGives_WithSharedAndOwnKeyTimes_OverLoops()
     {
         using var w = new TestWorld();
-        var target = new GameObject("t").Transform;
-        var clip = new AnimationClip("Sway", 2f);
+        var root = new GameObject("root").Transform;
+        var arm = new GameObject("Arm", root).Transform;
+        var clip = new AnimationClip("Sway", 2f, loop: true);
         var rotation = clip.Rotation("").Key(0f, Vector3.Zero).Key(0.5f, new Vector3(0, 60, 0)).Key(1f, new Vector3(20, 60, 0)).Key(2f, new Vector3(0, -30, 10));
-        var position = clip.Position("").Key(0f, Vector3.Zero).Key(0.75f, Vector3.UnitY).Key(2f, new Vector3(1, 0, 0));
-        int rotationKey = 0, positionKey = 0;
-        foreach (var time in (float[])[0.1f, 0.2f, 0.5f, 0.7f, 1.9f, 2.5f, 0.3f, -1f, 0.75f, 1f, 1.2f, 0.6f])
+        var armRotation = clip.Rotation("Arm").Key(0f, new Vector3(10, 0, 0)).Key(0.5f, new Vector3(0, 0, 40)).Key(1f, Vector3.Zero).Key(2f, new Vector3(5, 5, 5));
+        var position = clip.Position("Arm").Key(0f, Vector3.Zero).Key(0.75f, Vector3.UnitY).Key(2f, new Vector3(1, 0, 0));
+        // As many keys as the rotations, at other times: it must find its own.
+        var scale = clip.Scale("Arm").Key(0f, Vector3.One).Key(0.3f, new Vector3(2, 1, 1)).Key(1.5f, new Vector3(1, 3, 1)).Key(2f, Vector3.One);
+        var player = new ClipPlayback(root);
+        player.Start(clip);
+        var due = new List<AnimationEvent>();
+        foreach (var step in (float[])[0f, 0.1f, 0.4f, 0.25f, 1.2f, 0.05f, 1.75f, 0.5f, 3.3f, 0.25f])
         {
-            rotation.Apply(target, time, ref rotationKey);
-            position.Apply(target, time, ref positionKey);
-            Assert.True(SameBits(Quaternion.Normalize(rotation.Evaluate(time)), target.LocalRotation), $"rotation at {time}");
-            Assert.Equal(position.Evaluate(time), target.LocalPosition);
+            player.Advance(step, due);
+            player.Sample();
+            var time = (float)(player.Time % 2.0);
+            Assert.True(SameBits(Quaternion.Normalize(rotation.Evaluate(time)), root.LocalRotation), $"root at {time}");
+            Assert.True(SameBits(Quaternion.Normalize(armRotation.Evaluate(time)), arm.LocalRotation), $"arm at {time}");
+            Assert.Equal(position.Evaluate(time), arm.LocalPosition);
+            Assert.Equal(scale.Evaluate(time), arm.LocalScale);
         }
     }
 }
