@@ -10,6 +10,9 @@ public abstract class AnimationTrack
 
     public string Path { get; }
 
+    /// <summary>The clip the track belongs to, told of every key added so that its players bind it again.</summary>
+    internal AnimationClip? Clip { get; set; }
+
     public abstract int KeyCount { get; }
 
     /// <summary>The times of the keys, ascending.</summary>
@@ -75,6 +78,7 @@ public abstract class KeyedTrack<TValue> : AnimationTrack
     /// <summary>Adds a key, or replaces the one already at <paramref name="time"/>.</summary>
     private protected void AddKey(float time, TValue value)
     {
+        Clip?.KeysChanged();
         var i = InsertIndex(_times, time, out var replace);
         if (replace) _values[i] = value;
         else

@@ -12,6 +12,8 @@ internal sealed class ClipPlayback(Transform root)
     private const double TimeSlack = 1e-6;
 
     private readonly Dictionary<AnimationClip, Binding> _bindings = [];
+    // The binding sampled last: the clip playing now, nearly always.
+    private Binding? _last;
     private bool _fresh;
 
     public AnimationClip? Clip { get; private set; }
@@ -30,7 +32,11 @@ internal sealed class ClipPlayback(Transform root)
         _fresh = true;
     }
 
-    public void Rebind() => _bindings.Clear();
+    public void Rebind()
+    {
+        _bindings.Clear();
+        _last = null;
+    }
 
     /// <summary>Looks the nodes of every clip up now, so that a clip played later does not do it mid-game.</summary>
     public void BindAll(IEnumerable<AnimationClip?> clips)
@@ -99,9 +105,13 @@ internal sealed class ClipPlayback(Transform root)
 
     private Binding Bind(AnimationClip clip)
     {
-        if (_bindings.TryGetValue(clip, out var bound) && bound.Fits(clip)) return bound;
-        bound = new Binding(clip, root);
-        _bindings[clip] = bound;
+        if (_last is { } last && last.Clip == clip && last.KeysVersion == clip.KeysVersion) return last;
+        if (!_bindings.TryGetValue(clip, out var bound) || bound.KeysVersion != clip.KeysVersion)
+        {
+            bound = new Binding(clip, root);
+            _bindings[clip] = bound;
+        }
+        _last = bound;
         return bound;
     }
 
@@ -114,17 +124,17 @@ internal sealed class ClipPlayback(Transform root)
     {
         public Binding(AnimationClip clip, Transform root)
         {
+            Clip = clip;
+            KeysVersion = clip.KeysVersion;
             var tracks = clip.Tracks;
             Targets = new Transform?[tracks.Count];
             Leaders = new int[tracks.Count];
-            KeyCounts = new int[tracks.Count];
             Keys = new int[tracks.Count];
             Located = new KeyPair[tracks.Count];
             for (var i = 0; i < tracks.Count; i++)
             {
                 var path = tracks[i].Path;
                 Targets[i] = path.Length == 0 ? root : root.Find(path);
-                KeyCounts[i] = tracks[i].KeyCount;
                 Leaders[i] = i;
                 for (var j = 0; j < i; j++)
                 {
@@ -135,21 +145,14 @@ internal sealed class ClipPlayback(Transform root)
             }
         }
 
+        public AnimationClip Clip { get; }
+
+        /// <summary>The clip's keys when it was bound: a track or key added since may change who shares.</summary>
+        public int KeysVersion { get; }
+
         public Transform?[] Targets { get; }
 
-        /// <summary>Whether the clip still has the tracks and keys it was bound with (a track or key added since may change who shares).</summary>
-        public bool Fits(AnimationClip clip)
-        {
-            var tracks = clip.Tracks;
-            if (tracks.Count != Targets.Length) return false;
-            for (var i = 0; i < tracks.Count; i++)
-                if (tracks[i].KeyCount != KeyCounts[i]) return false;
-            return true;
-        }
-
         public int[] Leaders { get; }
-
-        public int[] KeyCounts { get; }
 
         public int[] Keys { get; }
 

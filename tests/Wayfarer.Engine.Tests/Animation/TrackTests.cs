@@ -68,5 +68,12 @@ public class TrackTests
             Assert.Equal(position.Evaluate(time), arm.LocalPosition);
             Assert.Equal(scale.Evaluate(time), arm.LocalScale);
         }
+
+        // A key added while it plays parts the arm's rotation from the times it shared with the root's.
+        armRotation.Key(0.25f, new Vector3(0, 90, 0));
+        player.Advance(0.1f, due);
+        player.Sample();
+        var now = (float)(player.Time % 2.0);
+        Assert.True(SameBits(Quaternion.Normalize(armRotation.Evaluate(now)), arm.LocalRotation), $"arm at {now} after a key was added");
     }
 }
