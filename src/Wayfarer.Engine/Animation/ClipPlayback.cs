@@ -82,11 +82,11 @@ internal sealed class ClipPlayback(Transform root)
         if (clip is null) return;
         var binding = Bind(clip);
         var time = LocalTime(clip);
-        var tracks = clip.Tracks;
-        for (var i = 0; i < tracks.Count; i++)
+        var tracks = binding.Tracks;
+        for (var i = 0; i < tracks.Length; i++)
         {
+            if (!binding.Keyed[i]) continue;
             var track = tracks[i];
-            if (track.KeyCount == 0) continue;
             // The first track of each set of equal key times finds the keys; the others take its answer.
             var leader = binding.Leaders[i];
             if (leader == i) binding.Located[i] = AnimationTrack.Locate(track.KeyTimes, time, ref binding.Keys[i]);
@@ -126,15 +126,17 @@ internal sealed class ClipPlayback(Transform root)
         {
             Clip = clip;
             KeysVersion = clip.KeysVersion;
-            var tracks = clip.Tracks;
-            Targets = new Transform?[tracks.Count];
-            Leaders = new int[tracks.Count];
-            Keys = new int[tracks.Count];
-            Located = new KeyPair[tracks.Count];
-            for (var i = 0; i < tracks.Count; i++)
+            var tracks = Tracks = [.. clip.Tracks];
+            Targets = new Transform?[tracks.Length];
+            Keyed = new bool[tracks.Length];
+            Leaders = new int[tracks.Length];
+            Keys = new int[tracks.Length];
+            Located = new KeyPair[tracks.Length];
+            for (var i = 0; i < tracks.Length; i++)
             {
                 var path = tracks[i].Path;
                 Targets[i] = path.Length == 0 ? root : root.Find(path);
+                Keyed[i] = tracks[i].KeyCount > 0;
                 Leaders[i] = i;
                 for (var j = 0; j < i; j++)
                 {
@@ -150,7 +152,13 @@ internal sealed class ClipPlayback(Transform root)
         /// <summary>The clip's keys when it was bound: a track or key added since may change who shares.</summary>
         public int KeysVersion { get; }
 
+        /// <summary>The clip's tracks as bound (held in an array: the frame's loop reads them without an interface).</summary>
+        public AnimationTrack[] Tracks { get; }
+
         public Transform?[] Targets { get; }
+
+        /// <summary>Whether each track has keys; one without writes nothing.</summary>
+        public bool[] Keyed { get; }
 
         public int[] Leaders { get; }
 
