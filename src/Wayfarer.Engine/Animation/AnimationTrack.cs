@@ -75,17 +75,18 @@ public abstract class KeyedTrack<TValue> : AnimationTrack
 
     internal override List<float> KeyTimes => _times;
 
-    /// <summary>Adds a key, or replaces the one already at <paramref name="time"/>.</summary>
-    private protected void AddKey(float time, TValue value)
+    /// <summary>Adds a key, or replaces the one already at <paramref name="time"/>; returns where it went.</summary>
+    private protected int AddKey(float time, TValue value, out bool replaced)
     {
         Clip?.KeysChanged();
-        var i = InsertIndex(_times, time, out var replace);
-        if (replace) _values[i] = value;
+        var i = InsertIndex(_times, time, out replaced);
+        if (replaced) _values[i] = value;
         else
         {
             _times.Insert(i, time);
             _values.Insert(i, value);
         }
+        return i;
     }
 }
 
@@ -101,7 +102,7 @@ public sealed class VectorTrack : KeyedTrack<Vector3>
 
     public VectorTrack Key(float time, Vector3 value)
     {
-        AddKey(time, value);
+        AddKey(time, value, out _);
         return this;
     }
 
@@ -124,8 +125,8 @@ public sealed class VectorTrack : KeyedTrack<Vector3>
 /// <summary>Keyframes of a node's local rotation, interpolated along the shorter arc.</summary>
 public sealed class RotationTrack : KeyedTrack<Quaternion>
 {
-    // The arc from each key to the next, made again whenever a key is added (clips are built once, played every frame).
-    private SlerpArc[] _arcs = [];
+    // The arc from each key to the next (clips are built once, played every frame).
+    private readonly List<SlerpArc> _arcs = [];
 
     internal RotationTrack(string path) : base(path)
     {
@@ -133,9 +134,10 @@ public sealed class RotationTrack : KeyedTrack<Quaternion>
 
     public RotationTrack Key(float time, Quaternion value)
     {
-        AddKey(time, value);
-        _arcs = new SlerpArc[_values.Count - 1];
-        for (var i = 0; i < _arcs.Length; i++) _arcs[i] = new SlerpArc(_values[i], _values[i + 1]);
+        var i = AddKey(time, value, out var replaced);
+        // A new key splits the arc it falls in (or adds one at an end); the arcs on either side of it are made anew.
+        if (!replaced && _values.Count > 1) _arcs.Insert(Math.Min(i, _arcs.Count), default);
+        for (var k = Math.Max(0, i - 1); k <= Math.Min(i, _values.Count - 2); k++) _arcs[k] = new SlerpArc(_values[k], _values[k + 1]);
         return this;
     }
 
@@ -165,7 +167,7 @@ public sealed class ActiveTrack : KeyedTrack<bool>
 
     public ActiveTrack Key(float time, bool active)
     {
-        AddKey(time, active);
+        AddKey(time, active, out _);
         return this;
     }
 

@@ -24,6 +24,9 @@ public class TrackTests
         var track = new AnimationClip("Turns", 3f).Rotation("");
         // Added out of order, as an author may: the track sorts them and must pair each arc with its keys.
         foreach (var (time, value) in keys.OrderBy(k => k.Value.X)) track.Key(time, value);
+        // A key given again at its time replaces the one there, and the arcs on both sides of it.
+        keys[5] = (keys[5].Time, Any());
+        track.Key(keys[5].Time, keys[5].Value);
 
         Quaternion Held(Quaternion key) => Quaternion.Slerp(key, key, 0f);
         Assert.True(SameBits(Held(keys[0].Value), track.Evaluate(-0.5f)));
