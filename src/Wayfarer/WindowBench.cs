@@ -23,6 +23,7 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
 {
     private const int WarmUpFrames = 120;
     private const int StartUpFrameLimit = 2000;
+    private const int SlowestShown = 5;
     private const float SplashSeconds = Game.UI.UIStartPanel.SplashSeconds;
 
     private readonly double[] _times = new double[frames];
@@ -82,12 +83,30 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
 
         var level = LevelService.Instance.LevelGo?.Name ?? "?";
         var progress = LevelService.Instance.GetMovedPrecent();
+        var slowest = SlowestFrames();
         Array.Sort(_times);
         output.WriteLine(Invariant($"{level}: {frames} frames of a {window.Size.Width} × {window.Size.Height} window after {WarmUpFrames} warm-up frames, 4× MSAA {(window.Multisampled ? "on" : "off")}, girl walking (progress at the end {progress:P0})"));
         output.WriteLine(MemoryLine());
         output.WriteLine(Invariant($"p50 {Percentile(0.5):0.00} ms, p99 {Percentile(0.99):0.00} ms, max {_times[^1]:0.00} ms, renderers drawn {_drawn.Average():0}, draw calls {_drawCalls.Average():0}, triangles {_triangles.Average():0}, allocated {allocated} bytes ({allocated / (double)frames:0.0} per frame) in {allocatingFrames} of the {frames} frames"));
+        output.WriteLine(slowest);
         output.WriteLine(Invariant($"checkpoint save: its frame {checkpoint[0]:0.00} ms, the next two {string.Join(" and ", checkpoint[1..].Select(t => t.ToString("0.00", CultureInfo.InvariantCulture)))} ms"));
         return true;
+    }
+
+    /// <summary>
+    /// The slowest frames in the order they came, with what each drew: a frame that drew far more than the
+    /// median is work of the game's own (a picture drawn again), one that drew as much is more likely the
+    /// machine's load.
+    /// </summary>
+    private string SlowestFrames()
+    {
+        var order = new int[_times.Length];
+        for (var i = 0; i < order.Length; i++) order[i] = i;
+        Array.Sort(order, (a, b) => _times[b].CompareTo(_times[a]));
+        var worst = order[..Math.Min(SlowestShown, order.Length)];
+        Array.Sort(worst);
+        return "slowest frames: " + string.Join(", ", worst.Select(i =>
+            Invariant($"{_times[i]:0.0} ms at {i} ({_drawn[i]} renderers, {_drawCalls[i]} calls)")));
     }
 
     /// <summary>Where the resident memory goes: the managed heap after a full collection, and the GPU copies the renderer holds (in the process's own memory under a software GL).</summary>
