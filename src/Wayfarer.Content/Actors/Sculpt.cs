@@ -41,14 +41,20 @@ internal sealed class Sculpt
         return this;
     }
 
-    /// <summary>A copy of <paramref name="mesh"/> coloured vertex by vertex, its coarser forms coloured alike.</summary>
+    /// <summary>
+    /// A copy of <paramref name="mesh"/> coloured vertex by vertex, with its coarsest form coloured alike: the
+    /// one the joined mesh's coarser form is made of (see <see cref="MergedLevels"/>).
+    /// </summary>
     private static Mesh Tinted(Mesh mesh, Func<Vector3, Color> colourAt)
     {
         var colours = new Color[mesh.VertexCount];
         for (var i = 0; i < colours.Length; i++) colours[i] = colourAt(mesh.Vertices[i]);
         var tinted = new Mesh(mesh.Name, mesh.Vertices, mesh.Normals, mesh.UV, mesh.Triangles, colours);
         if (mesh.LevelsOfDetail.Count > 0)
-            tinted.SetLevelsOfDetail([.. mesh.LevelsOfDetail.Select(level => new MeshLevel(Tinted(level.Mesh, colourAt), level.Error))]);
+        {
+            var coarsest = mesh.LevelsOfDetail[^1];
+            tinted.SetLevelsOfDetail([new MeshLevel(Tinted(coarsest.Mesh, colourAt), coarsest.Error)]);
+        }
         return tinted;
     }
 
@@ -61,7 +67,7 @@ internal sealed class Sculpt
         return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction)), MathF.Acos(dot));
     }
 
-    /// <summary>The pieces joined into one mesh, with coarser forms made of the pieces' own for when it is drawn small.</summary>
+    /// <summary>The pieces joined into one mesh, with a coarser form made of the pieces' own for when it is drawn small.</summary>
     public Mesh Build(string name) => MergedLevels.Combine(_parts, name);
 
     /// <summary>Scale, then rotation, then translation, in the row-vector order of System.Numerics.</summary>
