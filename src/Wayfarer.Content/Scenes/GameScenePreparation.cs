@@ -12,7 +12,8 @@ namespace Wayfarer.Content.Scenes;
 /// warm, hands its meshes and sprites to the renderer to upload ahead, and throws the copy away. The
 /// switch to the game scene then builds from loaded templates without a stall. The other levels follow, so
 /// that no later level switch reads a file or makes a mesh either, and a run holds all the memory its
-/// levels need from the first level on.
+/// levels need from the first level on. Last, the static tables of the game's code are built and the
+/// engine's pools of tweens and delayed calls filled, so that the first reactions of play make none.
 /// </summary>
 public sealed class GameScenePreparation : Behaviour
 {
@@ -34,7 +35,17 @@ public sealed class GameScenePreparation : Behaviour
             yield return null;
         }
         DestroyImmediate(holder);
+        yield return null;
+        foreach (var assembly in new[] { typeof(World).Assembly, typeof(GameController).Assembly, typeof(GameScenePreparation).Assembly })
+            StaticInitializers.RunAll(assembly);
+        var world = World.Current;
+        world.Tweens.Reserve(TweensPerKind);
+        world.Scheduler.Reserve(DelayedCalls);
     }
+
+    // More than a level's reactions, panels and pop-ups have running at once.
+    private const int TweensPerKind = 32;
+    private const int DelayedCalls = 16;
 
     private static IEnumerable<string> Paths()
     {

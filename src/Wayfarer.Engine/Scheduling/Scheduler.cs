@@ -20,6 +20,13 @@ public sealed class Scheduler
 
     public int PendingDelays => _delays.Count(d => !d.IsDone);
 
+    /// <summary>Makes room for <paramref name="delayedCalls"/> delayed calls ahead (during a loading screen), so that scheduling them in play allocates nothing.</summary>
+    public void Reserve(int delayedCalls)
+    {
+        _delays.EnsureCapacity(delayedCalls);
+        while (_freeDelays.Count < delayedCalls) _freeDelays.Push(new ScheduledCall());
+    }
+
     internal Coroutine Start(Behaviour owner, IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
