@@ -32,6 +32,9 @@ public sealed class ScoreAction : Behaviour
     public TextMesh? _tmpGood;
     public TextMesh? _tmpBad;
 
+    // Made with the type during the splash rather than on the first pop-up of play.
+    private static readonly Action<GameObject> Hide = static go => go.SetActiveEx(false);
+
     // The pop-ups' words for the score and language they were made for, so that a reaction makes no string.
     private (int Score, Language Language, string Good, string Bad)? _popUpTexts;
 
@@ -66,7 +69,7 @@ public sealed class ScoreAction : Behaviour
             t.LocalScale = new Vector3(0.01f);
             t.TweenScale(Vector3.One, GrowSeconds);
             t.TweenPositionY(t.Position.Y + RiseHeight, RiseSeconds)
-                .OnComplete(tmp.GameObject, static go => go.SetActiveEx(false));
+                .OnComplete(tmp.GameObject, Hide);
         }
         ScoreService.Instance.UpdateScore(delta);
     }
