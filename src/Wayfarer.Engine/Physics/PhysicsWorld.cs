@@ -85,6 +85,9 @@ public sealed class PhysicsWorld
         _moved.Add(collider);
     }
 
+    /// <summary>Keeps <paramref name="cells"/> grid cells made ahead (at a level's build), for the colliders that move into new ground in play.</summary>
+    public void Reserve(int cells) => _grid.Reserve(cells);
+
     /// <summary>Moves dynamic bodies, then finds the trigger entries of this frame and calls their receivers.</summary>
     public void Step(float deltaTime)
     {

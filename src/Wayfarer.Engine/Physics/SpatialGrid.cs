@@ -6,7 +6,8 @@ namespace Wayfarer.Engine;
 /// The broad phase: a uniform grid hashed by cell, holding the colliders that have no rigid body (the
 /// level's triggers and walls). A collider sits in every cell its world box touches; one that would cover
 /// too many cells goes to a short list that every query checks. Cells are kept once made, so a steady
-/// scene allocates nothing.
+/// scene allocates nothing; cells made ahead (<see cref="Reserve"/>) serve the colliders that move into
+/// new ground during play.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -16,6 +17,7 @@ internal sealed class SpatialGrid
     private readonly float _inverseCellSize;
     private readonly Dictionary<long, List<Collider>> _cells = [];
     private readonly List<Collider> _oversized = [];
+    private readonly Stack<List<Collider>> _spareCells = new();
 
     public SpatialGrid(float cellSize)
     {
@@ -25,7 +27,16 @@ internal sealed class SpatialGrid
 
     public int Count { get; private set; }
 
-    public void Insert(Collider collider)
+    /// <summary>Keeps <paramref name="cells"/> spare cells (and room for them) for moving colliders, so that filing one in new ground allocates nothing.</summary>
+    public void Reserve(int cells)
+    {
+        _cells.EnsureCapacity(_cells.Count + cells);
+        while (_spareCells.Count < cells) _spareCells.Push(new List<Collider>(4));
+    }
+
+    public void Insert(Collider collider) => File(collider, fromSpares: false);
+
+    private void File(Collider collider, bool fromSpares)
     {
         var (min, max) = CellRange(collider.WorldBounds);
         collider.GridMin = min;
@@ -43,7 +54,7 @@ internal sealed class SpatialGrid
                 for (var z = min.Z; z <= max.Z; z++)
                 {
                     var key = Key(x, y, z);
-                    if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = [];
+                    if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = fromSpares && _spareCells.Count > 0 ? _spareCells.Pop() : [];
                     cell.Add(collider);
                 }
     }
@@ -71,7 +82,7 @@ internal sealed class SpatialGrid
         var (min, max) = CellRange(collider.WorldBounds);
         if (min == collider.GridMin && max == collider.GridMax) return;
         Remove(collider);
-        Insert(collider);
+        File(collider, fromSpares: true);
     }
 
     /// <summary>
