@@ -36,9 +36,14 @@ public sealed class GameScenePreparation : Behaviour
         }
         DestroyImmediate(holder);
         yield return null;
+        WarmUp(World.Current);
+    }
+
+    /// <summary>Builds the static tables of the game's code and fills the engine's pools, so that the first reactions of play make none.</summary>
+    public static void WarmUp(World world)
+    {
         foreach (var assembly in new[] { typeof(World).Assembly, typeof(GameController).Assembly, typeof(GameScenePreparation).Assembly })
             StaticInitializers.RunAll(assembly);
-        var world = World.Current;
         world.Tweens.Reserve(TweensPerKind);
         world.Scheduler.Reserve(DelayedCalls);
     }
