@@ -14,5 +14,7 @@ public static class RenderPreparation
             if (renderer is { Mesh: { } mesh, SharedMaterial: { } material }) scene.PendingMeshes.Enqueue((mesh, material.Shader));
         foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
             if (sprite.Sprite is { } picture) scene.PendingSprites.Enqueue(picture);
+        foreach (var emitter in root.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+            if (emitter.Sprite is { } picture) scene.PendingSprites.Enqueue(picture);
     }
 }
