@@ -95,14 +95,18 @@ internal sealed class ParticleDrawer
         }
     }
 
+    // Batches follow the sprites' names, so that which particles lie over which is the same in every build;
+    // the identity only keeps two sprites of one name apart.
     private static int ByBatch(ParticleEmitter a, ParticleEmitter b)
     {
         // Compared as numbers: an enum's own CompareTo takes an object, and would box both each call.
         var blend = ((int)a.Blend).CompareTo((int)b.Blend);
-        return blend != 0 ? blend : Key(a.Sprite).CompareTo(Key(b.Sprite));
+        if (blend != 0) return blend;
+        var name = string.CompareOrdinal(a.Sprite?.Name, b.Sprite?.Name);
+        return name != 0 ? name : Identity(a.Sprite).CompareTo(Identity(b.Sprite));
     }
 
-    private static int Key(Sprite? sprite) => sprite is null ? 0 : RuntimeHelpers.GetHashCode(sprite);
+    private static int Identity(Sprite? sprite) => sprite is null ? 0 : RuntimeHelpers.GetHashCode(sprite);
 
     private static void Vertex(Vector3 p, float u, float v)
     {
