@@ -246,6 +246,8 @@ public sealed class PhysicsWorld
             else if (!c.InGrid) _grid.Insert(c);
             else if (changed) _grid.Update(c);
         }
+        // A level just built filled the table: the cells its movers will reach must still fit.
+        _grid.KeepRoomForSpares();
     }
 
     private void GatherCandidates(in Bounds area)

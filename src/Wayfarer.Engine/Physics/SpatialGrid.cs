@@ -27,12 +27,15 @@ internal sealed class SpatialGrid
 
     public int Count { get; private set; }
 
-    /// <summary>Keeps <paramref name="cells"/> spare cells (and room for them) for moving colliders, so that filing one in new ground allocates nothing.</summary>
+    /// <summary>Keeps <paramref name="cells"/> spare cells for moving colliders, so that filing one in new ground allocates nothing.</summary>
     public void Reserve(int cells)
     {
-        _cells.EnsureCapacity(_cells.Count + cells);
         while (_spareCells.Count < cells) _spareCells.Push(new List<Collider>(4));
+        KeepRoomForSpares();
     }
+
+    /// <summary>Grows the table of cells, if need be, so that the spare cells fit in it beside those filed so far.</summary>
+    public void KeepRoomForSpares() => _cells.EnsureCapacity(_cells.Count + _spareCells.Count);
 
     public void Insert(Collider collider) => File(collider, fromSpares: false);
 
