@@ -44,8 +44,9 @@ public readonly record struct ParticleView(Vector3 Position, float Size, float R
 /// <see cref="Direction"/>, a size, a turn and a colour, moves them under <see cref="Acceleration"/> with
 /// drag, and tints and sizes them over their life. Particles are camera-facing quads of <see cref="Sprite"/>
 /// (a soft dot when none), drawn by the backend in one batch per sprite and blend. Storage is one pool of
-/// <see cref="MaxParticles"/> made with the emitter (when its level is built), so playing allocates nothing. It plays when its
-/// object is shown (<see cref="PlayOnEnable"/>) and its particles vanish when the object is hidden.
+/// <see cref="MaxParticles"/> made with the emitter (when its level is built), so playing allocates
+/// nothing. It plays when its object is shown (<see cref="PlayOnEnable"/>) and its particles vanish when
+/// the object is hidden.
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
