@@ -16,7 +16,7 @@ namespace Wayfarer;
 /// and in how many frames: a steady frame allocates nothing, one where something happens (a choice's
 /// reaction, a pick-up) may.
 /// One measured frame, a third of the way in, also saves the player record at a checkpoint, as a won level does;
-/// its time is printed on its own line beside the median.
+/// its time is printed on its own line beside the median, and its bytes beside the walk's.
 /// Every figure is kept in arrays made before the measured frames, so the bookkeeping allocates nothing.
 /// </summary>
 internal sealed class WindowBench(GameWindow window, World world, int frames)
