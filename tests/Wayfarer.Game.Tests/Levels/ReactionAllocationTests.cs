@@ -5,6 +5,7 @@ using Wayfarer.Content.Scenes;
 using Wayfarer.Engine;
 using Wayfarer.Game.Core;
 using Wayfarer.Game.Level;
+using Wayfarer.Game.Player;
 using Wayfarer.Game.Tests.Player;
 
 namespace Wayfarer.Game.Tests.Levels;
@@ -31,6 +32,10 @@ public sealed class ReactionAllocationTests
     private static (long Bytes, int Score, bool EffectShown) React()
     {
         using var run = new RunFixture(frameTime: 1f / 60f, content: resources => ContentLibrary.Register(resources));
+        // The girl's tuning is loaded once for the process, and a test before may have changed it: this run
+        // loads the packaged one now, whose icons are all there.
+        PlayerConfigData.Unload();
+        _ = PlayerConfigData.Instance;
         var file = Path.Combine(run.W.Folder, "Level9.json");
         File.WriteAllText(file, Showcase.EveryKind);
         var scenes = LevelLibrary.Load(file).Instantiate();
