@@ -88,6 +88,7 @@ public sealed class FrameRenderer : IDisposable
         if (anyCanvas) _interface.Render();
         LastStats = new RenderStats(_cameras.Count, counts.Drawn, counts.Culled, counts.DrawCalls, counts.Triangles, anyCanvas ? _interface.Drawn : 0, _font.GlyphCount);
         UploadAhead(scene);
+        LetGo(scene.GoneMeshes);
         _gpu.EndFrame();
         _targets.EndFrame();
         _still.EndFrame();
@@ -104,6 +105,17 @@ public sealed class FrameRenderer : IDisposable
             else if (scene.TryTakePendingSprite(out var sprite)) _gpu.Texture(sprite);
             else break;
         }
+    }
+
+    private void LetGo(HashSet<Mesh> gone)
+    {
+        if (gone.Count == 0) return;
+        foreach (var mesh in gone)
+        {
+            _gpu.Release(mesh);
+            for (var i = 0; i < mesh.LevelsOfDetail.Count; i++) _gpu.Release(mesh.LevelsOfDetail[i].Mesh);
+        }
+        gone.Clear();
     }
 
     /// <summary>Writes the picture drawn so far this frame to a PNG; call before EndDrawing, while the back buffer still holds it.</summary>

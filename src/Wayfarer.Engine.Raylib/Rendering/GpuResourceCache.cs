@@ -49,6 +49,9 @@ internal sealed class GpuResourceCache : IDisposable
         return new GpuMemory(_meshes.Count, meshBytes, sourceBytes, _textures.Count, textureBytes);
     }
 
+    /// <summary>Releases the copy of <paramref name="mesh"/> now, unless it was drawn this frame (something else still shows it).</summary>
+    public void Release(Mesh mesh) => _meshes.Release(mesh, _frame);
+
     /// <summary>Called once a frame: now and then releases the copies unused for a while.</summary>
     public void EndFrame()
     {
@@ -131,6 +134,14 @@ internal sealed class GpuResourceCache : IDisposable
             }
             entry.LastUsed = frame;
             return entry.Copy;
+        }
+
+        /// <summary>Releases the copy of <paramref name="source"/>, if there is one and it was last used before <paramref name="frame"/>.</summary>
+        public void Release(TSource source, int frame)
+        {
+            if (!_entries.TryGetValue(source, out var entry) || entry.LastUsed >= frame) return;
+            TKind.Release(entry.Copy);
+            _entries.Remove(source);
         }
 
         /// <summary>Releases the copies last used before <paramref name="usedSince"/>.</summary>

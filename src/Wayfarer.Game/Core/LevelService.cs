@@ -106,6 +106,7 @@ public sealed class LevelService : SingletonBase<LevelService>
         foreach (var info in _poolGrabageList)
             if (info.go is not null) PoolManager.Instance?.Recycle(info.poolName, info.go);
         _poolGrabageList.Clear();
+        var lastMeshes = _levelGo is not null ? RenderPreparation.MeshesOf(_levelGo) : null;
         if (_levelGo is not null) EngineObject.DestroyImmediate(_levelGo);
         _levelGo = null;
         _levelController = null;
@@ -113,6 +114,8 @@ public sealed class LevelService : SingletonBase<LevelService>
         // Without its template the level is not built, but nothing of the last one may linger: its score,
         // its diamonds, its look, or an empty world with no word why.
         if (CreateLevel()) CreatePlayer();
+        // The last level's GPU copies go now, not a minute later: only the level played is held there.
+        if (lastMeshes is not null) RenderPreparation.LetGo(lastMeshes, _levelGo);
         ShowMissingLevel(_levelGo is null);
 
         ScoreService.Instance._score = 0;
