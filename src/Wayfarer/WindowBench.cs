@@ -92,15 +92,24 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
     }
 
     /// <summary>
-    /// Goes on to the next level as the win panel's button does, inside a frame: the level is built, its meshes
-    /// are uploaded as its first frame draws them and the last level's copies are let go. Prints that frame's
-    /// time, the build's share of it, the longest of the frames after and the memory once they are drawn.
+    /// Goes on to the next level as a won level does: the level number is raised (the next level's meshes are
+    /// uploaded ahead meanwhile), and a second later, as the win panel's button does, inside a frame, the level
+    /// is built and the last level's copies are let go. Prints the longest frame of that second, the switch's
+    /// frame, the build's share of it, the longest of the frames after and the memory once they are drawn.
     /// </summary>
     private bool SwitchLevel(TextWriter output)
     {
+        const int FramesBefore = 60;
         const int FramesAfter = 120;
         var levels = LevelService.Instance;
         levels.AddLevelIndex();
+        var longestBefore = 0.0;
+        for (var i = 0; i < FramesBefore; i++)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            if (!window.RunFrame()) return false;
+            longestBefore = Math.Max(longestBefore, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+        }
         var start = Stopwatch.GetTimestamp();
         levels.NextLevel();
         var build = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -113,7 +122,7 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
             if (!window.RunFrame()) return false;
             longest = Math.Max(longest, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
         }
-        output.WriteLine(Invariant($"level switch to {levels.LevelGo?.Name ?? "?"}: its frame {first:0.00} ms (the build {build:0.00} ms), the longest of the next {FramesAfter} {longest:0.00} ms"));
+        output.WriteLine(Invariant($"level switch to {levels.LevelGo?.Name ?? "?"}: the longest of the {FramesBefore} frames before {longestBefore:0.00} ms, its frame {first:0.00} ms (the build {build:0.00} ms), the longest of the next {FramesAfter} {longest:0.00} ms"));
         output.WriteLine(MemoryLine());
         return true;
     }

@@ -12,7 +12,8 @@ namespace Wayfarer.Content.Scenes;
 /// warm, hands its meshes and sprites to the renderer to upload ahead, and throws the copy away. The
 /// switch to the game scene then builds from loaded templates without a stall. The other levels follow, so
 /// that no later level switch reads a file either; they are not uploaded, as only the level played is
-/// held on the graphics device (its merged meshes make their arrays when they are uploaded).
+/// held on the graphics device (its merged meshes make their arrays when they are uploaded), but what they
+/// draw is noted, for the level service to upload a level ahead of its switch.
 /// </summary>
 public sealed class GameScenePreparation : Behaviour
 {
@@ -29,6 +30,7 @@ public sealed class GameScenePreparation : Behaviour
             if (Resources.Load(path) is not { } template) continue;
             yield return null;
             var copy = template.Instantiate(holder.Transform);
+            RenderPreparation.Remember(template, copy);
             if (upload) RenderPreparation.Prepare(copy);
             DestroyImmediate(copy);
             yield return null;

@@ -4,18 +4,42 @@ namespace Wayfarer.Engine;
 /// Asks the renderer to get the meshes and sprites of a tree ready (uploaded to the graphics device)
 /// before they are first drawn, a little each frame, so a scene that appears later does not stall its
 /// first frame; and to let the copies of a tree that is gone go at once, rather than when they have gone
-/// unused for a while. The tree may be inactive; headless, the requests are simply kept until a renderer
-/// takes them.
+/// unused for a while. The tree may be inactive; the requests are kept until a renderer takes them (the
+/// headless runner, where nothing draws, drops them).
 /// </summary>
 public static class RenderPreparation
 {
-    public static void Prepare(GameObject root)
+    public static void Prepare(GameObject root) => Prepare(Requests(root));
+
+    /// <summary>
+    /// Notes what a copy of <paramref name="template"/> draws, so that its copies' meshes can be uploaded ahead
+    /// later without building one (see <see cref="PrepareAhead"/>).
+    /// </summary>
+    public static void Remember(Template template, GameObject copy) => RenderScene.Current.Remembered[template] = Requests(copy);
+
+    /// <summary>Hands the renderer what a copy of <paramref name="template"/> draws, if it was noted (see <see cref="Remember"/>).</summary>
+    public static void PrepareAhead(Template template)
+    {
+        if (RenderScene.Current.Remembered.TryGetValue(template, out var requests)) Prepare(requests);
+    }
+
+    private static void Prepare(RenderRequests requests)
     {
         var scene = RenderScene.Current;
+        foreach (var mesh in requests.Meshes) scene.PendingMeshes.Enqueue(mesh);
+        foreach (var sprite in requests.Sprites) scene.PendingSprites.Enqueue(sprite);
+    }
+
+    /// <summary>The meshes (with their shaders) and sprites the renderers of a tree draw, inactive ones included.</summary>
+    private static RenderRequests Requests(GameObject root)
+    {
+        var meshes = new List<(Mesh, ShaderKind)>();
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            if (renderer is { Mesh: { } mesh, SharedMaterial: { } material }) scene.PendingMeshes.Enqueue((mesh, material.Shader));
+            if (renderer is { Mesh: { } mesh, SharedMaterial: { } material }) meshes.Add((mesh, material.Shader));
+        var sprites = new List<Sprite>();
         foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
-            if (sprite.Sprite is { } picture) scene.PendingSprites.Enqueue(picture);
+            if (sprite.Sprite is { } picture) sprites.Add(picture);
+        return new RenderRequests([.. meshes], [.. sprites]);
     }
 
     /// <summary>The meshes the renderers of a tree draw, inactive ones included.</summary>
@@ -38,3 +62,6 @@ public static class RenderPreparation
         RenderScene.Current.GoneMeshes.UnionWith(gone);
     }
 }
+
+/// <summary>What a tree draws: its meshes, each with the shader it is drawn with, and its sprites.</summary>
+internal sealed record RenderRequests((Mesh Mesh, ShaderKind Shader)[] Meshes, Sprite[] Sprites);

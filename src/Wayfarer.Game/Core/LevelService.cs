@@ -134,13 +134,21 @@ public sealed class LevelService : SingletonBase<LevelService>
     /// <summary>Forgets the level built for <paramref name="key"/>, so that its next load builds it from its resource anew (its file was changed).</summary>
     public void Forget(int key) => _templateLevelDict.Remove(key);
 
-    /// <summary>Raises the level number (it stops at the largest there is) and saves it at once.</summary>
+    /// <summary>
+    /// Raises the level number (it stops at the largest there is) and saves it at once. The next level's meshes
+    /// are uploaded meanwhile, a little each frame, so that its switch does not wait for them.
+    /// </summary>
     public void AddLevelIndex()
     {
         var data = PlayerData.Instance;
         data.CurLevel = Saturating.Add(data.CurLevel, 1);
         data.Checkpoint();
+        if (LoadedTemplate(LevelKey(data.CurLevel)) is { } next) RenderPreparation.PrepareAhead(next);
     }
+
+    /// <summary>The template of level <paramref name="key"/> when it is already loaded; null otherwise.</summary>
+    private Template? LoadedTemplate(int key) =>
+        _templateLevelDict.GetValueOrDefault(key) ?? (Resources.IsLoaded(LevelResource(key)) ? Resources.Load(LevelResource(key)) : null);
 
     /// <summary>Brings the current level's girl back to life where she fell, after a paid revive.</summary>
     public void Resurrection() => _levelController?.PlayerController?.Resurrection();

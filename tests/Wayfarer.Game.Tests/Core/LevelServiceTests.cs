@@ -58,6 +58,33 @@ public class LevelServiceTests
     }
 
     [Fact]
+    public void RaisedNumber_UploadsTheNextLevelAhead_AndItsSwitchLetsTheLastLevelsOwnMeshesGo()
+    {
+        using var w = new GameTestWorld();
+        Wayfarer.Content.ContentLibrary.Register(w.World.Resources);
+        LevelService.Instance.LoadLevel();
+        var last = LevelService.Instance.LevelGo!;
+        var next = Resources.Load(LevelService.LevelResource(2))!;
+        var copy = next.Instantiate();
+        RenderPreparation.Remember(next, copy);
+        var nextMeshes = RenderPreparation.MeshesOf(copy);
+        EngineObject.DestroyImmediate(copy);
+        var view = RenderView.Of(w.World);
+        var lastMeshes = RenderPreparation.MeshesOf(last);
+        var lastGround = last.Transform.Find("Ground")!.GetChild(0).GetComponent<MeshFilter>()!.Mesh!;
+
+        LevelService.Instance.AddLevelIndex();
+        var pending = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
+        while (view.TryTakePendingMesh(out var mesh, out _)) pending.Add(mesh);
+        Assert.True(pending.SetEquals(nextMeshes));
+
+        LevelService.Instance.NextLevel();
+        Assert.Contains(lastGround, view.GoneMeshes);
+        Assert.True(view.GoneMeshes.IsSubsetOf(lastMeshes));
+        Assert.Empty(view.GoneMeshes.Intersect(RenderPreparation.MeshesOf(LevelService.Instance.LevelGo!)));
+    }
+
+    [Fact]
     public void NextLevel_WithoutRaisingTheNumber_ReloadsTheSameLevel()
     {
         using var w = new GameTestWorld();
