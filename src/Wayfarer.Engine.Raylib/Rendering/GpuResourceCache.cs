@@ -42,7 +42,7 @@ internal sealed class GpuResourceCache : IDisposable
             var rl = copy.Mesh;
             meshBytes += (long)rl.VertexCount * (3 + 3 + 2) * sizeof(float) + (mesh.HasColors ? rl.VertexCount * 4L : 0)
                 + (mesh.VertexCount <= ushort.MaxValue ? mesh.TriangleCount * 3L * sizeof(ushort) : 0);
-            if (mesh.HoldsArrays) sourceBytes += mesh.VertexCount * (12L + 12L + 8L + (mesh.HasColors ? 16L : 0)) + mesh.TriangleCount * 3L * 4L;
+            if (mesh.HoldsArrays) sourceBytes += mesh.VertexCount * (12L + 12L + 8L + (mesh.HasColors ? 4L : 0)) + mesh.TriangleCount * 3L * 4L;
         }
         foreach (var (_, texture) in _textures.All)
             textureBytes += texture.Width * (long)texture.Height * 4 * 4 / 3; // mipmaps add a third
@@ -200,11 +200,11 @@ internal sealed class GpuResourceCache : IDisposable
             rl.TexCoords[i * 2 + 1] = 1f - uv.Y;
             if (colors is not null)
             {
-                var (r, g, b, a) = colors[source].ToBytes();
-                rl.Colors[i * 4] = r;
-                rl.Colors[i * 4 + 1] = g;
-                rl.Colors[i * 4 + 2] = b;
-                rl.Colors[i * 4 + 3] = a;
+                var c = colors[source];
+                rl.Colors[i * 4] = c.R;
+                rl.Colors[i * 4 + 1] = c.G;
+                rl.Colors[i * 4 + 2] = c.B;
+                rl.Colors[i * 4 + 3] = c.A;
             }
         }
         if (indexed)

@@ -15,7 +15,7 @@ public sealed class Mesh
     // Set for a mesh whose arrays can be made again: they may then be let go between uses.
     private Func<Mesh>? _make;
 
-    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uv, int[] triangles, Color[]? colors = null)
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uv, int[] triangles, Color32[]? colors = null)
     {
         ArgumentNullException.ThrowIfNull(vertices);
         ArgumentNullException.ThrowIfNull(triangles);
@@ -62,7 +62,7 @@ public sealed class Mesh
     public Vector2[] UV => Arrays.UV;
 
     /// <summary>Per-vertex colours multiplied with the material colour; null means white.</summary>
-    public Color[]? Colors => Arrays.Colors;
+    public Color32[]? Colors => Arrays.Colors;
 
     public int[] Triangles => Arrays.Triangles;
 
@@ -164,5 +164,5 @@ public sealed class Mesh
 
     public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
 
-    private sealed record MeshArrays(Vector3[] Vertices, Vector3[] Normals, Vector2[] UV, int[] Triangles, Color[]? Colors);
+    private sealed record MeshArrays(Vector3[] Vertices, Vector3[] Normals, Vector2[] UV, int[] Triangles, Color32[]? Colors);
 }

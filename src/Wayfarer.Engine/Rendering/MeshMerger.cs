@@ -27,7 +27,7 @@ public static class MeshMerger
         var vertices = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
         var uv = new Vector2[vertexCount];
-        var colors = anyColours ? new Color[vertexCount] : null;
+        var colors = anyColours ? new Color32[vertexCount] : null;
         var triangles = new int[indexCount];
         var v = 0;
         var t = 0;
@@ -41,7 +41,7 @@ public static class MeshMerger
                 var n = Vector3.TransformNormal(partNormals[i], normalMatrix);
                 normals[v + i] = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY;
                 uv[v + i] = partUV[i];
-                if (colors is not null) colors[v + i] = partColors?[i] ?? Color.White;
+                if (colors is not null) colors[v + i] = partColors?[i] ?? Color32.White;
             }
             var mirrored = m.GetDeterminant() < 0f;
             for (var i = 0; i < partTriangles.Length; i += 3)
