@@ -36,9 +36,6 @@ public sealed class GameScenePreparation : Behaviour
             yield return null;
         }
         DestroyImmediate(holder);
-        // The builds leave the heap several times larger than what it holds; while the splash still waits,
-        // one compacting collection hands the garbage's memory back to the system.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>The templates to build, each with whether its meshes and sprites are uploaded ahead.</summary>
