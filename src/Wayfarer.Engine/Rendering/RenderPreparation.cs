@@ -42,24 +42,19 @@ public static class RenderPreparation
         return new RenderRequests([.. meshes], [.. sprites]);
     }
 
-    /// <summary>The meshes the renderers of a tree draw, inactive ones included.</summary>
-    public static HashSet<Mesh> MeshesOf(GameObject root)
-    {
-        var meshes = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
-        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-            if (renderer.Mesh is { } mesh) meshes.Add(mesh);
-        return meshes;
-    }
-
     /// <summary>
-    /// Lets the GPU copies of <paramref name="gone"/> (the meshes of a tree destroyed, see <see cref="MeshesOf"/>)
-    /// go, but for those <paramref name="staying"/> draws too: a level replaced by the next frees its own
-    /// meshes and keeps the ones they share. The renderer keeps any drawn in the frame it takes them in.
+    /// Lets the GPU copies of what copies of <paramref name="gone"/> draw go, but for those copies of
+    /// <paramref name="staying"/> draw too: a level replaced by the next frees its own meshes and keeps the ones
+    /// they share. Works from what <see cref="Remember"/> noted, without walking either tree; when either
+    /// template was not noted, nothing goes now (the copies go once unused for a while). The renderer keeps
+    /// any drawn in the frame it takes them in.
     /// </summary>
-    public static void LetGo(HashSet<Mesh> gone, GameObject? staying)
+    public static void LetGo(Template gone, Template staying)
     {
-        if (staying is not null) gone.ExceptWith(MeshesOf(staying));
-        RenderScene.Current.GoneMeshes.UnionWith(gone);
+        var scene = RenderScene.Current;
+        if (!scene.Remembered.TryGetValue(gone, out var last) || !scene.Remembered.TryGetValue(staying, out var next)) return;
+        foreach (var (mesh, _) in last.Meshes) scene.GoneMeshes.Add(mesh);
+        foreach (var (mesh, _) in next.Meshes) scene.GoneMeshes.Remove(mesh);
     }
 }
 

@@ -36,6 +36,8 @@ public sealed class LevelService : SingletonBase<LevelService>
     private readonly Dictionary<int, Template> _templateLevelDict = [];
     private GameObject? _envRoot;
     private GameObject? _levelGo;
+    // The template _levelGo was built from.
+    private Template? _levelTemplate;
     private LevelController? _levelController;
     private readonly List<PoolGoInfo> _poolGrabageList = [];
     private int _curDiamond;
@@ -106,16 +108,17 @@ public sealed class LevelService : SingletonBase<LevelService>
         foreach (var info in _poolGrabageList)
             if (info.go is not null) PoolManager.Instance?.Recycle(info.poolName, info.go);
         _poolGrabageList.Clear();
-        var lastMeshes = _levelGo is not null ? RenderPreparation.MeshesOf(_levelGo) : null;
+        var lastTemplate = _levelGo is not null ? _levelTemplate : null;
         if (_levelGo is not null) EngineObject.DestroyImmediate(_levelGo);
         _levelGo = null;
+        _levelTemplate = null;
         _levelController = null;
 
         // Without its template the level is not built, but nothing of the last one may linger: its score,
         // its diamonds, its look, or an empty world with no word why.
         if (CreateLevel()) CreatePlayer();
         // The last level's GPU copies go now, not a minute later: only the level played is held there.
-        if (lastMeshes is not null) RenderPreparation.LetGo(lastMeshes, _levelGo);
+        if (lastTemplate is not null && _levelTemplate is not null) RenderPreparation.LetGo(lastTemplate, _levelTemplate);
         ShowMissingLevel(_levelGo is null);
 
         ScoreService.Instance._score = 0;
@@ -221,6 +224,7 @@ public sealed class LevelService : SingletonBase<LevelService>
             _templateLevelDict[key] = template;
         }
         _levelGo = template.Instantiate(envRoot.Transform);
+        _levelTemplate = template;
         _levelController = _levelGo.GetComponent<LevelController>() ?? _levelGo.AddComponent<LevelController>();
         _levelController.Init();
         _sea = _levelGo.GetComponentInChildren<Sea>(includeInactive: true);

@@ -41,16 +41,23 @@ public class RenderViewTests
     }
 
     [Fact]
-    public void LetGo_HandsOverTheGoneTreesMeshes_ButThoseTheStayingTreeDraws()
+    public void LetGo_HandsOverTheGoneTemplatesMeshes_ButThoseTheStayingOneDraws_OnceBothWereNoted()
     {
         using var w = new TestWorld();
         var (shared, own, other) = (MeshPrimitives.Cube(), MeshPrimitives.Sphere(), MeshPrimitives.Quad());
-        var gone = Tree("Gone", shared, own);
-        var staying = Tree("Staying", shared, other);
+        var gone = new Template("Gone", () => Tree("Gone", shared, own));
+        var staying = new Template("Staying", () => Tree("Staying", shared, other));
+        var view = RenderView.Of(w.World);
 
-        RenderPreparation.LetGo(RenderPreparation.MeshesOf(gone), staying);
+        RenderPreparation.Remember(gone, gone.Instantiate());
+        RenderPreparation.LetGo(gone, staying);
+        Assert.Empty(view.GoneMeshes);
 
-        Assert.Equal([own], RenderView.Of(w.World).GoneMeshes);
+        RenderPreparation.Remember(staying, staying.Instantiate());
+        RenderPreparation.LetGo(gone, staying);
+        Assert.Equal([own], view.GoneMeshes);
+        RenderPreparation.LetGo(staying, staying);
+        Assert.Equal([own], view.GoneMeshes);
     }
 
     [Fact]
@@ -76,9 +83,12 @@ public class RenderViewTests
     public void HeadlessRunner_DropsRequestsNothingWillTake()
     {
         using var w = new TestWorld();
-        var tree = Tree("Tree", MeshPrimitives.Cube());
-        RenderPreparation.Prepare(tree);
-        RenderPreparation.LetGo(RenderPreparation.MeshesOf(tree), null);
+        var (gone, staying) = (new Template("Gone", () => Tree("Gone", MeshPrimitives.Cube())), new Template("Staying", () => Tree("Staying")));
+        RenderPreparation.Remember(gone, gone.Instantiate());
+        RenderPreparation.Remember(staying, staying.Instantiate());
+        RenderPreparation.Prepare(gone.Instantiate());
+        RenderPreparation.LetGo(gone, staying);
+        Assert.NotEmpty(RenderView.Of(w.World).GoneMeshes);
 
         w.Runner.Step();
 

@@ -62,16 +62,22 @@ public class LevelServiceTests
     {
         using var w = new GameTestWorld();
         Wayfarer.Content.ContentLibrary.Register(w.World.Resources);
+        static HashSet<Mesh> MeshesOf(GameObject root) =>
+            new(root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Mesh!), ReferenceEqualityComparer.Instance);
+        HashSet<Mesh> Noted(int key)
+        {
+            var template = Resources.Load(LevelService.LevelResource(key))!;
+            var copy = template.Instantiate();
+            RenderPreparation.Remember(template, copy);
+            var meshes = MeshesOf(copy);
+            EngineObject.DestroyImmediate(copy);
+            return meshes;
+        }
+        var lastMeshes = Noted(1);
+        var nextMeshes = Noted(2);
         LevelService.Instance.LoadLevel();
-        var last = LevelService.Instance.LevelGo!;
-        var next = Resources.Load(LevelService.LevelResource(2))!;
-        var copy = next.Instantiate();
-        RenderPreparation.Remember(next, copy);
-        var nextMeshes = RenderPreparation.MeshesOf(copy);
-        EngineObject.DestroyImmediate(copy);
+        var lastGround = LevelService.Instance.LevelGo!.Transform.Find("Ground")!.GetChild(0).GetComponent<MeshFilter>()!.Mesh!;
         var view = RenderView.Of(w.World);
-        var lastMeshes = RenderPreparation.MeshesOf(last);
-        var lastGround = last.Transform.Find("Ground")!.GetChild(0).GetComponent<MeshFilter>()!.Mesh!;
 
         LevelService.Instance.AddLevelIndex();
         var pending = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
@@ -80,8 +86,8 @@ public class LevelServiceTests
 
         LevelService.Instance.NextLevel();
         Assert.Contains(lastGround, view.GoneMeshes);
-        Assert.True(view.GoneMeshes.IsSubsetOf(lastMeshes));
-        Assert.Empty(view.GoneMeshes.Intersect(RenderPreparation.MeshesOf(LevelService.Instance.LevelGo!)));
+        Assert.True(view.GoneMeshes.SetEquals(lastMeshes.Except(nextMeshes)));
+        Assert.Empty(view.GoneMeshes.Intersect(MeshesOf(LevelService.Instance.LevelGo!)));
     }
 
     [Fact]
