@@ -53,6 +53,71 @@ public class TransformTests
         Near(new Vector3(1, 1, 0), leaf.Transform.Position);
     }
 
+    // Rewriting the value a transform holds (a still pose played every frame) must not tell its colliders or its renderer it moved.
+    [Fact]
+    public void WritingTheHeldValue_LeavesTheVersion_ButAnyOtherBitsCount()
+    {
+        using var w = new TestWorld();
+        var t = new GameObject("t").Transform;
+        t.SetLocalPositionAndRotation(new Vector3(1, 2, 3), MathEx.Euler(10, 20, 30));
+        t.LocalScale = new Vector3(2, 1, 1);
+        _ = t.Position;
+        var version = t.Version;
+
+        t.LocalPosition = t.LocalPosition;
+        t.LocalRotation = t.LocalRotation;
+        t.LocalScale = t.LocalScale;
+        t.SetLocalPositionAndRotation(t.LocalPosition, t.LocalRotation);
+        Assert.Equal(version, t.Version);
+
+        t.LocalPosition = new Vector3(1, 2, 3.0000005f);
+        Assert.NotEqual(version, t.Version);
+        t.LocalScale = new Vector3(2, 1, 0f);
+        _ = t.Position;
+        version = t.Version;
+        t.LocalScale = new Vector3(2, 1, -0f);
+        Assert.NotEqual(version, t.Version);
+    }
+
+    // The local matrix is written out rather than multiplied: it must be the product's numbers.
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, 0f, 0f, 1f, 1f, 1f)]
+    [InlineData(1f, -2f, 3f, 0f, 90f, 0f, 2f, 2f, 2f)]
+    [InlineData(-4.5f, 0.25f, 100f, 33f, -71f, 12f, 0.5f, 3f, -1.5f)]
+    public void LocalToWorld_IsScaleThenRotationThenTranslation(float px, float py, float pz, float rx, float ry, float rz, float sx, float sy, float sz)
+    {
+        using var w = new TestWorld();
+        var parent = new GameObject("p").Transform;
+        parent.SetLocalPositionAndRotation(new Vector3(7, -1, 2), MathEx.Euler(5, 40, -15));
+        parent.LocalScale = new Vector3(1.5f, 0.75f, 2f);
+        var t = new GameObject("t", parent).Transform;
+        var rotation = Quaternion.Normalize(MathEx.Euler(rx, ry, rz));
+        t.SetLocalPositionAndRotation(new Vector3(px, py, pz), rotation);
+        t.LocalScale = new Vector3(sx, sy, sz);
+
+        var local = Matrix4x4.CreateScale(new Vector3(sx, sy, sz)) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(new Vector3(px, py, pz));
+        Assert.Equal(local * parent.LocalToWorldMatrix, t.LocalToWorldMatrix);
+    }
+
+    // The world rotation and the matrix are cleaned apart: reading one alone must not let the other go stale.
+    [Fact]
+    public void WorldRotationAndMatrix_EachFollowTheParent_WhicheverWasReadLast()
+    {
+        using var w = new TestWorld();
+        var root = new GameObject("root").Transform;
+        var child = new GameObject("child", root).Transform;
+        child.LocalPosition = new Vector3(0, 0, 1);
+        _ = child.Rotation;
+        root.LocalEulerAngles = new Vector3(0, 90, 0);
+        Near(Vector3.UnitX, child.Forward);
+        root.LocalEulerAngles = new Vector3(0, 180, 0);
+        Near(new Vector3(0, 0, -1), child.Position);
+        Near(new Vector3(0, 0, -1), child.Forward);
+        root.LocalEulerAngles = new Vector3(0, 270, 0);
+        Near(new Vector3(-1, 0, 0), child.Forward);
+        Near(new Vector3(-1, 0, 0), child.Position);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -36,6 +36,11 @@ public sealed class AnimationClip
 
     public IReadOnlyList<AnimationTrack> Tracks => _tracks;
 
+    /// <summary>Rises with every track or key added: a player's binding of the clip holds while it is the same.</summary>
+    internal int KeysVersion { get; private set; }
+
+    internal void KeysChanged() => KeysVersion++;
+
     /// <summary>The clip's events, ordered by time.</summary>
     public IReadOnlyList<AnimationEvent> Events => _events;
 
@@ -64,7 +69,9 @@ public sealed class AnimationClip
 
     private T Add<T>(T track) where T : AnimationTrack
     {
+        track.Clip = this;
         _tracks.Add(track);
+        KeysChanged();
         return track;
     }
 }

@@ -131,7 +131,7 @@ public sealed class Animator : Behaviour
 
     private void TakeTransition()
     {
-        var any = _controller!.AnyStateTransitions;
+        var any = _controller!.AnyStateTransitionList;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];
@@ -142,7 +142,7 @@ public sealed class Animator : Behaviour
                 return;
             }
         }
-        var own = _state!.Transitions;
+        var own = _state!.TransitionList;
         for (var i = 0; i < own.Count; i++)
         {
             if (Holds(own[i]))

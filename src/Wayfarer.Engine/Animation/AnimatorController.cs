@@ -32,6 +32,9 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => _anyStateTransitions;
 
+    // The list itself, for the animators' step of every frame (indexing a list, not an interface).
+    internal List<AnimatorTransition> AnyStateTransitionList => _anyStateTransitions;
+
     /// <summary>Every clip the states play, each once, in the order the states were added.</summary>
     public IReadOnlyList<AnimationClip> AnimationClips => _clips;
 

@@ -23,6 +23,8 @@ public sealed class AnimatorState
 
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
+    internal List<AnimatorTransition> TransitionList => _transitions;
+
     public AnimatorTransition AddTransition(AnimatorState destination)
     {
         ArgumentNullException.ThrowIfNull(destination);

@@ -11,7 +11,9 @@ internal sealed class ClipPlayback(Transform root)
     private const int MaxPassesPerStep = 16;
     private const double TimeSlack = 1e-6;
 
-    private readonly Dictionary<AnimationClip, Transform?[]> _bindings = [];
+    private readonly Dictionary<AnimationClip, Binding> _bindings = [];
+    // The binding sampled last: the clip playing now, nearly always.
+    private Binding? _last;
     private bool _fresh;
 
     public AnimationClip? Clip { get; private set; }
@@ -30,7 +32,11 @@ internal sealed class ClipPlayback(Transform root)
         _fresh = true;
     }
 
-    public void Rebind() => _bindings.Clear();
+    public void Rebind()
+    {
+        _bindings.Clear();
+        _last = null;
+    }
 
     /// <summary>Looks the nodes of every clip up now, so that a clip played later does not do it mid-game.</summary>
     public void BindAll(IEnumerable<AnimationClip?> clips)
@@ -74,13 +80,18 @@ internal sealed class ClipPlayback(Transform root)
     {
         var clip = Clip;
         if (clip is null) return;
-        var bindings = Bind(clip);
+        var binding = Bind(clip);
         var time = LocalTime(clip);
-        var tracks = clip.Tracks;
-        for (var i = 0; i < tracks.Count; i++)
+        var tracks = binding.Tracks;
+        for (var i = 0; i < tracks.Length; i++)
         {
-            var target = bindings[i];
-            if (EngineObject.Alive(target)) tracks[i].Apply(target, time);
+            if (!binding.Keyed[i]) continue;
+            var track = tracks[i];
+            // The first track of each set of equal key times finds the keys; the others take its answer.
+            var leader = binding.Leaders[i];
+            if (leader == i) binding.Located[i] = AnimationTrack.Locate(track.KeyTimes, time, ref binding.Keys[i]);
+            var target = binding.Targets[i];
+            if (EngineObject.Alive(target)) track.Write(target, binding.Located[leader]);
         }
     }
 
@@ -92,16 +103,67 @@ internal sealed class ClipPlayback(Transform root)
         return (float)(Time % length);
     }
 
-    private Transform?[] Bind(AnimationClip clip)
+    private Binding Bind(AnimationClip clip)
     {
-        if (_bindings.TryGetValue(clip, out var bound) && bound.Length == clip.Tracks.Count) return bound;
-        bound = new Transform?[clip.Tracks.Count];
-        for (var i = 0; i < bound.Length; i++)
+        if (_last is { } last && last.Clip == clip && last.KeysVersion == clip.KeysVersion) return last;
+        if (!_bindings.TryGetValue(clip, out var bound) || bound.KeysVersion != clip.KeysVersion)
         {
-            var path = clip.Tracks[i].Path;
-            bound[i] = path.Length == 0 ? root : root.Find(path);
+            bound = new Binding(clip, root);
+            _bindings[clip] = bound;
         }
-        _bindings[clip] = bound;
+        _last = bound;
         return bound;
+    }
+
+    /// <summary>
+    /// A clip as played onto one tree: the node each track writes, and for each track the first track with
+    /// the same key times (a clip's tracks are mostly keyed at the same moments), which finds the keys for
+    /// all of them, remembering where it found them last.
+    /// </summary>
+    private sealed class Binding
+    {
+        public Binding(AnimationClip clip, Transform root)
+        {
+            Clip = clip;
+            KeysVersion = clip.KeysVersion;
+            var tracks = Tracks = [.. clip.Tracks];
+            Targets = new Transform?[tracks.Length];
+            Keyed = new bool[tracks.Length];
+            Leaders = new int[tracks.Length];
+            Keys = new int[tracks.Length];
+            Located = new KeyPair[tracks.Length];
+            for (var i = 0; i < tracks.Length; i++)
+            {
+                var path = tracks[i].Path;
+                Targets[i] = path.Length == 0 ? root : root.Find(path);
+                Keyed[i] = tracks[i].KeyCount > 0;
+                Leaders[i] = i;
+                for (var j = 0; j < i; j++)
+                {
+                    if (Leaders[j] != j || !tracks[j].KeyTimes.SequenceEqual(tracks[i].KeyTimes)) continue;
+                    Leaders[i] = j;
+                    break;
+                }
+            }
+        }
+
+        public AnimationClip Clip { get; }
+
+        /// <summary>The clip's keys when it was bound: a track or key added since may change who shares.</summary>
+        public int KeysVersion { get; }
+
+        /// <summary>The clip's tracks as bound (held in an array: the frame's loop reads them without an interface).</summary>
+        public AnimationTrack[] Tracks { get; }
+
+        public Transform?[] Targets { get; }
+
+        /// <summary>Whether each track has keys; one without writes nothing.</summary>
+        public bool[] Keyed { get; }
+
+        public int[] Leaders { get; }
+
+        public int[] Keys { get; }
+
+        public KeyPair[] Located { get; }
     }
 }

@@ -6,8 +6,9 @@ namespace Wayfarer.Engine.Paths;
 /// <summary>
 /// A Bezier path baked into world-space vertices about evenly spaced along it, with the distance along the
 /// path at every vertex. Immutable: an edit bakes a new one. Points and rotations at a distance come from a
-/// binary search over the distances; closest-point queries start near the previous answer, because the
-/// girl asks every frame from a point a little further on, and prune the rest of the path by bounding spheres.
+/// binary search over the distances unless they lie in the segment of the previous answer; closest-point
+/// queries start near the previous answer, because the girl asks every frame from a point a little further
+/// on, and prune the rest of the path by bounding spheres.
 /// </summary>
 public sealed class VertexPath
 {
@@ -19,15 +20,20 @@ public sealed class VertexPath
     /// </summary>
     public const int MaxVertices = 1_000_000;
 
-    // Closest-point queries work in chunks of this many segments, each with a bounding sphere.
+    // Closest-point queries work in chunks of this many segments, each with a bounding sphere, and the
+    // chunks in groups of this many, each group with a sphere round its chunks' spheres.
     private const int ChunkSegments = 32;
+    private const int GroupChunks = 16;
 
     private readonly Vector3[] _points;
     private readonly Vector3[] _tangents;
     private readonly float[] _distances;
     private readonly Vector3[] _chunkCentres;
     private readonly float[] _chunkRadii;
+    private readonly Vector3[] _groupCentres;
+    private readonly float[] _groupRadii;
     private int _lastSegment;
+    private int _lastLocated;
 
     /// <summary>
     /// Bakes <paramref name="bezier"/>, placed in the world by <paramref name="localToWorld"/>, with vertices
@@ -53,6 +59,10 @@ public sealed class VertexPath
         _chunkCentres = new Vector3[chunks];
         _chunkRadii = new float[chunks];
         BoundChunks();
+        var groups = (chunks - 1) / GroupChunks + 1;
+        _groupCentres = new Vector3[groups];
+        _groupRadii = new float[groups];
+        BoundGroups();
         Vertices = Array.AsReadOnly(_points);
     }
 
@@ -122,9 +132,18 @@ public sealed class VertexPath
             return;
         }
         // The last vertex whose distance is at or before d, kept one short of the end so that i + 1 exists.
-        var found = Array.BinarySearch(_distances, d);
-        var i = found >= 0 ? found : ~found - 1;
+        // Strictly inside the segment of the last answer (a walker asks a little further on each frame), the
+        // search could only end there: it is taken without searching.
+        var last = _lastLocated;
+        int i;
+        if (last < _points.Length - 1 && _distances[last] < d && d < _distances[last + 1]) i = last;
+        else
+        {
+            var found = Array.BinarySearch(_distances, d);
+            i = found >= 0 ? found : ~found - 1;
+        }
         segment = Math.Clamp(i, 0, _points.Length - 2);
+        _lastLocated = segment;
         var length = _distances[segment + 1] - _distances[segment];
         fraction = length > 0f ? Math.Clamp((d - _distances[segment]) / length, 0f, 1f) : 0f;
     }
@@ -152,7 +171,9 @@ public sealed class VertexPath
     /// The nearest point as a segment and a fraction of it. The chunk of the last answer is searched first,
     /// which nearly always finds the answer, or nearly, for a walker; then every other chunk whose bounding
     /// sphere could hold something nearer is searched too, so the answer is the nearest point of the whole
-    /// path, at the cost of one sphere test per chunk when it is already found.
+    /// path. A group of chunks whose sphere lies clearly beyond the best so far is passed over whole: each of
+    /// its chunks would fail its own sphere test, so the answer is the one the chunks alone would give, at
+    /// the cost of one sphere test per group when it is already found.
     /// </summary>
     private void FindClosest(Vector3 point, out int segment, out float fraction)
     {
@@ -168,15 +189,23 @@ public sealed class VertexPath
         var home = Math.Clamp(_lastSegment / ChunkSegments, 0, _chunkCentres.Length - 1);
         SearchChunk(point, home, ref best, ref bestFraction, ref bestDistance);
         var bestLength = MathF.Sqrt(bestDistance);
-        for (var k = 0; k < _chunkCentres.Length; k++)
+        // Rounding room for the group test, which must never pass over a chunk that its own test would search.
+        var slack = 1e-3f + (MathF.Abs(point.X) + MathF.Abs(point.Y) + MathF.Abs(point.Z)) * 1e-5f;
+        for (var g = 0; g < _groupCentres.Length; g++)
         {
-            if (k == home) continue;
-            // Nothing in the chunk is nearer than its sphere's surface: skip it when that is no nearer than the best.
-            var reach = _chunkRadii[k] + bestLength;
-            if (Vector3.DistanceSquared(point, _chunkCentres[k]) >= reach * reach) continue;
-            var before = bestDistance;
-            SearchChunk(point, k, ref best, ref bestFraction, ref bestDistance);
-            if (bestDistance < before) bestLength = MathF.Sqrt(bestDistance);
+            var groupReach = (_groupRadii[g] + bestLength) * (1f + 1e-4f) + slack;
+            if (Vector3.DistanceSquared(point, _groupCentres[g]) >= groupReach * groupReach) continue;
+            var last = Math.Min((g + 1) * GroupChunks, _chunkCentres.Length);
+            for (var k = g * GroupChunks; k < last; k++)
+            {
+                if (k == home) continue;
+                // Nothing in the chunk is nearer than its sphere's surface: skip it when that is no nearer than the best.
+                var reach = _chunkRadii[k] + bestLength;
+                if (Vector3.DistanceSquared(point, _chunkCentres[k]) >= reach * reach) continue;
+                var before = bestDistance;
+                SearchChunk(point, k, ref best, ref bestFraction, ref bestDistance);
+                if (bestDistance < before) bestLength = MathF.Sqrt(bestDistance);
+            }
         }
         _lastSegment = best;
         segment = best;
@@ -217,6 +246,28 @@ public sealed class VertexPath
             for (var i = from; i <= to; i++) radius = MathF.Max(radius, Vector3.Distance(centre, _points[i]));
             _chunkCentres[k] = centre;
             _chunkRadii[k] = radius * (1f + 1e-5f);
+        }
+    }
+
+    /// <summary>A sphere round each group's chunk spheres.</summary>
+    private void BoundGroups()
+    {
+        for (var g = 0; g < _groupCentres.Length; g++)
+        {
+            var from = g * GroupChunks;
+            var to = Math.Min((g + 1) * GroupChunks, _chunkCentres.Length);
+            var min = _chunkCentres[from];
+            var max = min;
+            for (var k = from + 1; k < to; k++)
+            {
+                min = Vector3.Min(min, _chunkCentres[k]);
+                max = Vector3.Max(max, _chunkCentres[k]);
+            }
+            var centre = (min + max) / 2f;
+            var radius = 0f;
+            for (var k = from; k < to; k++) radius = MathF.Max(radius, Vector3.Distance(centre, _chunkCentres[k]) + _chunkRadii[k]);
+            _groupCentres[g] = centre;
+            _groupRadii[g] = radius * (1f + 1e-5f);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Wayfarer.Engine;
 
@@ -68,8 +69,9 @@ internal sealed class SpatialGrid
     /// <summary>Re-files a collider whose world box changed; nothing happens while it stays in the same cells.</summary>
     public void Update(Collider collider)
     {
-        var (min, max) = CellRange(collider.WorldBounds);
-        if (min == collider.GridMin && max == collider.GridMax) return;
+        // Compared as vectors of cells: a turning trigger's box changes every frame and its cells nearly never.
+        var bounds = collider.WorldBounds;
+        if (CellVector(bounds.Min) == CellVector(collider.GridMin) && CellVector(bounds.Max) == CellVector(collider.GridMax)) return;
         Remove(collider);
         Insert(collider);
     }
@@ -110,14 +112,22 @@ internal sealed class SpatialGrid
     private ((int X, int Y, int Z) Min, (int X, int Y, int Z) Max) CellRange(in Bounds b) =>
         (Cell(b.Min), Cell(b.Max));
 
-    private (int X, int Y, int Z) Cell(Vector3 p) => (Coordinate(p.X), Coordinate(p.Y), Coordinate(p.Z));
-
-    private int Coordinate(float v)
+    private (int X, int Y, int Z) Cell(Vector3 p)
     {
-        var c = MathF.Floor(v * _inverseCellSize);
-        if (float.IsNaN(c)) return 0;
-        return (int)Math.Clamp(c, -CoordinateLimit, CoordinateLimit);
+        var cell = CellVector(p);
+        return (cell.GetElement(0), cell.GetElement(1), cell.GetElement(2));
     }
+
+    /// <summary>The cell of a point: each coordinate over the cell size, rounded down and kept within the limit (0 for NaN), all three at once.</summary>
+    private Vector128<int> CellVector(Vector3 p)
+    {
+        var c = Vector128.Floor(Vector128.AsVector128(p) * _inverseCellSize);
+        var limit = Vector128.Create((float)CoordinateLimit);
+        var kept = Vector128.Min(Vector128.Max(c, -limit), limit);
+        return Vector128.ConvertToInt32(Vector128.ConditionalSelect(Vector128.Equals(c, c), kept, Vector128<float>.Zero));
+    }
+
+    private static Vector128<int> CellVector((int X, int Y, int Z) cell) => Vector128.Create(cell.X, cell.Y, cell.Z, 0);
 
     private static long CellCount((int X, int Y, int Z) min, (int X, int Y, int Z) max) =>
         (long)(max.X - min.X + 1) * (max.Y - min.Y + 1) * (max.Z - min.Z + 1);

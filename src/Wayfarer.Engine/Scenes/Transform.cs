@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Wayfarer.Engine;
 
@@ -17,6 +18,9 @@ public sealed class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    // The world rotation is worked out apart, when it is asked for: the physics re-files moving colliders
+    // by their matrices alone. Both are marked dirty together, and each is cleaned on its own.
+    private bool _rotationDirty = true;
     // The colliders on this object, told when its world placement changes so the physics re-files only what moved.
     private List<Collider>? _colliders;
 
@@ -49,11 +53,14 @@ public sealed class Transform : Component
     /// <summary>Rises by one every time the world placement of this transform may have changed.</summary>
     public int Version { get; private set; }
 
+    // Writing the value a transform already holds changes nothing and marks nothing: animations and tweens
+    // write every frame, and a third of those writes repeat the last value (a still pose, a finished move).
     public Vector3 LocalPosition
     {
         get => _localPosition;
         set
         {
+            if (SameBits(value, _localPosition)) return;
             _localPosition = value;
             MarkDirty();
         }
@@ -64,7 +71,9 @@ public sealed class Transform : Component
         get => _localRotation;
         set
         {
-            _localRotation = Quaternion.Normalize(value);
+            var rotation = Quaternion.Normalize(value);
+            if (SameBits(rotation, _localRotation)) return;
+            _localRotation = rotation;
             MarkDirty();
         }
     }
@@ -74,6 +83,7 @@ public sealed class Transform : Component
         get => _localScale;
         set
         {
+            if (SameBits(value, _localScale)) return;
             _localScale = value;
             MarkDirty();
         }
@@ -100,7 +110,9 @@ public sealed class Transform : Component
     {
         get
         {
-            EnsureWorld();
+            if (!_rotationDirty) return _worldRotation;
+            _worldRotation = _parent is null ? _localRotation : Quaternion.Normalize(_parent.Rotation * _localRotation);
+            _rotationDirty = false;
             return _worldRotation;
         }
         set => LocalRotation = _parent is null ? value : Quaternion.Inverse(_parent.Rotation) * value;
@@ -140,8 +152,10 @@ public sealed class Transform : Component
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)
     {
+        rotation = Quaternion.Normalize(rotation);
+        if (SameBits(position, _localPosition) && SameBits(rotation, _localRotation)) return;
         _localPosition = position;
-        _localRotation = Quaternion.Normalize(rotation);
+        _localRotation = rotation;
         MarkDirty();
     }
 
@@ -187,6 +201,7 @@ public sealed class Transform : Component
         if (_parent is null) return;
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        World.Current.HierarchyVersion++; // the order of a walk of the tree changed
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -281,15 +296,17 @@ public sealed class Transform : Component
     private static float SafeDivide(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
 
     /// <summary>
-    /// Marks this placement and everything below it as changed. An already dirty node stops the walk: its
-    /// whole subtree is dirty too (a node is only ever cleaned after its parents), and its versions rose and
-    /// its colliders were told when it became dirty, so a chain of writes costs one walk, not one each.
+    /// Marks this placement and everything below it as changed. A node whose matrix and rotation are both
+    /// dirty already stops the walk: its whole subtree is dirty too (each is only ever cleaned after the
+    /// same of its parents), and its versions rose and its colliders were told when it became dirty, so a
+    /// chain of writes costs one walk, not one each.
     /// </summary>
     private void MarkDirty()
     {
-        if (_worldDirty) return;
+        if (_worldDirty && _rotationDirty) return;
         Version++;
         _worldDirty = true;
+        _rotationDirty = true;
         if (_colliders is not null)
             for (var i = 0; i < _colliders.Count; i++) _colliders[i].PlacementChanged();
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
@@ -298,19 +315,32 @@ public sealed class Transform : Component
     private void EnsureWorld()
     {
         if (!_worldDirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
-        if (_parent is null)
-        {
-            _localToWorld = local;
-            _worldRotation = _localRotation;
-        }
-        else
-        {
-            _localToWorld = local * _parent.LocalToWorldMatrix;
-            _worldRotation = Quaternion.Normalize(_parent.Rotation * _localRotation);
-        }
+        var local = LocalMatrix(_localPosition, _localRotation, _localScale);
+        _localToWorld = _parent is null ? local : local * _parent.LocalToWorldMatrix;
         _worldDirty = false;
     }
+
+    /// <summary>
+    /// Scale, then rotation, then translation, written out: the rows of the rotation scaled by the axes'
+    /// scales, the position below them. The same numbers as multiplying the three matrices, which would spend
+    /// two full matrix products on a matrix mostly made of zeros and ones.
+    /// </summary>
+    private static Matrix4x4 LocalMatrix(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        var r = Matrix4x4.CreateFromQuaternion(rotation);
+        return new Matrix4x4(
+            r.M11 * scale.X, r.M12 * scale.X, r.M13 * scale.X, 0f,
+            r.M21 * scale.Y, r.M22 * scale.Y, r.M23 * scale.Y, 0f,
+            r.M31 * scale.Z, r.M32 * scale.Z, r.M33 * scale.Z, 0f,
+            position.X, position.Y, position.Z, 1f);
+    }
+
+    // Bit for bit, so that a write of -0 over 0 still counts as a change.
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        Vector128.AsVector128(a).AsInt32() == Vector128.AsVector128(b).AsInt32();
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        Vector128.AsVector128(a).AsInt32() == Vector128.AsVector128(b).AsInt32();
 }
 
 /// <summary>Whether a movement or turn is meant in the object's own axes or the world's.</summary>

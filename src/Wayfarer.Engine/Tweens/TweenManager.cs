@@ -71,7 +71,11 @@ public sealed class TweenManager
         {
             var p = _running[i];
             if (p.IsDead) Recycle(p);
-            else _running[kept++] = p;
+            else
+            {
+                if (kept != i) _running[kept] = p; // most frames nothing finishes, and nothing needs to move
+                kept++;
+            }
         }
         _running.RemoveRange(kept, _running.Count - kept);
     }

@@ -17,6 +17,9 @@ public sealed class Canvas : Behaviour
     private readonly List<RectTransform> _layoutBuffer = [];
     // The box and hierarchy versions this canvas's elements were last placed at.
     private (int Boxes, int Hierarchy) _laidOut = (-1, -1);
+    private readonly List<Graphic> _graphics = [];
+    // The box and hierarchy versions the graphics were last listed at.
+    private (int Boxes, int Hierarchy) _graphicsListed = (-1, -1);
 
     public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
 
@@ -39,6 +42,26 @@ public sealed class Canvas : Behaviour
     protected override void OnEnable() => InterfaceSystem.Current.AddCanvas(this);
 
     protected override void OnDisable() => InterfaceSystem.Current.RemoveCanvas(this);
+
+    /// <summary>
+    /// Every graphic below this canvas, inactive ones included, depth first (the order they are drawn in).
+    /// Listed again only after an element or a graphic was made or the tree changed, so that a hit test,
+    /// made every frame, walks a list rather than the tree; a caller skips what is not active and enabled.
+    /// </summary>
+    internal List<Graphic> Graphics
+    {
+        get
+        {
+            var stamp = (InterfaceSystem.Current.BoxVersion, World.Current.HierarchyVersion);
+            if (stamp != _graphicsListed)
+            {
+                _graphics.Clear();
+                GameObject.GetComponentsInChildren(_graphics, includeInactive: true);
+                _graphicsListed = stamp;
+            }
+            return _graphics;
+        }
+    }
 
     /// <summary>Fits the canvas to the current screen and places every element below it, parents first.</summary>
     public void UpdateLayout()

@@ -20,6 +20,9 @@ public abstract class Graphic : Behaviour
     /// </summary>
     public bool ConsumesPress { get; set; } = true;
 
+    // A canvas lists its graphics again when one is made, on an element that may have been there before.
+    protected Graphic() => InterfaceSystem.Current.BoxChanged();
+
     public RectTransform RectTransform => this.GetRectTransform();
 
     /// <summary>The button whose state tints this graphic, if any.</summary>

@@ -11,7 +11,6 @@ internal sealed class InterfaceSystem : IWalkGate
 {
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _ordered = [];
-    private readonly List<Graphic> _graphics = [];
     private readonly InterfaceFocus _focus;
     private bool _orderDirty;
 
@@ -25,7 +24,7 @@ internal sealed class InterfaceSystem : IWalkGate
 
     public static InterfaceSystem Current => Of(World.Current);
 
-    /// <summary>Rises whenever an element's box changes or an element is made: canvases lay out again only then, on a change of parent or of the screen.</summary>
+    /// <summary>Rises whenever an element's box changes or an element or a graphic is made: canvases lay out again (and list their graphics again) only then, on a change of parent or of the screen.</summary>
     public int BoxVersion { get; private set; }
 
     public void BoxChanged() => BoxVersion++;
@@ -152,21 +151,15 @@ internal sealed class InterfaceSystem : IWalkGate
         {
             var canvas = canvases[c];
             if (!canvas.IsActiveAndEnabled) continue;
-            _graphics.Clear();
-            canvas.GameObject.GetComponentsInChildren(_graphics);
+            var graphics = canvas.Graphics;
             // Later graphics in depth-first order are drawn on top, so they are hit first.
-            for (var i = _graphics.Count - 1; i >= 0; i--)
+            for (var i = graphics.Count - 1; i >= 0; i--)
             {
-                var g = _graphics[i];
+                var g = graphics[i];
                 if (!g.RaycastTarget || !g.IsActiveAndEnabled) continue;
-                if (g.RectTransform.ContainsScreenPoint(screenPoint))
-                {
-                    _graphics.Clear();
-                    return g;
-                }
+                if (g.RectTransform.ContainsScreenPoint(screenPoint)) return g;
             }
         }
-        _graphics.Clear();
         return null;
     }
 

@@ -39,7 +39,7 @@ public sealed partial class World : IDisposable
     /// <summary>The one pause of the game time, held by whatever pauses the game.</summary>
     public PauseState Pause { get; } = new();
 
-    /// <summary>Rises with every change of parent: what keeps something worked out from the tree compares it.</summary>
+    /// <summary>Rises with every change of parent or of the order of siblings: what keeps something worked out from the tree compares it.</summary>
     internal int HierarchyVersion { get; set; }
 
     /// <summary>Rises with every interface element set active or inactive, or a behaviour of one enabled or disabled.</summary>

@@ -33,6 +33,7 @@ internal sealed class AutoplayDriver(IInputSource? inner, AutoplayOption option,
     private const float EdgeRoom = 24f;
 
     private readonly LinePlanner _planner = new();
+    private readonly SurveyMemo _memo = new();
     private int _gameFrames;
     private PlayerController? _girl;
     private int _builds;
@@ -178,7 +179,7 @@ internal sealed class AutoplayDriver(IInputSource? inner, AutoplayOption option,
 
     private void Replan(PlayerController girl)
     {
-        _survey = LevelSurvey.Read(girl);
+        _survey = LevelSurvey.Read(girl, _memo);
         if (_survey is null || _aim is null)
         {
             _line = null;

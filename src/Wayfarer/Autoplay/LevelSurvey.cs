@@ -41,8 +41,11 @@ internal sealed class LevelSurvey
 
     public IReadOnlyList<Spot> Spots { get; }
 
-    /// <summary>The level of <paramref name="girl"/> as it stands now; null when it has no path to plan along.</summary>
-    public static LevelSurvey? Read(PlayerController girl)
+    /// <summary>
+    /// The level of <paramref name="girl"/> as it stands now; null when it has no path to plan along. The boxes
+    /// that did not move since <paramref name="memo"/> last saw them are taken from it.
+    /// </summary>
+    public static LevelSurvey? Read(PlayerController girl, SurveyMemo memo)
     {
         var level = girl.LevelController;
         if (level?.RunPath is not { } runPath || girl.GirlMove is not { } model) return null;
@@ -52,7 +55,8 @@ internal sealed class LevelSurvey
         var girlHalf = body is null ? new Vector2(0.3f, 0.25f) : new Vector2(body.Size.X * scale.X, body.Size.Z * scale.Z) / 2f;
         var girlHeight = body is null ? 1.6f : (body.Center.Y + body.Size.Y / 2f) * scale.Y;
         var finish = level.GetComponentInChildren<FinishTrigger>() is { } line ? frame.Locate(line.Transform.Position).Along : frame.Length;
-        var survey = new Survey(frame, girl.Transform, girlHalf, girlHeight);
+        memo.Begin(runPath.Path, girlHalf, girlHeight);
+        var survey = new Survey(frame, girl.Transform, girlHalf, girlHeight, memo);
         survey.ReadAll(level.GameObject);
         return new LevelSurvey(frame, finish, PlayerConfigData.Instance.MaxDis, girlHalf, girlHeight, survey.Spots);
     }
@@ -65,27 +69,32 @@ internal sealed class LevelSurvey
     }
 
     /// <summary>The reading of one level: each kind of thing by its component, skipping what she carries herself.</summary>
-    private sealed class Survey(PathFrame frame, Transform girl, Vector2 girlHalf, float girlHeight)
+    private sealed class Survey(PathFrame frame, Transform girl, Vector2 girlHalf, float girlHeight, SurveyMemo memo)
     {
         public List<Spot> Spots { get; } = [];
 
+        /// <summary>
+        /// Every kind in turn, each in the order of the level's tree: one walk of the tree gathers the
+        /// components of its active objects, and each kind is picked from that list.
+        /// </summary>
         public void ReadAll(GameObject level)
         {
-            foreach (var pickup in level.GetComponentsInChildren<PropItem>())
-                if (!pickup._isEnter && !pickup.Transform.IsChildOf(girl)) AddBox(pickup, SpotKind.Prop, spins: true, prop: pickup._propType);
-            foreach (var trigger in level.GetComponentsInChildren<MultipleChoiceTrigger>())
-                if (!trigger.IsEnter)
+            var all = level.GetComponentsInChildren<Component>();
+            foreach (var c in all)
+                if (c is PropItem pickup && !pickup._isEnter && !pickup.Transform.IsChildOf(girl)) AddBox(pickup, SpotKind.Prop, spins: true, prop: pickup._propType);
+            foreach (var c in all)
+                if (c is MultipleChoiceTrigger trigger && !trigger.IsEnter)
                     AddBox(trigger, SpotKind.Choice, choice: trigger._choiceType, amount: trigger._scoreAction?._score ?? 0);
-            foreach (var gate in level.GetComponentsInChildren<GateTrigger>())
-                if (!gate._isEnter) AddBox(gate, SpotKind.Gate, amount: gate._scoreAction?._score ?? 0, goodGate: gate is GateGoodTrigger);
-            foreach (var diamond in level.GetComponentsInChildren<DiamondTrigger>())
-                if (!diamond._isEnter) AddBox(diamond, SpotKind.Diamond);
-            foreach (var hazard in level.GetComponentsInChildren<HazardTrigger>())
-                if (hazard is not KillerTrigger && !hazard._isEnter) AddBox(hazard, SpotKind.Hazard);
-            foreach (var collider in level.GetComponentsInChildren<Collider>())
-                if (collider.GameObject.Layer == GameLayers.Wall && !collider.IsTrigger && collider.Enabled) AddBox(collider, SpotKind.Wall);
-            foreach (var killer in level.GetComponentsInChildren<KillerController>())
-                if (!killer.IsStop) AddKiller(killer);
+            foreach (var c in all)
+                if (c is GateTrigger gate && !gate._isEnter) AddBox(gate, SpotKind.Gate, amount: gate._scoreAction?._score ?? 0, goodGate: gate is GateGoodTrigger);
+            foreach (var c in all)
+                if (c is DiamondTrigger diamond && !diamond._isEnter) AddBox(diamond, SpotKind.Diamond);
+            foreach (var c in all)
+                if (c is HazardTrigger hazard && hazard is not KillerTrigger && !hazard._isEnter) AddBox(hazard, SpotKind.Hazard);
+            foreach (var c in all)
+                if (c is Collider collider && collider.GameObject.Layer == GameLayers.Wall && !collider.IsTrigger && collider.Enabled) AddBox(collider, SpotKind.Wall);
+            foreach (var c in all)
+                if (c is KillerController killer && !killer.IsStop) AddKiller(killer);
         }
 
         private void AddKiller(KillerController killer)
@@ -121,6 +130,32 @@ internal sealed class LevelSurvey
         {
             var box = source as BoxCollider ?? source.GetComponent<BoxCollider>();
             if (box is null) return;
+            if (!memo.TryGet(source, box, out var measured))
+            {
+                measured = Measure(source, box, kind, spins);
+                memo.Keep(source, box, measured);
+            }
+            if (measured is not { } reach) return;
+            Spots.Add(new Spot
+            {
+                Kind = kind,
+                Source = source,
+                Near = reach.Near,
+                Far = reach.Far,
+                Left = reach.Left,
+                Right = reach.Right,
+                InnerLeft = reach.InnerLeft,
+                InnerRight = reach.InnerRight,
+                Prop = prop,
+                Choice = choice,
+                Amount = amount,
+                GoodGate = goodGate,
+            });
+        }
+
+        /// <summary>Where she touches the box, from its corners in the path's frame; null when she cannot touch it at all.</summary>
+        private SpotReach? Measure(Component source, BoxCollider box, SpotKind kind, bool spins)
+        {
             var toWorld = source.Transform.LocalToWorldMatrix;
             var half = box.Size / 2f;
             float near = float.MaxValue, far = float.MinValue, left = float.MaxValue, right = float.MinValue;
@@ -137,7 +172,7 @@ internal sealed class LevelSurvey
                 high = MathF.Max(high, height);
             }
             // Over her head or under the walkway: she passes without touching it.
-            if (kind != SpotKind.Wall && (low > girlHeight || high < 0f)) return;
+            if (kind != SpotKind.Wall && (low > girlHeight || high < 0f)) return null;
             var innerLeft = left;
             var innerRight = right;
             if (spins)
@@ -151,21 +186,8 @@ internal sealed class LevelSurvey
                 (left, right, near, far) = (middle - reach, middle + reach, centre - reach, centre + reach);
                 (innerLeft, innerRight) = (middle - sure, middle + sure);
             }
-            Spots.Add(new Spot
-            {
-                Kind = kind,
-                Source = source,
-                Near = near - girlHalf.Y,
-                Far = far + girlHalf.Y,
-                Left = left - girlHalf.X,
-                Right = right + girlHalf.X,
-                InnerLeft = innerLeft - girlHalf.X,
-                InnerRight = innerRight + girlHalf.X,
-                Prop = prop,
-                Choice = choice,
-                Amount = amount,
-                GoodGate = goodGate,
-            });
+            return new SpotReach(near - girlHalf.Y, far + girlHalf.Y, left - girlHalf.X, right + girlHalf.X,
+                innerLeft - girlHalf.X, innerRight + girlHalf.X);
         }
     }
 }

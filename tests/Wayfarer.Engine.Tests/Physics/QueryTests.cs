@@ -161,6 +161,23 @@ public class QueryTests
         return colliders;
     }
 
+    // The grid files a collider in the cells of 4 units its box touches, rounded down on every axis, kept
+    // within 2^20 - 1 cells of the origin, and in cell 0 on an axis where its box is not a number.
+    [Theory]
+    [InlineData(-5.5f, 9.1f, 13.7f, -2, 2, 3, -2, 2, 3)]
+    [InlineData(0f, -0.25f, 3.75f, -1, -1, 0, 0, 0, 1)]
+    [InlineData(1e30f, -1e30f, 2f, 1048575, -1048575, 0, 1048575, -1048575, 0)]
+    [InlineData(float.NaN, 2f, -9f, 0, 0, -3, 0, 0, -3)]
+    public void Grid_FilesABoxByTheCellsItTouches(float x, float y, float z, int minX, int minY, int minZ, int maxX, int maxY, int maxZ)
+    {
+        using var w = WorldWithLayers();
+        var box = Wall(new Vector3(x, y, z), new Vector3(1f, 1f, 1f)).GetComponent<BoxCollider>();
+        Engine.Physics.OverlapSphere(Vector3.Zero, 1f, LayerMask.GetMask("Wall"), new Collider[4]);
+        Assert.True(box!.InGrid);
+        Assert.Equal((minX, minY, minZ), box.GridMin);
+        Assert.Equal((maxX, maxY, maxZ), box.GridMax);
+    }
+
     private static GameObject Wall(Vector3 position, Vector3 size)
     {
         var go = new GameObject($"Wall@{position.Z}") { Layer = WallLayer };

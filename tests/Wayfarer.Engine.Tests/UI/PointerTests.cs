@@ -41,6 +41,30 @@ public class PointerTests : IDisposable
         Assert.Null(Interface.Raycast(new Vector2(540f, 960f)));
     }
 
+    // The hit test keeps a list of each canvas's graphics between frames: every change of the tree must reach it.
+    [Fact]
+    public void Raycast_FollowsTheTree_AsGraphicsAreAddedReorderedShownAndDestroyed()
+    {
+        var point = new Vector2(540f, 960f);
+        var back = Image(_canvas.Transform, "Back", Centre, Vector2.Zero, new Vector2(600f, 600f));
+        var plain = Rect(_canvas.Transform, "Plain", Centre, Vector2.Zero, new Vector2(300f, 300f));
+        var hidden = Image(_canvas.Transform, "Hidden", Centre, Vector2.Zero, new Vector2(100f, 100f));
+        hidden.GameObject.SetActive(false);
+        _world.Step();
+        Assert.Same(back, Interface.Raycast(point));
+
+        var added = plain.GameObject.AddComponent<Image>();
+        Assert.Same(added, Interface.Raycast(point));
+        back.Transform.SetAsLastSibling();
+        Assert.Same(back, Interface.Raycast(point));
+        hidden.GameObject.SetActive(true);
+        Assert.Same(back, Interface.Raycast(point));
+        hidden.Transform.SetAsLastSibling();
+        Assert.Same(hidden, Interface.Raycast(point));
+        EngineObject.DestroyImmediate(hidden.GameObject);
+        Assert.Same(back, Interface.Raycast(point));
+    }
+
     [Fact]
     public void Raycast_LaterCanvasCoversEarlier_WhateverTheCreationOrder()
     {
