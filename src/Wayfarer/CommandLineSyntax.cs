@@ -57,10 +57,10 @@ internal sealed class CommandLineSyntax
         "how the host answers advertisements: watch (the window's default), finish (the headless default), fail or nofill",
         text => AdAnswerModes.TryParse(text, out var mode) ? mode : throw new FormatException($"--ads takes {AdAnswerModes.Names}, not \"{text}\""));
     public readonly Option<string[]> Show = Repeated("--show", "WHAT",
-        "once the level is built, ask for what a panel or a key would: a placement (AdDoubleCoin, ShowWinPanel, Banner, ...), back, more-games or about; or open a panel: win, reward, gift, fail (she dies), pause or settings (repeatable)",
+        "once the level is built, ask for what a panel or a key would: a placement (AdDoubleCoin, ShowWinPanel, Banner, ...), back, more-games or about; or open a panel: win, reward, gift, fail (she dies), pause or settings; or a page over one: unlock (the reward panel's first item's unlock message), tip (its statue tip) or reset (the settings page's reset question) (repeatable)",
         what => RunDirector.CanAskFor(what)
             ? what
-            : throw new FormatException($"--show takes an advertisement placement, back, more-games, about, win, fail, reward, gift, pause or settings, not \"{what}\""));
+            : throw new FormatException($"--show takes an advertisement placement, back, more-games, about, win, fail, reward, gift, pause, settings, unlock, tip or reset, not \"{what}\""));
     public readonly Option<IReadOnlyList<Press.PanelPress>> Presses = new("--press")
     {
         HelpName = "PANEL=CHOICE",

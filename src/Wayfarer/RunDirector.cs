@@ -24,9 +24,16 @@ internal sealed class RunDirector : Behaviour
     private const string Gift = "gift";
     private const string Pause = "pause";
     private const string Settings = "settings";
+    private const string Unlock = "unlock";
+    private const string Tip = "tip";
+    private const string Reset = "reset";
 
-    /// <summary>The panels a run can open once the level is built, by the names "--press" uses, and the pause menu and settings page.</summary>
-    private static readonly string[] Panels = [Win, Fail, Reward, Gift, Pause, Settings];
+    /// <summary>
+    /// The panels a run can open once the level is built, by the names "--press" uses, the pause menu and
+    /// settings page, and the pages over them: the reward panel's unlock message of its first item and its
+    /// statue tip, the settings page's question before a reset.
+    /// </summary>
+    private static readonly string[] Panels = [Win, Fail, Reward, Gift, Pause, Settings, Unlock, Tip, Reset];
 
     private bool _applied;
     private PlayerController? _fallen;
@@ -147,12 +154,18 @@ internal sealed class RunDirector : Behaviour
                 UIManage.Instance?.WinPanel.OpenPanel();
                 break;
             case Reward:
-                // The panel shows the side the last won level ended on; here, the side the score is on.
-                if (UIManage.Instance is { } panels)
+                OpenReward();
+                break;
+            case Unlock:
+                // As the first item's button would, on the side shown.
+                if (OpenReward() is { } reward)
                 {
-                    panels.WinPanel.isAngle = ScoreService.Instance.GetCurScore() >= 0;
-                    panels.RewardPanel.OpenPanel();
+                    IEnumerable<RewardItem> items = UIManage.Instance!.WinPanel.isAngle ? reward.AngleList : reward.DevilList;
+                    items.FirstOrDefault(item => item.btn_Reward.GameObject.ActiveSelf)?.btn_Reward.OnClick.Invoke();
                 }
+                break;
+            case Tip:
+                OpenReward()?.OpenTip();
                 break;
             case Gift:
                 UIManage.Instance?.giftPanel.OpenPanel();
@@ -163,10 +176,26 @@ internal sealed class RunDirector : Behaviour
             case Settings:
                 UIManage.Instance?.SettingsPanel.OpenPanel();
                 break;
+            case Reset:
+                if (UIManage.Instance is { } ui)
+                {
+                    ui.SettingsPanel.OpenPanel();
+                    ui.SettingsPanel.Btn_Reset.OnClick.Invoke();
+                }
+                break;
             default:
                 AdManager.Instance.ShowAD(Enum.Parse<ADSpot>(what), watched => AdResults.Add($"{what}:{watched}"));
                 break;
         }
+    }
+
+    /// <summary>Opens the reward panel on the side the score is on (in play, the side the last won level ended on).</summary>
+    private static UIRewardPanel? OpenReward()
+    {
+        if (UIManage.Instance is not { } panels) return null;
+        panels.WinPanel.isAngle = ScoreService.Instance.GetCurScore() >= 0;
+        panels.RewardPanel.OpenPanel();
+        return panels.RewardPanel;
     }
 
     private void OnFinish() => FinishedFrame ??= Time.FrameCount;

@@ -16,13 +16,15 @@ namespace Wayfarer;
 /// and in how many frames: a steady frame allocates nothing, one where something happens (a choice's
 /// reaction, a pick-up) may.
 /// One measured frame, a third of the way in, also saves the player record at a checkpoint, as a won level does;
-/// its time is printed on its own line beside the median, and its bytes beside the walk's.
+/// its time is printed on its own line beside the median, and its bytes beside the walk's. Last the game goes on
+/// to the next level, and the frames of that switch are timed.
 /// Every figure is kept in arrays made before the measured frames, so the bookkeeping allocates nothing.
 /// </summary>
 internal sealed class WindowBench(GameWindow window, World world, int frames)
 {
     private const int WarmUpFrames = 120;
     private const int StartUpFrameLimit = 2000;
+    private const int SlowestShown = 5;
     private const float SplashSeconds = Game.UI.UIStartPanel.SplashSeconds;
 
     private readonly double[] _times = new double[frames];
@@ -85,12 +87,66 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
 
         var level = LevelService.Instance.LevelGo?.Name ?? "?";
         var progress = LevelService.Instance.GetMovedPrecent();
+        var slowest = SlowestFrames();
         Array.Sort(_times);
         output.WriteLine(Invariant($"{level}: {frames} frames of a {window.Size.Width} × {window.Size.Height} window after {WarmUpFrames} warm-up frames, 4× MSAA {(window.Multisampled ? "on" : "off")}, girl walking (progress at the end {progress:P0})"));
         output.WriteLine(MemoryLine());
         output.WriteLine(Invariant($"p50 {Percentile(0.5):0.00} ms, p99 {Percentile(0.99):0.00} ms, max {_times[^1]:0.00} ms, renderers drawn {_drawn.Average():0}, draw calls {_drawCalls.Average():0}, triangles {_triangles.Average():0}, allocated {allocated} bytes ({allocated / (double)frames:0.0} per frame) in {allocatingFrames} of the {frames} frames, {checkpointBytes} of them in the checkpoint's frame"));
+        output.WriteLine(slowest);
         output.WriteLine(Invariant($"checkpoint save: its frame {checkpoint[0]:0.00} ms, the next two {string.Join(" and ", checkpoint[1..].Select(t => t.ToString("0.00", CultureInfo.InvariantCulture)))} ms"));
+        return SwitchLevel(output);
+    }
+
+    /// <summary>
+    /// Goes on to the next level as a won level does: the level number is raised (the next level's meshes are
+    /// uploaded ahead meanwhile), and a second later, as the win panel's button does, inside a frame, the level
+    /// is built and the last level's copies are let go. Prints the longest frame of that second, the switch's
+    /// frame, the build's share of it, the longest of the frames after and the memory once they are drawn.
+    /// </summary>
+    private bool SwitchLevel(TextWriter output)
+    {
+        const int FramesBefore = 60;
+        const int FramesAfter = 120;
+        var levels = LevelService.Instance;
+        levels.AddLevelIndex();
+        var longestBefore = 0.0;
+        for (var i = 0; i < FramesBefore; i++)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            if (!window.RunFrame()) return false;
+            longestBefore = Math.Max(longestBefore, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+        }
+        var start = Stopwatch.GetTimestamp();
+        levels.NextLevel();
+        var build = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (!window.RunFrame()) return false;
+        var first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var longest = 0.0;
+        for (var i = 0; i < FramesAfter; i++)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            if (!window.RunFrame()) return false;
+            longest = Math.Max(longest, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+        }
+        output.WriteLine(Invariant($"level switch to {levels.LevelGo?.Name ?? "?"}: the longest of the {FramesBefore} frames before {longestBefore:0.00} ms, its frame {first:0.00} ms (the build {build:0.00} ms), the longest of the next {FramesAfter} {longest:0.00} ms"));
+        output.WriteLine(MemoryLine());
         return true;
+    }
+
+    /// <summary>
+    /// The slowest frames in the order they came, with what each drew: a frame that drew far more than the
+    /// median is work of the game's own (a picture drawn again), one that drew as much is more likely the
+    /// machine's load.
+    /// </summary>
+    private string SlowestFrames()
+    {
+        var order = new int[_times.Length];
+        for (var i = 0; i < order.Length; i++) order[i] = i;
+        Array.Sort(order, (a, b) => _times[b].CompareTo(_times[a]));
+        var worst = order[..Math.Min(SlowestShown, order.Length)];
+        Array.Sort(worst);
+        return "slowest frames: " + string.Join(", ", worst.Select(i =>
+            Invariant($"{_times[i]:0.0} ms at {i} ({_drawn[i]} renderers, {_drawCalls[i]} calls)")));
     }
 
     /// <summary>Where the resident memory goes: the managed heap after a full collection, and the GPU copies the renderer holds (in the process's own memory under a software GL).</summary>

@@ -37,8 +37,8 @@ internal sealed class Sculpt
 
     private Sculpt Add(Mesh mesh, Func<Vector3, Color> colourAt, Matrix4x4 placement)
     {
-        var colours = new Color[mesh.VertexCount];
-        for (var i = 0; i < colours.Length; i++) colours[i] = colourAt(mesh.Vertices[i]);
+        var colours = new Color32[mesh.VertexCount];
+        for (var i = 0; i < colours.Length; i++) colours[i] = Color32.From(colourAt(mesh.Vertices[i]));
         var tinted = new Mesh(mesh.Name, mesh.Vertices, mesh.Normals, mesh.UV, mesh.Triangles, colours);
         _parts.Add((tinted, placement));
         return this;

@@ -13,10 +13,11 @@ namespace Wayfarer.Engine.Raylib;
 /// against that depth. Everything is drawn in the window itself, since a rasteriser may settle a pixel
 /// on a triangle's edge differently in a texture; only where a still and a live surface lie at the very
 /// same depth may a pixel come out the other way than in a whole pass, which draws them mixed. A
-/// renderer seen moving stays live until the camera moves; one that starts to move has the kept picture
-/// drawn again without it. Any change of the camera, the window's size, the fog, the light or the set
-/// of renderers goes back to whole passes until things hold again. The kept picture has no
-/// multisampling, so a multisampled window does without it.
+/// renderer seen moving stays live until the camera moves; one that starts to move, or leaves the view,
+/// has the kept picture drawn again without it; one that joins the view (a blinking cursor) is live (see
+/// <see cref="StillRenderers"/>). Any change of the camera, the window's size, the fog or the light, or
+/// a crowd of renderers joining at once, goes back to whole passes until things hold again. The kept
+/// picture has no multisampling, so a multisampled window does without it.
 /// </summary>
 internal sealed class StillWorld : IDisposable
 {
@@ -26,9 +27,7 @@ internal sealed class StillWorld : IDisposable
     private FrameKey _key;
     private bool _hasKey;
     private bool _recorded;
-    // By place in the view's renderers, valid while its renderers version holds (so the places hold).
-    private Stamp[] _stamps = new Stamp[4096];
-    private bool[] _moving = new bool[4096];
+    private readonly StillRenderers _still = new();
     private RenderTexture2D _kept;
     private bool _hasKept;
     private bool _keptDrawn;
@@ -61,11 +60,20 @@ internal sealed class StillWorld : IDisposable
         // The renderers are looked at only once the view holds, so that a walking camera pays nothing for this.
         if (!_recorded)
         {
-            Record(scene.Renderers);
+            _still.Record(scene);
             _recorded = true;
             return false;
         }
-        if (FindNewlyMoving(scene.Renderers)) _keptDrawn = false;
+        switch (_still.Follow(scene))
+        {
+            case StillChange.Record:
+                _still.Record(scene);
+                _keptDrawn = false;
+                return false;
+            case StillChange.Redraw:
+                _keptDrawn = false;
+                break;
+        }
         var (width, height) = ((int)viewport.Width, (int)viewport.Height);
         if (!EnsureKept(width, height))
         {
@@ -73,7 +81,7 @@ internal sealed class StillWorld : IDisposable
             return false;
         }
         _framesUnused = 0;
-        var moving = _moving.AsSpan(0, scene.Renderers.Length);
+        var moving = _still.Moving;
         // OpenGL counts the window's rows from its bottom, as the scene renderer's viewport does.
         var (x, y) = ((int)viewport.X, GetScreenHeight() - (int)(viewport.Y + viewport.Height));
         var counts = default(SceneCounts);
@@ -99,36 +107,6 @@ internal sealed class StillWorld : IDisposable
     }
 
     public void Dispose() => ReleaseKept();
-
-    private void Record(ReadOnlySpan<Renderer> renderers)
-    {
-        if (_stamps.Length < renderers.Length)
-        {
-            _stamps = new Stamp[renderers.Length * 2];
-            _moving = new bool[renderers.Length * 2];
-        }
-        for (var i = 0; i < renderers.Length; i++)
-        {
-            _stamps[i] = Stamp.Of(renderers[i]);
-            _moving[i] = false;
-        }
-    }
-
-    /// <summary>Marks the renderers whose placement or look changed since the last frame as moving; true when one of them was still until now.</summary>
-    private bool FindNewlyMoving(ReadOnlySpan<Renderer> renderers)
-    {
-        var any = false;
-        for (var i = 0; i < renderers.Length; i++)
-        {
-            var stamp = Stamp.Of(renderers[i]);
-            if (stamp == _stamps[i]) continue;
-            _stamps[i] = stamp;
-            if (_moving[i]) continue;
-            _moving[i] = true;
-            any = true;
-        }
-        return any;
-    }
 
     /// <summary>A colour texture and a depth buffer in the window's depth format, of the picture's size; false when none can be made.</summary>
     private unsafe bool EnsureKept(int width, int height)
@@ -166,7 +144,7 @@ internal sealed class StillWorld : IDisposable
         Camera Camera, Matrix4x4 CameraPlacement, float FieldOfView, float Near, float Far, Color Background, CameraClearFlags ClearFlags, int CullingMask,
         float X, float Y, float Width, float Height,
         bool Fog, Color FogColor, float FogStart, float FogEnd, Color Ambient,
-        Light? Sun, Vector3 SunDirection, Color SunColor, float SunIntensity, int RenderersVersion)
+        Light? Sun, Vector3 SunDirection, Color SunColor, float SunIntensity)
     {
         public static FrameKey Of(RenderView scene, Camera camera, Viewport viewport)
         {
@@ -175,23 +153,7 @@ internal sealed class StillWorld : IDisposable
                 camera, camera.Transform.LocalToWorldMatrix, camera.FieldOfView, camera.NearClipPlane, camera.FarClipPlane, camera.BackgroundColor, camera.ClearFlags, camera.CullingMask,
                 viewport.X, viewport.Y, viewport.Width, viewport.Height,
                 scene.Fog, scene.FogColor, scene.FogStartDistance, scene.FogEndDistance, scene.AmbientLight,
-                sun, sun?.Direction ?? default, sun?.Color ?? default, sun?.Intensity ?? 0f, scene.RenderersVersion);
-        }
-    }
-
-    /// <summary>
-    /// What a still renderer's picture depends on besides the frame: its placement, mesh, layer and what an
-    /// instanced draw takes of its material (the shader and the main colour). The sky and the water are
-    /// drawn live every frame, so their materials' other properties need no watching.
-    /// </summary>
-    private readonly record struct Stamp(Renderer Renderer, Matrix4x4 Placement, Mesh? Mesh, int MeshVersion, Material? Material, ShaderKind Shader, Color Color, int Layer)
-    {
-        public static Stamp Of(Renderer renderer)
-        {
-            var mesh = (renderer as MeshRenderer)?.Mesh;
-            var material = renderer.SharedMaterial;
-            return new Stamp(renderer, renderer.Transform.LocalToWorldMatrix, mesh, mesh?.Version ?? 0, material,
-                material?.Shader ?? default, material?.Color ?? default, renderer.GameObject.Layer);
+                sun, sun?.Direction ?? default, sun?.Color ?? default, sun?.Intensity ?? 0f);
         }
     }
 }

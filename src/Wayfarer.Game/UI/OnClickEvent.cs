@@ -1,16 +1,12 @@
 using Wayfarer.Engine;
 using Wayfarer.Engine.UI;
-using Wayfarer.Game.Data;
-using Wayfarer.Game.Platform;
-using Wayfarer.Game.Utilities;
-using EventType = Wayfarer.Game.Platform.CollectInfoEvent.EventType;
 
 namespace Wayfarer.Game.UI;
 
 /// <summary>
 /// The tap on a statue of the end area, on the camera that looks at it: while the reward panel shows and
 /// no unlock message is open, a press that does not land on the interface and whose ray meets a collider
-/// tagged "Model" opens the statue tip, reports the tap and asks for the model advertisement.
+/// tagged "Model" opens the statue tip (<see cref="UIRewardPanel.OpenTip"/>).
 /// </summary>
 public sealed class OnClickEvent : Behaviour
 {
@@ -32,12 +28,7 @@ public sealed class OnClickEvent : Behaviour
         var ray = _camera.ScreenPointToRay(Input.PointerPosition);
         if (!Physics.Raycast(ray.Origin, ray.Direction, out var hit, RayLength) || !hit.Collider.GameObject.CompareTag(StatueTag)) return;
 
-        reward.TipPanel.SetActiveEx(true);
-        var isAngle = panels.WinPanel.isAngle;
-        var built = isAngle ? PlayerData.Instance.AngleDict : PlayerData.Instance.DevilDict;
-        var data = new EventHelperData { val1 = isAngle ? "Angle" : "Devil", val2 = built.Count == UIRewardPanel.ItemCount ? "true" : "false" };
-        SendEventService.Instance.TriggerEvent(EventType.StatueClick, data);
-        AdManager.Instance.ShowAD(ADSpot.ShowModelPanel, null);
+        reward.OpenTip();
     }
 
     private static bool PressBegan() =>

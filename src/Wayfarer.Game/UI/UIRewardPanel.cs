@@ -194,6 +194,17 @@ public sealed class UIRewardPanel : BasePanel
         AdManager.Instance.ShowAD(ADSpot.Ad200Coin, AdResult);
     }
 
+    /// <summary>Opens the statue tip, as a tap on the statue does: reports the tap and asks for the model advertisement.</summary>
+    public void OpenTip()
+    {
+        TipPanel.SetActiveEx(true);
+        var isAngle = IsAngleSide;
+        var built = Built(isAngle);
+        var data = new EventHelperData { val1 = isAngle ? "Angle" : "Devil", val2 = built.Count == ItemCount ? "true" : "false" };
+        SendEventService.Instance.TriggerEvent(EventType.StatueClick, data);
+        AdManager.Instance.ShowAD(ADSpot.ShowModelPanel, null);
+    }
+
     public void BtnOnClick_Close()
     {
         AdManager.Instance.CloseAD(ADType.NativeAD_M_End, ADSpot.ShowModelPanel);
