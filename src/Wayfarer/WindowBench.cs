@@ -16,8 +16,8 @@ namespace Wayfarer;
 /// and in how many frames: a steady frame allocates nothing, one where something happens (a choice's
 /// reaction, a pick-up) may.
 /// One measured frame, a third of the way in, also saves the player record at a checkpoint, as a won level does;
-/// its time is printed on its own line beside the median. Last the game goes on to the next level, and the
-/// frames of that switch are timed.
+/// its time is printed on its own line beside the median, and its bytes beside the walk's. Last the game goes on
+/// to the next level, and the frames of that switch are timed.
 /// Every figure is kept in arrays made before the measured frames, so the bookkeeping allocates nothing.
 /// </summary>
 internal sealed class WindowBench(GameWindow window, World world, int frames)
@@ -65,6 +65,7 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         var allocatingFrames = 0;
+        long checkpointBytes = 0;
         var checkpointFrame = frames / 3;
         for (var i = 0; i < frames; i++)
         {
@@ -73,7 +74,9 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
             if (i == checkpointFrame) PlayerData.Instance.Checkpoint();
             if (!window.RunFrame()) return false;
             _times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (GC.GetAllocatedBytesForCurrentThread() != frameStart) allocatingFrames++;
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
+            if (frameBytes != 0) allocatingFrames++;
+            if (i == checkpointFrame) checkpointBytes = frameBytes;
             var stats = window.Renderer.LastStats;
             _drawn[i] = stats.Renderers;
             _drawCalls[i] = stats.DrawCalls;
@@ -88,7 +91,7 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
         Array.Sort(_times);
         output.WriteLine(Invariant($"{level}: {frames} frames of a {window.Size.Width} × {window.Size.Height} window after {WarmUpFrames} warm-up frames, 4× MSAA {(window.Multisampled ? "on" : "off")}, girl walking (progress at the end {progress:P0})"));
         output.WriteLine(MemoryLine());
-        output.WriteLine(Invariant($"p50 {Percentile(0.5):0.00} ms, p99 {Percentile(0.99):0.00} ms, max {_times[^1]:0.00} ms, renderers drawn {_drawn.Average():0}, draw calls {_drawCalls.Average():0}, triangles {_triangles.Average():0}, allocated {allocated} bytes ({allocated / (double)frames:0.0} per frame) in {allocatingFrames} of the {frames} frames"));
+        output.WriteLine(Invariant($"p50 {Percentile(0.5):0.00} ms, p99 {Percentile(0.99):0.00} ms, max {_times[^1]:0.00} ms, renderers drawn {_drawn.Average():0}, draw calls {_drawCalls.Average():0}, triangles {_triangles.Average():0}, allocated {allocated} bytes ({allocated / (double)frames:0.0} per frame) in {allocatingFrames} of the {frames} frames, {checkpointBytes} of them in the checkpoint's frame"));
         output.WriteLine(slowest);
         output.WriteLine(Invariant($"checkpoint save: its frame {checkpoint[0]:0.00} ms, the next two {string.Join(" and ", checkpoint[1..].Select(t => t.ToString("0.00", CultureInfo.InvariantCulture)))} ms"));
         return SwitchLevel(output);

@@ -13,7 +13,9 @@ namespace Wayfarer.Content.Scenes;
 /// switch to the game scene then builds from loaded templates without a stall. The other levels follow, so
 /// that no later level switch reads a file either; they are not uploaded, as only the level played is
 /// held on the graphics device (its merged meshes make their arrays when they are uploaded), but what they
-/// draw is noted, for the level service to upload a level ahead of its switch.
+/// draw is noted, for the level service to upload a level ahead of its switch. Last, the static tables of
+/// the game's code are built and the engine's pools of tweens and delayed calls filled, so that the first
+/// reactions of play make none.
 /// </summary>
 public sealed class GameScenePreparation : Behaviour
 {
@@ -36,7 +38,22 @@ public sealed class GameScenePreparation : Behaviour
             yield return null;
         }
         DestroyImmediate(holder);
+        yield return null;
+        WarmUp(World.Current);
     }
+
+    /// <summary>Builds the static tables of the game's code and fills the engine's pools, so that the first reactions of play make none.</summary>
+    public static void WarmUp(World world)
+    {
+        foreach (var assembly in new[] { typeof(World).Assembly, typeof(GameController).Assembly, typeof(GameScenePreparation).Assembly })
+            StaticInitializers.RunAll(assembly);
+        world.Tweens.Reserve(TweensPerKind);
+        world.Scheduler.Reserve(DelayedCalls);
+    }
+
+    // More than a level's reactions, panels and pop-ups have running at once.
+    private const int TweensPerKind = 32;
+    private const int DelayedCalls = 16;
 
     /// <summary>The templates to build, each with whether its meshes and sprites are uploaded ahead.</summary>
     private static IEnumerable<(string Path, bool Upload)> Paths()

@@ -39,6 +39,8 @@ public static class RenderPreparation
         var sprites = new List<Sprite>();
         foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
             if (sprite.Sprite is { } picture) sprites.Add(picture);
+        foreach (var emitter in root.GetComponentsInChildren<ParticleEmitter>(includeInactive: true))
+            if (emitter.Sprite is { } picture) sprites.Add(picture);
         return new RenderRequests([.. meshes], [.. sprites]);
     }
 

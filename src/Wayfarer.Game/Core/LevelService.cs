@@ -82,6 +82,9 @@ public sealed class LevelService : SingletonBase<LevelService>
     /// <summary>How many level templates there are: "Level/Level1" to "Level/Level10".</summary>
     public const int LevelTemplateCount = 10;
 
+    /// <summary>New grid cells the moving colliders of one level reach, with room to spare.</summary>
+    private const int MovingColliderCells = 256;
+
     /// <summary>The resource key of a level number: 1 to 10 once each, then 6 to 10 for ever.</summary>
     public static int LevelKey(int level)
     {
@@ -117,6 +120,8 @@ public sealed class LevelService : SingletonBase<LevelService>
         // Without its template the level is not built, but nothing of the last one may linger: its score,
         // its diamonds, its look, or an empty world with no word why.
         if (CreateLevel()) CreatePlayer();
+        // A level switch allocates anyway: the grid cells its moving colliders will enter are made now.
+        Physics.Reserve(MovingColliderCells);
         // The last level's GPU copies go now, not a minute later: only the level played is held there.
         if (lastTemplate is not null && _levelTemplate is not null) RenderPreparation.LetGo(lastTemplate, _levelTemplate);
         ShowMissingLevel(_levelGo is null);
