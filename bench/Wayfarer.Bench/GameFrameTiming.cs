@@ -26,9 +26,10 @@ internal static class GameFrameTiming
         using var game = new ScratchGame();
         var runner = game.Runner;
         PlayerData.Instance.CurLevel = level;
-        // Start past the 10- and 30-second play-time milestones (the next is at a minute): their one-off
-        // analytics events are not steady frames.
-        PlayerData.Instance.TotalTime = 31;
+        // Start past the play-time milestones of the first quarter hour (the next is at half an hour), so that
+        // a whole level meets none: their one-off analytics events are not steady frames, and with no host
+        // here to take one, it would be sent again every second of its minute.
+        PlayerData.Instance.TotalTime = 16 * 60;
         runner.Boot(GameScenes.SplashIndex);
         if (!runner.StepUntil(() => EngineObject.Alive(LevelService.Instance.LevelGo), 600))
         {

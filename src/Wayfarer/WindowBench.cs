@@ -16,7 +16,8 @@ namespace Wayfarer;
 /// and in how many frames: a steady frame allocates nothing, one where something happens (a choice's
 /// reaction, a pick-up) may.
 /// One measured frame, a third of the way in, also saves the player record at a checkpoint, as a won level does;
-/// its time is printed on its own line beside the median.
+/// its time is printed on its own line beside the median, and its bytes beside the walk's. Last the game goes on
+/// to the next level, and the frames of that switch are timed.
 /// Every figure is kept in arrays made before the measured frames, so the bookkeeping allocates nothing.
 /// </summary>
 internal sealed class WindowBench(GameWindow window, World world, int frames)
@@ -64,6 +65,7 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         var allocatingFrames = 0;
+        long checkpointBytes = 0;
         var checkpointFrame = frames / 3;
         for (var i = 0; i < frames; i++)
         {
@@ -72,7 +74,9 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
             if (i == checkpointFrame) PlayerData.Instance.Checkpoint();
             if (!window.RunFrame()) return false;
             _times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            if (GC.GetAllocatedBytesForCurrentThread() != frameStart) allocatingFrames++;
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - frameStart;
+            if (frameBytes != 0) allocatingFrames++;
+            if (i == checkpointFrame) checkpointBytes = frameBytes;
             var stats = window.Renderer.LastStats;
             _drawn[i] = stats.Renderers;
             _drawCalls[i] = stats.DrawCalls;
@@ -87,9 +91,45 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
         Array.Sort(_times);
         output.WriteLine(Invariant($"{level}: {frames} frames of a {window.Size.Width} × {window.Size.Height} window after {WarmUpFrames} warm-up frames, 4× MSAA {(window.Multisampled ? "on" : "off")}, girl walking (progress at the end {progress:P0})"));
         output.WriteLine(MemoryLine());
-        output.WriteLine(Invariant($"p50 {Percentile(0.5):0.00} ms, p99 {Percentile(0.99):0.00} ms, max {_times[^1]:0.00} ms, renderers drawn {_drawn.Average():0}, draw calls {_drawCalls.Average():0}, triangles {_triangles.Average():0}, allocated {allocated} bytes ({allocated / (double)frames:0.0} per frame) in {allocatingFrames} of the {frames} frames"));
+        output.WriteLine(Invariant($"p50 {Percentile(0.5):0.00} ms, p99 {Percentile(0.99):0.00} ms, max {_times[^1]:0.00} ms, renderers drawn {_drawn.Average():0}, draw calls {_drawCalls.Average():0}, triangles {_triangles.Average():0}, allocated {allocated} bytes ({allocated / (double)frames:0.0} per frame) in {allocatingFrames} of the {frames} frames, {checkpointBytes} of them in the checkpoint's frame"));
         output.WriteLine(slowest);
         output.WriteLine(Invariant($"checkpoint save: its frame {checkpoint[0]:0.00} ms, the next two {string.Join(" and ", checkpoint[1..].Select(t => t.ToString("0.00", CultureInfo.InvariantCulture)))} ms"));
+        return SwitchLevel(output);
+    }
+
+    /// <summary>
+    /// Goes on to the next level as a won level does: the level number is raised (the next level's meshes are
+    /// uploaded ahead meanwhile), and a second later, as the win panel's button does, inside a frame, the level
+    /// is built and the last level's copies are let go. Prints the longest frame of that second, the switch's
+    /// frame, the build's share of it, the longest of the frames after and the memory once they are drawn.
+    /// </summary>
+    private bool SwitchLevel(TextWriter output)
+    {
+        const int FramesBefore = 60;
+        const int FramesAfter = 120;
+        var levels = LevelService.Instance;
+        levels.AddLevelIndex();
+        var longestBefore = 0.0;
+        for (var i = 0; i < FramesBefore; i++)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            if (!window.RunFrame()) return false;
+            longestBefore = Math.Max(longestBefore, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+        }
+        var start = Stopwatch.GetTimestamp();
+        levels.NextLevel();
+        var build = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (!window.RunFrame()) return false;
+        var first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var longest = 0.0;
+        for (var i = 0; i < FramesAfter; i++)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            if (!window.RunFrame()) return false;
+            longest = Math.Max(longest, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+        }
+        output.WriteLine(Invariant($"level switch to {levels.LevelGo?.Name ?? "?"}: the longest of the {FramesBefore} frames before {longestBefore:0.00} ms, its frame {first:0.00} ms (the build {build:0.00} ms), the longest of the next {FramesAfter} {longest:0.00} ms"));
+        output.WriteLine(MemoryLine());
         return true;
     }
 

@@ -49,6 +49,24 @@ public class SchedulerTests
         Assert.Equal(["tick@1", "once@3", "tick@3", "tick@5"], host.Events);
     }
 
+    [Fact]
+    public void DelayedCall_HandleOfAFinishedCall_StaysDone_AndCannotCancelTheCallThatReusesItsPlace()
+    {
+        using var w = new TestWorld(frameTime: 0.1f);
+        var host = new GameObject("h").AddComponent<Host>();
+        var first = host.Invoke(() => host.Events.Add("first"), 0f);
+        Assert.False(first.IsDone);
+        w.Step();
+        Assert.True(first.IsDone);
+        var second = host.Invoke(() => host.Events.Add("second"), 0.15f);
+        first.Cancel();
+        Assert.False(second.IsDone);
+        w.Step(2);
+        Assert.Equal(["first", "second"], host.Events);
+        Assert.True(second.IsDone);
+        Assert.True(default(DelayedCall).IsDone);
+    }
+
     [Theory]
     [InlineData("destroy", false, false)]
     [InlineData("deactivate", false, true)]

@@ -47,8 +47,8 @@ internal sealed class Sculpt
     /// </summary>
     private static Mesh Tinted(Mesh mesh, Func<Vector3, Color> colourAt)
     {
-        var colours = new Color[mesh.VertexCount];
-        for (var i = 0; i < colours.Length; i++) colours[i] = colourAt(mesh.Vertices[i]);
+        var colours = new Color32[mesh.VertexCount];
+        for (var i = 0; i < colours.Length; i++) colours[i] = Color32.From(colourAt(mesh.Vertices[i]));
         var tinted = new Mesh(mesh.Name, mesh.Vertices, mesh.Normals, mesh.UV, mesh.Triangles, colours);
         if (mesh.LevelsOfDetail.Count > 0)
         {

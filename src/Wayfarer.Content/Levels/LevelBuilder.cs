@@ -10,8 +10,9 @@ namespace Wayfarer.Content.Levels;
 /// Turns a level plan into the tree the level controller reads: "Path" (the path component), "Ground"
 /// (the walkway and its planters, merged), "Fixtures" (the unmoving looks of walls, hazards and the finish
 /// line, merged), "Walls", "Diamonds", "Props", "Hazards", "Killers", "FinishLine" (its trigger), "Finish"
-/// (centre, roads, stairs, fire, end areas) and "Sea", under a root that carries the <see cref="LevelController"/>. Meshes are made and
-/// merged once, when the builder is made; <see cref="Build"/> makes a fresh instance each time.
+/// (centre, roads, stairs, fire, end areas) and "Sea", under a root that carries the <see cref="LevelController"/>. The parts are
+/// gathered once, when the builder is made, into meshes whose arrays are made when they are drawn (see
+/// <see cref="Mesh.Deferred"/>); <see cref="Build"/> makes a fresh instance each time.
 /// </summary>
 internal sealed class LevelBuilder
 {
@@ -36,9 +37,10 @@ internal sealed class LevelBuilder
     {
         _plan = plan;
         var site = plan.Site;
-        _ground.Add(WalkwayMesh.Top(site), Matrix4x4.Identity, LevelKit.Lit(LevelPalette.Walkway));
-        _ground.Add(WalkwayMesh.Stripes(site), Matrix4x4.Identity, LevelKit.Lit(LevelPalette.WalkwayStripe));
-        _ground.Add(WalkwayMesh.Sides(site), Matrix4x4.Identity, LevelKit.Lit(LevelPalette.WalkwayEdge));
+        // The walkway's own meshes are only read to be merged into the ground: made again each time.
+        _ground.Add(Mesh.Deferred(() => WalkwayMesh.Top(site)), Matrix4x4.Identity, LevelKit.Lit(LevelPalette.Walkway));
+        _ground.Add(Mesh.Deferred(() => WalkwayMesh.Stripes(site)), Matrix4x4.Identity, LevelKit.Lit(LevelPalette.WalkwayStripe));
+        _ground.Add(Mesh.Deferred(() => WalkwayMesh.Sides(site)), Matrix4x4.Identity, LevelKit.Lit(LevelPalette.WalkwayEdge));
         AddPlanters(site);
         foreach (var placed in plan.Objects) placed.AddStatic(site, _fixtures);
         _finishLine = new FinishLine(plan.FinishDistance);
@@ -53,7 +55,8 @@ internal sealed class LevelBuilder
 
         var (min, max) = Extent(site.Path);
         _seaCentre = new Vector3((min.X + max.X) / 2f, SeaLevel, (min.Z + max.Z) / 2f);
-        _seaMesh = MeshPrimitives.Plane(MathF.Max(max.X - min.X, max.Z - min.Z) + SeaMargin * 2f, 64);
+        var seaSize = MathF.Max(max.X - min.X, max.Z - min.Z) + SeaMargin * 2f;
+        _seaMesh = Mesh.Deferred(() => MeshPrimitives.Plane(seaSize, 64));
     }
 
     public string Name => _plan.Name;

@@ -38,10 +38,16 @@ internal sealed class StaticGeometry
 
     public int MaterialCount => _order.Count;
 
-    /// <summary>Merges the parts (the first call only) and builds one child of <paramref name="parent"/> per material.</summary>
+    private static Mesh Merged(List<(Mesh, Matrix4x4)> parts, string name) => Mesh.Deferred(() => MeshMerger.Combine(parts, name));
+
+    /// <summary>
+    /// Merges the parts (the first call only) and builds one child of <paramref name="parent"/> per material.
+    /// The merged meshes are deferred: their arrays are made from the parts when they are read (uploaded to the
+    /// graphics device) and let go after, so a level that is not being played holds only its list of parts.
+    /// </summary>
     public void Build(Transform parent)
     {
-        _merged ??= [.. _order.Select(material => (material, MeshMerger.Combine(_parts[material], $"{parent.Name} {material.Name}")))];
+        _merged ??= [.. _order.Select(material => (material, Merged(_parts[material], $"{parent.Name} {material.Name}")))];
         foreach (var (material, mesh) in _merged)
         {
             var go = new GameObject($"Merged ({material.Name})", parent);

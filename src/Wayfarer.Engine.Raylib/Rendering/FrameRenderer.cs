@@ -24,6 +24,9 @@ public sealed class FrameRenderer : IDisposable
     // Uploads ahead of need take at most this long a frame, so the picture keeps moving meanwhile.
     private static readonly TimeSpan PreparationPerFrame = TimeSpan.FromMilliseconds(4);
 
+    // The meshes whose copies are released in one frame.
+    private readonly Mesh[] _letGo = new Mesh[16];
+
     /// <summary>Needs an open window: it compiles shaders and builds the glyph atlas.</summary>
     public FrameRenderer(FontFiles fonts)
     {
@@ -88,6 +91,7 @@ public sealed class FrameRenderer : IDisposable
         if (anyCanvas) _interface.Render();
         LastStats = new RenderStats(_cameras.Count, counts.Drawn, counts.Culled, counts.DrawCalls, counts.Triangles, anyCanvas ? _interface.Drawn : 0, _font.GlyphCount);
         UploadAhead(scene);
+        LetGo(scene.GoneMeshes);
         _gpu.EndFrame();
         _targets.EndFrame();
         _still.EndFrame();
@@ -104,6 +108,26 @@ public sealed class FrameRenderer : IDisposable
             else if (scene.TryTakePendingSprite(out var sprite)) _gpu.Texture(sprite);
             else break;
         }
+    }
+
+    /// <summary>Releases the copies of a few of the meshes let go (see <see cref="RenderPreparation.LetGo"/>): a level's worth in a few frames, not all in the switch's.</summary>
+    private void LetGo(HashSet<Mesh> gone)
+    {
+        if (gone.Count == 0) return;
+        var taken = 0;
+        foreach (var mesh in gone)
+        {
+            _letGo[taken++] = mesh;
+            if (taken == _letGo.Length) break;
+        }
+        for (var t = 0; t < taken; t++)
+        {
+            var mesh = _letGo[t];
+            gone.Remove(mesh);
+            _gpu.Release(mesh);
+            for (var i = 0; i < mesh.LevelsOfDetail.Count; i++) _gpu.Release(mesh.LevelsOfDetail[i].Mesh);
+        }
+        Array.Clear(_letGo);
     }
 
     /// <summary>Writes the picture drawn so far this frame to a PNG; call before EndDrawing, while the back buffer still holds it.</summary>

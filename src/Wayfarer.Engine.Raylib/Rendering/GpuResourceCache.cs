@@ -33,21 +33,24 @@ internal sealed class GpuResourceCache : IDisposable
 
     public Texture2D Texture(Sprite sprite) => _textures.Get(sprite, _frame);
 
-    /// <summary>What the copies held now take: counts and bytes of the meshes' and textures' GPU copies, and of the engine meshes they were made from.</summary>
+    /// <summary>What the copies held now take: counts and bytes of the meshes' and textures' GPU copies, and of the arrays still held by the engine meshes they were made from.</summary>
     public GpuMemory Census()
     {
         long meshBytes = 0, sourceBytes = 0, textureBytes = 0;
         foreach (var (mesh, copy) in _meshes.All)
         {
             var rl = copy.Mesh;
-            meshBytes += (long)rl.VertexCount * (3 + 3 + 2) * sizeof(float) + (mesh.Colors is null ? 0 : rl.VertexCount * 4L)
-                + (mesh.VertexCount <= ushort.MaxValue ? mesh.Triangles.Length * (long)sizeof(ushort) : 0);
-            sourceBytes += mesh.VertexCount * (12L + 12L + 8L + (mesh.Colors is null ? 0 : 16L)) + mesh.Triangles.Length * 4L;
+            meshBytes += (long)rl.VertexCount * (3 + 3 + 2) * sizeof(float) + (mesh.HasColors ? rl.VertexCount * 4L : 0)
+                + (mesh.VertexCount <= ushort.MaxValue ? mesh.TriangleCount * 3L * sizeof(ushort) : 0);
+            if (mesh.HoldsArrays) sourceBytes += mesh.VertexCount * (12L + 12L + 8L + (mesh.HasColors ? 4L : 0)) + mesh.TriangleCount * 3L * 4L;
         }
         foreach (var (_, texture) in _textures.All)
             textureBytes += texture.Width * (long)texture.Height * 4 * 4 / 3; // mipmaps add a third
         return new GpuMemory(_meshes.Count, meshBytes, sourceBytes, _textures.Count, textureBytes);
     }
+
+    /// <summary>Releases the copy of <paramref name="mesh"/> now, unless it was drawn this frame (something else still shows it).</summary>
+    public void Release(Mesh mesh) => _meshes.Release(mesh, _frame);
 
     /// <summary>Called once a frame: now and then releases the copies unused for a while.</summary>
     public void EndFrame()
@@ -133,6 +136,14 @@ internal sealed class GpuResourceCache : IDisposable
             return entry.Copy;
         }
 
+        /// <summary>Releases the copy of <paramref name="source"/>, if there is one and it was last used before <paramref name="frame"/>.</summary>
+        public void Release(TSource source, int frame)
+        {
+            if (!_entries.TryGetValue(source, out var entry) || entry.LastUsed >= frame) return;
+            TKind.Release(entry.Copy);
+            _entries.Remove(source);
+        }
+
         /// <summary>Releases the copies last used before <paramref name="usedSince"/>.</summary>
         public void Evict(int usedSince)
         {
@@ -155,7 +166,8 @@ internal sealed class GpuResourceCache : IDisposable
 
     /// <summary>
     /// Copies a mesh into Raylib's memory and uploads it, a big one with its triangles in the order of its
-    /// pieces, then lets Raylib's copy of the vertices go (the engine's mesh stays, to upload again from).
+    /// pieces, then lets Raylib's copy of the vertices go (the engine's mesh stays, to upload again from; a
+    /// deferred one lets its arrays go too, and makes them again if need be).
     /// Raylib indexes with 16 bits, so a mesh of more vertices (merged level geometry) is uploaded as a plain
     /// triangle list instead, and drawn whole.
     /// </summary>
@@ -163,20 +175,21 @@ internal sealed class GpuResourceCache : IDisposable
     {
         var indexed = mesh.VertexCount <= ushort.MaxValue;
         var clusters = indexed ? MeshClusters.Of(mesh) : null;
+        var (vertices, normals, uvs, colors) = (mesh.Vertices, mesh.Normals, mesh.UV, mesh.Colors);
         var triangles = clusters?.Triangles ?? mesh.Triangles;
-        var vertexCount = indexed ? mesh.VertexCount : mesh.Triangles.Length;
+        var vertexCount = indexed ? mesh.VertexCount : triangles.Length;
         var rl = new RlMesh(vertexCount, mesh.TriangleCount);
         rl.AllocVertices();
         rl.AllocNormals();
         rl.AllocTexCoords();
-        if (mesh.Colors is not null) rl.AllocColors();
+        if (colors is not null) rl.AllocColors();
         if (indexed) rl.AllocIndices();
         for (var i = 0; i < vertexCount; i++)
         {
-            var source = indexed ? i : mesh.Triangles[i];
-            var p = mesh.Vertices[source];
-            var n = mesh.Normals[source];
-            var uv = mesh.UV[source];
+            var source = indexed ? i : triangles[i];
+            var p = vertices[source];
+            var n = normals[source];
+            var uv = uvs[source];
             rl.Vertices[i * 3] = p.X;
             rl.Vertices[i * 3 + 1] = p.Y;
             rl.Vertices[i * 3 + 2] = p.Z;
@@ -185,18 +198,20 @@ internal sealed class GpuResourceCache : IDisposable
             rl.Normals[i * 3 + 2] = n.Z;
             rl.TexCoords[i * 2] = uv.X;
             rl.TexCoords[i * 2 + 1] = 1f - uv.Y;
-            if (mesh.Colors is { } colors)
+            if (colors is not null)
             {
-                var (r, g, b, a) = colors[source].ToBytes();
-                rl.Colors[i * 4] = r;
-                rl.Colors[i * 4 + 1] = g;
-                rl.Colors[i * 4 + 2] = b;
-                rl.Colors[i * 4 + 3] = a;
+                var c = colors[source];
+                rl.Colors[i * 4] = c.R;
+                rl.Colors[i * 4 + 1] = c.G;
+                rl.Colors[i * 4 + 2] = c.B;
+                rl.Colors[i * 4 + 3] = c.A;
             }
         }
         if (indexed)
             for (var i = 0; i < triangles.Length; i++) rl.Indices[i] = (ushort)triangles[i];
         Raylib_cs.Raylib.UploadMesh(ref rl, false);
+        // A deferred mesh makes its arrays again should it be uploaded again.
+        mesh.ReleaseArrays();
         // Once uploaded, the GL has the vertices; the draws only ask whether there are colours and indices.
         MemFree(rl.Vertices);
         MemFree(rl.Normals);

@@ -228,7 +228,8 @@ internal sealed class InterfaceRenderer(GpuResourceCache gpu, TextureTargets tar
 
     private void ForgetDestroyedTexts()
     {
-        foreach (var text in _wrapped.Keys)
+        // Walked as pairs: the dictionary's key collection would be made on the first sweep, in play.
+        foreach (var (text, _) in _wrapped)
             if (!EngineObject.Alive(text)) _gone.Add(text);
         foreach (var text in _gone) _wrapped.Remove(text);
         _gone.Clear();

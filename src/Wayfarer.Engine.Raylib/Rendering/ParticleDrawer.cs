@@ -11,13 +11,6 @@ namespace Wayfarer.Engine.Raylib;
 /// </summary>
 internal sealed class ParticleDrawer
 {
-    private static readonly Comparison<ParticleEmitter> ByBatch = static (a, b) =>
-    {
-        // Compared as numbers: an enum's own CompareTo takes an object, and would box both each call.
-        var blend = ((int)a.Blend).CompareTo((int)b.Blend);
-        return blend != 0 ? blend : Key(a.Sprite).CompareTo(Key(b.Sprite));
-    };
-
     private readonly GpuResourceCache _gpu;
     // A soft dot that fades from the centre to nothing at the rim, for emitters without a sprite.
     private readonly Sprite _dot = Sprite.Create("ParticleDot", 32, 32, static (x, y) =>
@@ -29,7 +22,15 @@ internal sealed class ParticleDrawer
 
     private readonly List<ParticleEmitter> _emitters = new(64);
 
-    public ParticleDrawer(GpuResourceCache gpu) => _gpu = gpu;
+    public ParticleDrawer(GpuResourceCache gpu)
+    {
+        _gpu = gpu;
+        // Uploaded now, so that the first particles of play do not make its copy.
+        _gpu.Texture(_dot);
+        // The first call of a native function binds it, which allocates: this one is first called here,
+        // not with the first particles of play.
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
 
     public void Clear() => _emitters.Clear();
 
@@ -39,7 +40,7 @@ internal sealed class ParticleDrawer
     public void Draw(Vector3 right, Vector3 up)
     {
         if (_emitters.Count == 0) return;
-        _emitters.Sort(ByBatch);
+        SortByBatch();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -59,6 +60,19 @@ internal sealed class ParticleDrawer
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // An insertion sort, stable, of the few emitters in view: the list's own sort takes a comparison
+    // delegate, made with its type on the first particles of play (or on every call, from a method).
+    private void SortByBatch()
+    {
+        for (var i = 1; i < _emitters.Count; i++)
+        {
+            var emitter = _emitters[i];
+            var j = i - 1;
+            for (; j >= 0 && ByBatch(_emitters[j], emitter) > 0; j--) _emitters[j + 1] = _emitters[j];
+            _emitters[j + 1] = emitter;
+        }
     }
 
     private void DrawEmitter(ParticleEmitter emitter, Vector3 right, Vector3 up)
@@ -81,7 +95,18 @@ internal sealed class ParticleDrawer
         }
     }
 
-    private static int Key(Sprite? sprite) => sprite is null ? 0 : RuntimeHelpers.GetHashCode(sprite);
+    // Batches follow the sprites' names, so that which particles lie over which is the same in every build;
+    // the identity only keeps two sprites of one name apart.
+    private static int ByBatch(ParticleEmitter a, ParticleEmitter b)
+    {
+        // Compared as numbers: an enum's own CompareTo takes an object, and would box both each call.
+        var blend = ((int)a.Blend).CompareTo((int)b.Blend);
+        if (blend != 0) return blend;
+        var name = string.CompareOrdinal(a.Sprite?.Name, b.Sprite?.Name);
+        return name != 0 ? name : Identity(a.Sprite).CompareTo(Identity(b.Sprite));
+    }
+
+    private static int Identity(Sprite? sprite) => sprite is null ? 0 : RuntimeHelpers.GetHashCode(sprite);
 
     private static void Vertex(Vector3 p, float u, float v)
     {

@@ -26,17 +26,25 @@ public static class AppendLog
             if (dropping.Add(path)) Log.Warning($"{path} was not written: {refusal}");
             return;
         }
-        var text = line + "\n";
+        // The line and its break as UTF-8, in a buffer borrowed for the write, so that a line makes no copies.
+        var size = System.Text.Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(size);
         try
         {
+            var length = System.Text.Encoding.UTF8.GetBytes(line, buffer);
+            buffer[length++] = (byte)'\n';
             var file = new FileInfo(path);
-            if (file.Exists && file.Length + System.Text.Encoding.UTF8.GetByteCount(text) > rollOverBytes) File.Move(path, path + ".1", overwrite: true);
-            File.AppendAllText(path, text);
+            if (file.Exists && file.Length + length > rollOverBytes) File.Move(path, path + ".1", overwrite: true);
+            File.AppendAllBytes(path, buffer.AsSpan(0, length));
             dropping.Remove(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (dropping.Add(path)) Log.Warning($"{path} was not written: {e.Message}");
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 

@@ -33,6 +33,8 @@ public sealed class HeadlessRunner : IDisposable
         for (var i = 0; i < frames; i++)
         {
             World.Step(FrameTime);
+            // Nothing draws here: what the frame asked the renderer to upload or let go would only pile up.
+            RenderView.Of(World).DropRequests();
             FramesRun++;
         }
     }

@@ -16,6 +16,9 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float length, int layerMask = DefaultRaycastLayers) =>
         World.Current.Physics.Raycast(origin, direction, out hit, length, layerMask);
 
+    /// <inheritdoc cref="PhysicsWorld.Reserve"/>
+    public static void Reserve(int cells) => World.Current.Physics.Reserve(cells);
+
     /// <inheritdoc cref="PhysicsWorld.OverlapSphere"/>
     public static int OverlapSphere(Vector3 center, float radius, int layerMask, Collider[] buffer) =>
         World.Current.Physics.OverlapSphere(center, radius, layerMask, buffer);

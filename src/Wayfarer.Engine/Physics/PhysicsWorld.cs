@@ -85,6 +85,9 @@ public sealed class PhysicsWorld
         _moved.Add(collider);
     }
 
+    /// <summary>Keeps <paramref name="cells"/> grid cells made ahead (at a level's build), for the colliders that move into new ground in play.</summary>
+    public void Reserve(int cells) => _grid.Reserve(cells);
+
     /// <summary>Moves dynamic bodies, then finds the trigger entries of this frame and calls their receivers.</summary>
     public void Step(float deltaTime)
     {
@@ -243,6 +246,8 @@ public sealed class PhysicsWorld
             else if (!c.InGrid) _grid.Insert(c);
             else if (changed) _grid.Update(c);
         }
+        // A level just built filled the table: the cells its movers will reach must still fit.
+        _grid.KeepRoomForSpares();
     }
 
     private void GatherCandidates(in Bounds area)

@@ -7,7 +7,8 @@ namespace Wayfarer.Engine;
 /// The broad phase: a uniform grid hashed by cell, holding the colliders that have no rigid body (the
 /// level's triggers and walls). A collider sits in every cell its world box touches; one that would cover
 /// too many cells goes to a short list that every query checks. Cells are kept once made, so a steady
-/// scene allocates nothing.
+/// scene allocates nothing; cells made ahead (<see cref="Reserve"/>) serve the colliders that move into
+/// new ground during play.
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -17,6 +18,7 @@ internal sealed class SpatialGrid
     private readonly float _inverseCellSize;
     private readonly Dictionary<long, List<Collider>> _cells = [];
     private readonly List<Collider> _oversized = [];
+    private readonly Stack<List<Collider>> _spareCells = new();
 
     public SpatialGrid(float cellSize)
     {
@@ -26,7 +28,19 @@ internal sealed class SpatialGrid
 
     public int Count { get; private set; }
 
-    public void Insert(Collider collider)
+    /// <summary>Keeps <paramref name="cells"/> spare cells for moving colliders, so that filing one in new ground allocates nothing.</summary>
+    public void Reserve(int cells)
+    {
+        while (_spareCells.Count < cells) _spareCells.Push(new List<Collider>(4));
+        KeepRoomForSpares();
+    }
+
+    /// <summary>Grows the table of cells, if need be, so that the spare cells fit in it beside those filed so far.</summary>
+    public void KeepRoomForSpares() => _cells.EnsureCapacity(_cells.Count + _spareCells.Count);
+
+    public void Insert(Collider collider) => File(collider, fromSpares: false);
+
+    private void File(Collider collider, bool fromSpares)
     {
         var (min, max) = CellRange(collider.WorldBounds);
         collider.GridMin = min;
@@ -44,7 +58,7 @@ internal sealed class SpatialGrid
                 for (var z = min.Z; z <= max.Z; z++)
                 {
                     var key = Key(x, y, z);
-                    if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = [];
+                    if (!_cells.TryGetValue(key, out var cell)) _cells[key] = cell = fromSpares && _spareCells.Count > 0 ? _spareCells.Pop() : [];
                     cell.Add(collider);
                 }
     }
@@ -73,7 +87,7 @@ internal sealed class SpatialGrid
         var bounds = collider.WorldBounds;
         if (CellVector(bounds.Min) == CellVector(collider.GridMin) && CellVector(bounds.Max) == CellVector(collider.GridMax)) return;
         Remove(collider);
-        Insert(collider);
+        File(collider, fromSpares: true);
     }
 
     /// <summary>

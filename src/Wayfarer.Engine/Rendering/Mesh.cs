@@ -11,8 +11,11 @@ namespace Wayfarer.Engine;
 public sealed class Mesh
 {
     private MeshLevel[] _levels = [];
+    private MeshArrays? _arrays;
+    // Set for a mesh whose arrays can be made again: they may then be let go between uses.
+    private Func<Mesh>? _make;
 
-    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uv, int[] triangles, Color[]? colors = null)
+    public Mesh(string name, Vector3[] vertices, Vector3[] normals, Vector2[] uv, int[] triangles, Color32[]? colors = null)
     {
         ArgumentNullException.ThrowIfNull(vertices);
         ArgumentNullException.ThrowIfNull(triangles);
@@ -24,36 +27,76 @@ public sealed class Mesh
             if ((uint)index >= (uint)vertices.Length)
                 throw new ArgumentException($"Mesh \"{name}\": triangle index {index} is outside the {vertices.Length} vertices.");
         Name = name;
-        Vertices = vertices;
-        Normals = normals;
-        UV = uv;
-        Triangles = triangles;
-        Colors = colors;
+        _arrays = new MeshArrays(vertices, normals, uv, triangles, colors);
+        VertexCount = vertices.Length;
+        TriangleCount = triangles.Length / 3;
+        HasColors = colors is not null;
         Bounds = Bounds.FromPoints(vertices);
     }
 
+    private Mesh(Mesh made, Func<Mesh> make)
+    {
+        Name = made.Name;
+        VertexCount = made.VertexCount;
+        TriangleCount = made.TriangleCount;
+        HasColors = made.HasColors;
+        Bounds = made.Bounds;
+        _levels = made._levels;
+        _make = make;
+    }
+
+    /// <summary>
+    /// A mesh whose arrays are made by <paramref name="make"/> whenever they are read and not held, for
+    /// geometry that is only read now and then (a level's merged ground, uploaded when the level is drawn)
+    /// and would otherwise sit in memory between. <paramref name="make"/> runs once here for the counts, the
+    /// bounds and the coarser forms, and must make the same mesh every time.
+    /// </summary>
+    public static Mesh Deferred(Func<Mesh> make) => new(make(), make);
+
     public string Name { get; set; }
 
-    public Vector3[] Vertices { get; }
+    public Vector3[] Vertices => Arrays.Vertices;
 
-    public Vector3[] Normals { get; }
+    public Vector3[] Normals => Arrays.Normals;
 
-    public Vector2[] UV { get; }
+    public Vector2[] UV => Arrays.UV;
 
     /// <summary>Per-vertex colours multiplied with the material colour; null means white.</summary>
-    public Color[]? Colors { get; }
+    public Color32[]? Colors => Arrays.Colors;
 
-    public int[] Triangles { get; }
+    public int[] Triangles => Arrays.Triangles;
 
-    public int VertexCount => Vertices.Length;
+    public int VertexCount { get; }
 
-    public int TriangleCount => Triangles.Length / 3;
+    public int TriangleCount { get; }
+
+    /// <summary>Whether the mesh has per-vertex <see cref="Colors"/>, asked without making the arrays.</summary>
+    public bool HasColors { get; }
+
+    /// <summary>Whether the arrays are in memory now: always, but for a <see cref="Deferred"/> mesh whose arrays were let go.</summary>
+    public bool HoldsArrays => _arrays is not null;
 
     /// <summary>The local box around every vertex.</summary>
     public Bounds Bounds { get; private set; }
 
     /// <summary>Rises whenever the data changed, so a backend knows to upload it again.</summary>
     public int Version { get; private set; }
+
+    private MeshArrays Arrays => _arrays ??= Make();
+
+    /// <summary>Lets the arrays of a <see cref="Deferred"/> mesh go until they are next read; the only copy of any other mesh's stays.</summary>
+    public void ReleaseArrays()
+    {
+        if (_make is not null) _arrays = null;
+    }
+
+    private MeshArrays Make()
+    {
+        var made = _make!();
+        if (made.VertexCount != VertexCount || made.TriangleCount != TriangleCount || made.HasColors != HasColors)
+            throw new InvalidOperationException($"Mesh \"{Name}\" was made again with other counts than the first time.");
+        return made.Arrays;
+    }
 
     /// <summary>
     /// Coarser forms of the same shape for when it is drawn small, finest first; empty for most meshes. The
@@ -94,6 +137,8 @@ public sealed class Mesh
     /// <summary>Recomputes the bounds after the arrays were edited and tells users the data changed; coarser forms no longer match and are dropped.</summary>
     public void MarkChanged()
     {
+        // Edited arrays are the only copy of the edit: they stay.
+        _make = null;
         Bounds = Bounds.FromPoints(Vertices);
         _levels = [];
         Version++;
@@ -102,6 +147,7 @@ public sealed class Mesh
     /// <summary>Smooth normals: each vertex gets the area-weighted average of the faces around it.</summary>
     public void RecalculateNormals()
     {
+        _make = null;
         Array.Clear(Normals);
         for (var i = 0; i < Triangles.Length; i += 3)
         {
@@ -117,4 +163,6 @@ public sealed class Mesh
     }
 
     public override string ToString() => $"{Name} ({VertexCount} vertices, {TriangleCount} triangles)";
+
+    private sealed record MeshArrays(Vector3[] Vertices, Vector3[] Normals, Vector2[] UV, int[] Triangles, Color32[]? Colors);
 }

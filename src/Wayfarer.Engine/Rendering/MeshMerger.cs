@@ -21,36 +21,39 @@ public static class MeshMerger
         foreach (var (mesh, _) in parts)
         {
             vertexCount += mesh.VertexCount;
-            indexCount += mesh.Triangles.Length;
-            anyColours |= mesh.Colors is not null;
+            indexCount += mesh.TriangleCount * 3;
+            anyColours |= mesh.HasColors;
         }
         var vertices = new Vector3[vertexCount];
         var normals = new Vector3[vertexCount];
         var uv = new Vector2[vertexCount];
-        var colors = anyColours ? new Color[vertexCount] : null;
+        var colors = anyColours ? new Color32[vertexCount] : null;
         var triangles = new int[indexCount];
         var v = 0;
         var t = 0;
         foreach (var (mesh, m) in parts)
         {
             var normalMatrix = Matrix4x4.Invert(m, out var inverse) ? Matrix4x4.Transpose(inverse) : Matrix4x4.Identity;
-            for (var i = 0; i < mesh.VertexCount; i++)
+            var (partVertices, partNormals, partUV, partColors, partTriangles) = (mesh.Vertices, mesh.Normals, mesh.UV, mesh.Colors, mesh.Triangles);
+            for (var i = 0; i < partVertices.Length; i++)
             {
-                vertices[v + i] = Vector3.Transform(mesh.Vertices[i], m);
-                var n = Vector3.TransformNormal(mesh.Normals[i], normalMatrix);
+                vertices[v + i] = Vector3.Transform(partVertices[i], m);
+                var n = Vector3.TransformNormal(partNormals[i], normalMatrix);
                 normals[v + i] = n.LengthSquared() > 1e-20f ? Vector3.Normalize(n) : Vector3.UnitY;
-                uv[v + i] = mesh.UV[i];
-                if (colors is not null) colors[v + i] = mesh.Colors?[i] ?? Color.White;
+                uv[v + i] = partUV[i];
+                if (colors is not null) colors[v + i] = partColors?[i] ?? Color32.White;
             }
             var mirrored = m.GetDeterminant() < 0f;
-            for (var i = 0; i < mesh.Triangles.Length; i += 3)
+            for (var i = 0; i < partTriangles.Length; i += 3)
             {
-                triangles[t + i] = v + mesh.Triangles[i];
-                triangles[t + i + 1] = v + mesh.Triangles[mirrored ? i + 2 : i + 1];
-                triangles[t + i + 2] = v + mesh.Triangles[mirrored ? i + 1 : i + 2];
+                triangles[t + i] = v + partTriangles[i];
+                triangles[t + i + 1] = v + partTriangles[mirrored ? i + 2 : i + 1];
+                triangles[t + i + 2] = v + partTriangles[mirrored ? i + 1 : i + 2];
             }
-            v += mesh.VertexCount;
-            t += mesh.Triangles.Length;
+            v += partVertices.Length;
+            t += partTriangles.Length;
+            // A part made for the merge (see Mesh.Deferred) need not stay in memory once it is copied.
+            mesh.ReleaseArrays();
         }
         return new Mesh(name, vertices, normals, uv, triangles, colors);
     }

@@ -44,12 +44,16 @@ public readonly record struct ParticleView(Vector3 Position, float Size, float R
 /// <see cref="Direction"/>, a size, a turn and a colour, moves them under <see cref="Acceleration"/> with
 /// drag, and tints and sizes them over their life. Particles are camera-facing quads of <see cref="Sprite"/>
 /// (a soft dot when none), drawn by the backend in one batch per sprite and blend. Storage is one pool of
-/// <see cref="MaxParticles"/> made on first use, so a warm emitter allocates nothing. It plays when its
-/// object is shown (<see cref="PlayOnEnable"/>) and its particles vanish when the object is hidden.
+/// <see cref="MaxParticles"/> made with the emitter (when its level is built), so playing allocates
+/// nothing. It plays when its object is shown (<see cref="PlayOnEnable"/>) and its particles vanish when
+/// the object is hidden.
 /// </summary>
 public sealed class ParticleEmitter : Renderer
 {
-    private Particle[] _particles = [];
+    private const int DefaultMaxParticles = 64;
+
+    private Particle[] _particles = new Particle[DefaultMaxParticles];
+    private int _maxParticles = DefaultMaxParticles;
     private int _count;
     // Counted per world, so a run's effects play the same whatever else ran in the process before.
     private int _seed = WorldLocal<DefaultSeeds>.Of(World.Current).Next();
@@ -144,7 +148,15 @@ public sealed class ParticleEmitter : Renderer
     public float[] SizeOverLife { get; set; } = [1f];
 
     /// <summary>The pool's size: no more particles live at once.</summary>
-    public int MaxParticles { get; set; } = 64;
+    public int MaxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = value;
+            ResizePool(Math.Max(1, value));
+        }
+    }
 
     /// <summary>Where the emitter's own sequence of random numbers starts: the same seed plays the same particles.</summary>
     public int Seed
@@ -168,7 +180,6 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Starts a new emission cycle from its beginning; particles already alive live on.</summary>
     public void Play()
     {
-        EnsurePool();
         IsEmitting = true;
         _cycleTime = 0f;
         _emitDebt = 0f;
@@ -184,7 +195,6 @@ public sealed class ParticleEmitter : Renderer
     /// <summary>Emits <paramref name="count"/> particles at once, as far as the pool has room.</summary>
     public void Emit(int count)
     {
-        EnsurePool();
         if (count <= 0) return;
         var transform = Transform;
         var local = SimulationSpace == ParticleSpace.Local;
@@ -247,9 +257,8 @@ public sealed class ParticleEmitter : Renderer
 
     protected override void Update() => Simulate(Time.DeltaTime);
 
-    private void EnsurePool()
+    private void ResizePool(int size)
     {
-        var size = Math.Max(1, MaxParticles);
         if (_particles.Length == size) return;
         var pool = new Particle[size];
         _count = Math.Min(_count, size);

@@ -20,6 +20,12 @@ internal sealed class RenderScene
 
     public Queue<Sprite> PendingSprites { get; } = new();
 
+    /// <summary>What copies of templates draw, noted to be uploaded ahead (see <see cref="RenderPreparation.Remember"/>).</summary>
+    public Dictionary<Template, RenderRequests> Remembered { get; } = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Meshes whose GPU copies may go (see <see cref="RenderPreparation.LetGo"/>); a set, so that headless, with no renderer to take them, it holds each mesh once at most.</summary>
+    public HashSet<Mesh> GoneMeshes { get; } = new(ReferenceEqualityComparer.Instance);
+
     public bool Fog { get; set; }
 
     public Color FogColor { get; set; } = new(0.5f, 0.5f, 0.5f);

@@ -54,6 +54,17 @@ public readonly struct RenderView
         return taken;
     }
 
+    /// <summary>The meshes whose GPU copies may go (see <see cref="RenderPreparation.LetGo"/>); the renderer empties it.</summary>
+    public HashSet<Mesh> GoneMeshes => _scene.GoneMeshes;
+
+    /// <summary>Forgets every request, for a world that nothing draws.</summary>
+    public void DropRequests()
+    {
+        _scene.PendingMeshes.Clear();
+        _scene.PendingSprites.Clear();
+        _scene.GoneMeshes.Clear();
+    }
+
     /// <summary>Takes the next sprite to upload ahead.</summary>
     public bool TryTakePendingSprite(out Sprite sprite) => _scene.PendingSprites.TryDequeue(out sprite!);
 }

@@ -62,6 +62,9 @@ public sealed class ResourceRegistry
         return null;
     }
 
+    /// <summary>Whether the asset at <paramref name="path"/> is loaded: a load of it now returns it at once.</summary>
+    public bool IsLoaded(string path) => _loaded.ContainsKey(path);
+
     /// <summary>How many times the loader of <paramref name="path"/> has run.</summary>
     public int LoadCount(string path) => _loadCounts.GetValueOrDefault(path);
 

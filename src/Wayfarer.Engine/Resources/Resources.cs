@@ -7,5 +7,7 @@ public static class Resources
 
     public static bool IsRegistered(string path) => World.Current.Resources.IsRegistered(path);
 
+    public static bool IsLoaded(string path) => World.Current.Resources.IsLoaded(path);
+
     public static T? LoadAsset<T>(string path) where T : class => World.Current.Resources.LoadAsset<T>(path);
 }

@@ -4,12 +4,14 @@ namespace Wayfarer.Engine;
 
 /// <summary>
 /// Steps coroutines and delayed calls once a frame, after the behaviours' updates. Work started during
-/// a step waits for the next one; finished entries are swept after the walk, never during it.
+/// a step waits for the next one; finished entries are swept after the walk, never during it. Delayed
+/// calls are reused once swept, so scheduling one in a steady game allocates nothing.
 /// </summary>
 public sealed class Scheduler
 {
     private readonly List<Coroutine> _coroutines = [];
-    private readonly List<DelayedCall> _delays = [];
+    private readonly List<ScheduledCall> _delays = [];
+    private readonly Stack<ScheduledCall> _freeDelays = new();
     private readonly World _world;
 
     internal Scheduler(World world) => _world = world;
@@ -17,6 +19,13 @@ public sealed class Scheduler
     public int RunningCoroutines => _coroutines.Count(c => !c.IsDone);
 
     public int PendingDelays => _delays.Count(d => !d.IsDone);
+
+    /// <summary>Makes room for <paramref name="delayedCalls"/> delayed calls ahead (during a loading screen), so that scheduling them in play allocates nothing.</summary>
+    public void Reserve(int delayedCalls)
+    {
+        _delays.EnsureCapacity(delayedCalls);
+        while (_freeDelays.Count < delayedCalls) _freeDelays.Push(new ScheduledCall());
+    }
 
     internal Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -36,9 +45,10 @@ public sealed class Scheduler
     internal DelayedCall Delay(Behaviour owner, Action action, float delay, float interval)
     {
         ArgumentNullException.ThrowIfNull(action);
-        var call = new DelayedCall(owner, action, _world.Clock.Elapsed + Math.Max(0f, delay), interval);
+        var call = _freeDelays.Count > 0 ? _freeDelays.Pop() : new ScheduledCall();
+        call.Begin(owner, action, _world.Clock.Elapsed + Math.Max(0f, delay), interval);
         _delays.Add(call);
-        return call;
+        return new DelayedCall(call);
     }
 
     internal void StopCoroutines(Behaviour owner)
@@ -50,7 +60,25 @@ public sealed class Scheduler
     internal void CancelDelays(Behaviour owner)
     {
         foreach (var d in _delays)
-            if (d.Owner == owner) d.Cancel();
+            if (d.Owner == owner) d.Finish();
+    }
+
+    /// <summary>Drops the finished delayed calls, keeping the order of the others, and keeps them for reuse.</summary>
+    private void SweepDelays()
+    {
+        var kept = 0;
+        for (var i = 0; i < _delays.Count; i++)
+        {
+            var d = _delays[i];
+            if (!d.IsDone)
+            {
+                _delays[kept++] = d;
+                continue;
+            }
+            d.Recycle();
+            _freeDelays.Push(d);
+        }
+        _delays.RemoveRange(kept, _delays.Count - kept);
     }
 
     /// <summary>One frame's step at the world's current time.</summary>
@@ -85,13 +113,13 @@ public sealed class Scheduler
             else d.Finish();
             try
             {
-                d.Action();
+                d.Action!();
             }
             catch (Exception e)
             {
-                Log.Exception(e, $"A delayed call of \"{d.Owner.Name}\" failed");
+                Log.Exception(e, $"A delayed call of \"{d.Owner!.Name}\" failed");
             }
         }
-        _delays.RemoveAll(static d => d.IsDone);
+        SweepDelays();
     }
 }

@@ -7,7 +7,8 @@ namespace Wayfarer.Engine.Tweens;
 /// </summary>
 internal sealed class SequenceTween : Playable
 {
-    private readonly List<Item> _items = [];
+    // Room for the few items a sequence usually has, so that a reused one does not grow its list.
+    private readonly List<Item> _items = new(4);
 
     /// <summary>Start time of the last tween placed, where <c>Join</c> places the next one.</summary>
     private double _lastStart;

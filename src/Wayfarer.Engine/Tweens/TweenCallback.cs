@@ -1,17 +1,23 @@
+using System.Runtime.CompilerServices;
+
 namespace Wayfarer.Engine.Tweens;
 
 /// <summary>
 /// A callback slot that holds either a plain action or an action with a state object, so that hot paths
 /// can pass a static lambda and its state instead of allocating a closure for every tween.
 /// </summary>
+/// <remarks>
+/// The action with state is kept as an <c>Action&lt;object&gt;</c>: an <c>Action&lt;TState&gt;</c> of a
+/// reference type is called exactly as one taking an object, and its state is always a TState. Keeping it
+/// so needs no helper per state type, whose making would allocate on the first tween of each type.
+/// </remarks>
 internal struct TweenCallback
 {
     private Action? _plain;
-    private Delegate? _withState;
+    private Action<object>? _withState;
     private object? _state;
-    private Action<Delegate, object>? _invoker;
 
-    public readonly bool IsSet => _plain is not null || _invoker is not null;
+    public readonly bool IsSet => _plain is not null || _withState is not null;
 
     public void Set(Action action)
     {
@@ -22,9 +28,8 @@ internal struct TweenCallback
     public void Set<TState>(TState state, Action<TState> action) where TState : class
     {
         Clear();
-        _withState = action;
+        _withState = Unsafe.As<Action<object>>(action);
         _state = state;
-        _invoker = StateInvoker<TState>.Invoke;
     }
 
     public readonly void Invoke()
@@ -32,7 +37,7 @@ internal struct TweenCallback
         try
         {
             if (_plain is not null) _plain();
-            else _invoker?.Invoke(_withState!, _state!);
+            else _withState?.Invoke(_state!);
         }
         catch (Exception e)
         {
@@ -41,24 +46,17 @@ internal struct TweenCallback
     }
 
     public void Clear() => this = default;
-
-    // One cached delegate per state type turns the stored Delegate back into its typed form without allocating.
-    private static class StateInvoker<TState> where TState : class
-    {
-        public static readonly Action<Delegate, object> Invoke = static (d, s) => ((Action<TState>)d)((TState)s);
-    }
 }
 
 /// <summary>
 /// A setter slot that holds either a plain setter or a setter with a state object, the value tweens' form of
-/// <see cref="TweenCallback"/>.
+/// <see cref="TweenCallback"/> (and kept the same way).
 /// </summary>
 internal struct TweenSetter<TValue>
 {
     private Action<TValue>? _plain;
-    private Delegate? _withState;
+    private Action<object, TValue>? _withState;
     private object? _state;
-    private Action<Delegate, object, TValue>? _invoker;
 
     public void Set(Action<TValue> setter)
     {
@@ -69,21 +67,15 @@ internal struct TweenSetter<TValue>
     public void Set<TState>(TState state, Action<TState, TValue> setter) where TState : class
     {
         this = default;
-        _withState = setter;
+        _withState = Unsafe.As<Action<object, TValue>>(setter);
         _state = state;
-        _invoker = StateInvoker<TState>.Invoke;
     }
 
     public readonly void Invoke(TValue value)
     {
         if (_plain is not null) _plain(value);
-        else _invoker!(_withState!, _state!, value);
+        else _withState!(_state!, value);
     }
 
     public void Clear() => this = default;
-
-    private static class StateInvoker<TState> where TState : class
-    {
-        public static readonly Action<Delegate, object, TValue> Invoke = static (d, s, v) => ((Action<TState, TValue>)d)((TState)s, v);
-    }
 }

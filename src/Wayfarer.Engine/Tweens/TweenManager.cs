@@ -140,6 +140,24 @@ public sealed class TweenManager
         return new Tween(t);
     }
 
+    /// <summary>
+    /// Makes <paramref name="perKind"/> free instances of every kind of tween ahead (during a loading screen),
+    /// so that the first tweens of play take instances made already.
+    /// </summary>
+    public void Reserve(int perKind)
+    {
+        foreach (var kind in Kinds)
+        {
+            if (!_pools.TryGetValue(kind, out var pool)) _pools.Add(kind, pool = TweenPool.Of(kind));
+            pool.Reserve(perKind);
+        }
+    }
+
+    // Every concrete kind of tween and sequence: what Rent can be asked for.
+    private static readonly Type[] Kinds = typeof(Playable).Assembly.GetTypes()
+        .Where(t => t.IsSubclassOf(typeof(Playable)) && !t.IsAbstract && !t.ContainsGenericParameters && t.GetConstructor(Type.EmptyTypes) is not null)
+        .ToArray();
+
     /// <summary>A fresh instance of a kind, owned by <paramref name="owner"/>, that joins the running tweens at the next update.</summary>
     internal T Rent<T>(EngineObject owner) where T : Playable, new()
     {

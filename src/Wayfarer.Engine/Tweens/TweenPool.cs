@@ -5,6 +5,12 @@ internal abstract class TweenPool
 {
     /// <summary>Takes back an instance that has been cleared.</summary>
     internal abstract void Return(Playable instance);
+
+    /// <summary>Makes free instances until there are at least <paramref name="count"/>.</summary>
+    internal abstract void Reserve(int count);
+
+    /// <summary>An empty pool of <paramref name="kind"/>, a concrete tween type with a parameterless constructor.</summary>
+    internal static TweenPool Of(Type kind) => (TweenPool)Activator.CreateInstance(typeof(TweenPool<>).MakeGenericType(kind))!;
 }
 
 /// <inheritdoc cref="TweenPool"/>
@@ -18,4 +24,9 @@ internal sealed class TweenPool<T> : TweenPool where T : Playable, new()
     internal T Rent() => _free.Count > 0 ? _free.Pop() : new T { Pool = this };
 
     internal override void Return(Playable instance) => _free.Push((T)instance);
+
+    internal override void Reserve(int count)
+    {
+        while (_free.Count < count) _free.Push(new T { Pool = this });
+    }
 }

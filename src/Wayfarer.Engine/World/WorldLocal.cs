@@ -23,7 +23,9 @@ internal sealed class WorldLocalTable
 
     public T GetOrAdd<T>(int slot) where T : class, new()
     {
-        if (slot >= _values.Length) Array.Resize(ref _values, slot + 1);
+        // Grown at once to every slot numbered so far: a type's first use in a world, which may come in the
+        // middle of play, then finds its place made.
+        if (slot >= _values.Length) Array.Resize(ref _values, Math.Max(slot + 1, Volatile.Read(ref _slots)));
         return (T)(_values[slot] ??= new T());
     }
 }

@@ -36,6 +36,8 @@ public sealed class LevelService : SingletonBase<LevelService>
     private readonly Dictionary<int, Template> _templateLevelDict = [];
     private GameObject? _envRoot;
     private GameObject? _levelGo;
+    // The template _levelGo was built from.
+    private Template? _levelTemplate;
     private LevelController? _levelController;
     private readonly List<PoolGoInfo> _poolGrabageList = [];
     private int _curDiamond;
@@ -80,6 +82,9 @@ public sealed class LevelService : SingletonBase<LevelService>
     /// <summary>How many level templates there are: "Level/Level1" to "Level/Level10".</summary>
     public const int LevelTemplateCount = 10;
 
+    /// <summary>New grid cells the moving colliders of one level reach, with room to spare.</summary>
+    private const int MovingColliderCells = 256;
+
     /// <summary>The resource key of a level number: 1 to 10 once each, then 6 to 10 for ever.</summary>
     public static int LevelKey(int level)
     {
@@ -106,13 +111,19 @@ public sealed class LevelService : SingletonBase<LevelService>
         foreach (var info in _poolGrabageList)
             if (info.go is not null) PoolManager.Instance?.Recycle(info.poolName, info.go);
         _poolGrabageList.Clear();
+        var lastTemplate = _levelGo is not null ? _levelTemplate : null;
         if (_levelGo is not null) EngineObject.DestroyImmediate(_levelGo);
         _levelGo = null;
+        _levelTemplate = null;
         _levelController = null;
 
         // Without its template the level is not built, but nothing of the last one may linger: its score,
         // its diamonds, its look, or an empty world with no word why.
         if (CreateLevel()) CreatePlayer();
+        // A level switch allocates anyway: the grid cells its moving colliders will enter are made now.
+        Physics.Reserve(MovingColliderCells);
+        // The last level's GPU copies go now, not a minute later: only the level played is held there.
+        if (lastTemplate is not null && _levelTemplate is not null) RenderPreparation.LetGo(lastTemplate, _levelTemplate);
         ShowMissingLevel(_levelGo is null);
 
         ScoreService.Instance._score = 0;
@@ -131,13 +142,21 @@ public sealed class LevelService : SingletonBase<LevelService>
     /// <summary>Forgets the level built for <paramref name="key"/>, so that its next load builds it from its resource anew (its file was changed).</summary>
     public void Forget(int key) => _templateLevelDict.Remove(key);
 
-    /// <summary>Raises the level number (it stops at the largest there is) and saves it at once.</summary>
+    /// <summary>
+    /// Raises the level number (it stops at the largest there is) and saves it at once. The next level's meshes
+    /// are uploaded meanwhile, a little each frame, so that its switch does not wait for them.
+    /// </summary>
     public void AddLevelIndex()
     {
         var data = PlayerData.Instance;
         data.CurLevel = Saturating.Add(data.CurLevel, 1);
         data.Checkpoint();
+        if (LoadedTemplate(LevelKey(data.CurLevel)) is { } next) RenderPreparation.PrepareAhead(next);
     }
+
+    /// <summary>The template of level <paramref name="key"/> when it is already loaded; null otherwise.</summary>
+    private Template? LoadedTemplate(int key) =>
+        _templateLevelDict.GetValueOrDefault(key) ?? (Resources.IsLoaded(LevelResource(key)) ? Resources.Load(LevelResource(key)) : null);
 
     /// <summary>Brings the current level's girl back to life where she fell, after a paid revive.</summary>
     public void Resurrection() => _levelController?.PlayerController?.Resurrection();
@@ -210,6 +229,7 @@ public sealed class LevelService : SingletonBase<LevelService>
             _templateLevelDict[key] = template;
         }
         _levelGo = template.Instantiate(envRoot.Transform);
+        _levelTemplate = template;
         _levelController = _levelGo.GetComponent<LevelController>() ?? _levelGo.AddComponent<LevelController>();
         _levelController.Init();
         _sea = _levelGo.GetComponentInChildren<Sea>(includeInactive: true);

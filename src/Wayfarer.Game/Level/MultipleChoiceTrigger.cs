@@ -1,4 +1,3 @@
-using System.Collections;
 using Wayfarer.Engine;
 using Wayfarer.Game.Core;
 
@@ -24,6 +23,10 @@ public sealed class MultipleChoiceTrigger : OneShotTrigger
     public MultipleChoiceRoot? _multipleChoiceRoot;
 
     private Action<bool, PropType>? _callBack;
+    private Action? _react;
+    // The outcome waiting for the reaction: a trigger reacts once.
+    private bool _isGood;
+    private PropType _propType;
 
     /// <summary>Spent: entered, or another trigger of the same choice was.</summary>
     public bool IsEnter
@@ -42,6 +45,7 @@ public sealed class MultipleChoiceTrigger : OneShotTrigger
         _scoreAction = GetComponent<ScoreAction>();
         _multipleChoiceRoot = GetComponentInParent<MultipleChoiceRoot>();
         _callBack = OnOutcome;
+        _react = React;
         if (_multipleChoiceRoot is null) Log.Error($"The choice trigger \"{Name}\" ({_choiceType}) is under no MultipleChoiceRoot.");
         if (_scoreAction is null) Log.Error($"The choice trigger \"{Name}\" ({_choiceType}) has no ScoreAction on its object.");
         if (_action is null) Log.Error($"The choice trigger \"{Name}\" ({_choiceType}) has no reaction on its object or below it.");
@@ -55,15 +59,22 @@ public sealed class MultipleChoiceTrigger : OneShotTrigger
         player.MultipleChoiceTrigger(_choiceType, _callBack);
     }
 
-    private void OnOutcome(bool isGood, PropType propType) => StartCoroutine(TriggerAction(isGood, propType, DelayOf(_choiceType)));
-
-    /// <summary>The reaction: a timed wait (also of 0 s, so it never runs inside the trigger event), the reaction, the pop-up and the group.</summary>
-    public IEnumerator TriggerAction(bool isGood, PropType propType, float delayTime)
+    /// <summary>The reaction waits (also 0 s, so that it never runs inside the trigger event) and comes in a later frame.</summary>
+    private void OnOutcome(bool isGood, PropType propType)
     {
-        yield return new WaitForSeconds(delayTime);
+        _isGood = isGood;
+        _propType = propType;
+        Invoke(_react!, DelayOf(_choiceType));
+    }
+
+    /// <summary>The reaction, the pop-up and the group's reactions; not once the choice has been hidden meanwhile.</summary>
+    private void React()
+    {
+        if (!GameObject.ActiveInHierarchy) return;
+        var (isGood, propType) = (_isGood, _propType);
         _action?.TriggerAction(isGood, propType);
         _scoreAction?.TextTrigger(isGood);
-        if (_groupMembers is null) yield break;
+        if (_groupMembers is null) return;
         var special = propType == PropType.Bucket && _choiceType == MultipleChoiceType.Pole;
         foreach (var member in _groupMembers)
         {

@@ -32,6 +32,12 @@ public sealed class ScoreAction : Behaviour
     public TextMesh? _tmpGood;
     public TextMesh? _tmpBad;
 
+    // Made with the type during the splash rather than on the first pop-up of play.
+    private static readonly Action<GameObject> Hide = static go => go.SetActiveEx(false);
+
+    // The pop-ups' words for the score and language they were made for, so that a reaction makes no string.
+    private (int Score, Language Language, string Good, string Bad)? _popUpTexts;
+
     protected override void Awake()
     {
         _tmpArray = [.. GetComponentsInChildren<TextMesh>(includeInactive: true)];
@@ -39,6 +45,9 @@ public sealed class ScoreAction : Behaviour
         // The pop-up's words are known as the level is built, so the font has their glyphs before the
         // first choice, and the walk does not stop to rebuild the font's atlas.
         GlyphCatalog.Add(Texts.Get(GoodScoreKey) + Texts.Get(BadScoreKey));
+        // Their words are set now too, so that a reaction finds them made.
+        if (_tmpGood is not null) _tmpGood.Text = PopUpText(true);
+        if (_tmpBad is not null) _tmpBad.Text = PopUpText(false);
     }
 
     /// <summary>The pop-up of a choice's outcome.</summary>
@@ -55,12 +64,12 @@ public sealed class ScoreAction : Behaviour
         if (EngineObject.Alive(tmp))
         {
             tmp.GameObject.SetActiveEx(true);
-            tmp.Text = Texts.Format(isGood ? GoodScoreKey : BadScoreKey, Math.Abs(delta));
+            tmp.Text = PopUpText(isGood);
             var t = tmp.Transform;
             t.LocalScale = new Vector3(0.01f);
             t.TweenScale(Vector3.One, GrowSeconds);
             t.TweenPositionY(t.Position.Y + RiseHeight, RiseSeconds)
-                .OnComplete(tmp.GameObject, static go => go.SetActiveEx(false));
+                .OnComplete(tmp.GameObject, Hide);
         }
         ScoreService.Instance.UpdateScore(delta);
     }
@@ -76,6 +85,15 @@ public sealed class ScoreAction : Behaviour
         }
         Style(_tmpGood, new Color(0f, 1f, 0f, 1f));
         Style(_tmpBad, new Color(1f, 0f, 0f, 1f));
+    }
+
+    /// <summary>"+N善意" or "+N恶意" for the score now, made again only after the score or the language changed.</summary>
+    private string PopUpText(bool isGood)
+    {
+        var score = Math.Abs(_score);
+        if (_popUpTexts is not { } texts || texts.Score != score || texts.Language != Texts.Language)
+            _popUpTexts = texts = (score, Texts.Language, Texts.Format(GoodScoreKey, score), Texts.Format(BadScoreKey, score));
+        return isGood ? texts.Good : texts.Bad;
     }
 
     private static void Style(TextMesh? text, Color color)

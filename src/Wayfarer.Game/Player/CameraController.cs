@@ -16,6 +16,9 @@ public sealed class CameraController : Behaviour
     public float _hellOffsetForward = 15f;
     public float _hellOffsetRight = 4f;
     private Camera? _camera;
+    // Made once with the camera, so that a change of mood makes no delegates.
+    private Func<Vector4>? _getBackground;
+    private Action<Vector4>? _setBackground;
     private Transform? _cameraTarget;
     private Light? _lightAngle;
     private Vector3 _offsetPos;
@@ -31,6 +34,11 @@ public sealed class CameraController : Behaviour
     {
         Instance = this;
         _camera = GetComponent<Camera>();
+        if (_camera is { } camera)
+        {
+            _getBackground = () => camera.BackgroundColor;
+            _setBackground = c => camera.BackgroundColor = c;
+        }
         _lightAngle = GetComponentInChildren<Light>(includeInactive: true);
     }
 
@@ -76,8 +84,8 @@ public sealed class CameraController : Behaviour
     /// <summary>Tweens the clear colour to <paramref name="color"/> over 2 s.</summary>
     public void ChangeCameraColor(Color color)
     {
-        if (_camera is not { } camera) return;
-        Tween.Color(this, () => camera.BackgroundColor, c => camera.BackgroundColor = c, color, 2f);
+        if (_getBackground is null || _setBackground is null) return;
+        Tween.Color(this, _getBackground, _setBackground, color, 2f);
     }
 
     public void LightShow(bool isShow, bool isAngle)

@@ -249,7 +249,7 @@ public sealed class PlayerController : Behaviour
         _backToNormal.Kill();
         _backToNormal = Tween.Sequence(GameObject)
             .AppendInterval(InvincibleTime)
-            .AppendCallback(this, static player => player.BackToNormal());
+            .AppendCallback(this, BackToNormalOf);
         ReviveEffect().SetActiveEx(true);
     }
 
@@ -350,7 +350,11 @@ public sealed class PlayerController : Behaviour
     private void DiscardAfter(float seconds) =>
         Tween.Sequence(GameObject)
             .AppendInterval(seconds)
-            .AppendCallback(this, static player => player.DestroyProp());
+            .AppendCallback(this, DestroyPropOf);
+
+    // The sequences' callbacks, made with the type during the splash rather than on their first use in play.
+    private static readonly Action<PlayerController> BackToNormalOf = static player => player.BackToNormal();
+    private static readonly Action<PlayerController> DestroyPropOf = static player => player.DestroyProp();
 
     private void DestroyProp()
     {

@@ -58,6 +58,39 @@ public class LevelServiceTests
     }
 
     [Fact]
+    public void RaisedNumber_UploadsTheNextLevelAhead_AndItsSwitchLetsTheLastLevelsOwnMeshesGo()
+    {
+        using var w = new GameTestWorld();
+        Wayfarer.Content.ContentLibrary.Register(w.World.Resources);
+        static HashSet<Mesh> MeshesOf(GameObject root) =>
+            new(root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Mesh!), ReferenceEqualityComparer.Instance);
+        HashSet<Mesh> Noted(int key)
+        {
+            var template = Resources.Load(LevelService.LevelResource(key))!;
+            var copy = template.Instantiate();
+            RenderPreparation.Remember(template, copy);
+            var meshes = MeshesOf(copy);
+            EngineObject.DestroyImmediate(copy);
+            return meshes;
+        }
+        var lastMeshes = Noted(1);
+        var nextMeshes = Noted(2);
+        LevelService.Instance.LoadLevel();
+        var lastGround = LevelService.Instance.LevelGo!.Transform.Find("Ground")!.GetChild(0).GetComponent<MeshFilter>()!.Mesh!;
+        var view = RenderView.Of(w.World);
+
+        LevelService.Instance.AddLevelIndex();
+        var pending = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
+        while (view.TryTakePendingMesh(out var mesh, out _)) pending.Add(mesh);
+        Assert.True(pending.SetEquals(nextMeshes));
+
+        LevelService.Instance.NextLevel();
+        Assert.Contains(lastGround, view.GoneMeshes);
+        Assert.True(view.GoneMeshes.SetEquals(lastMeshes.Except(nextMeshes)));
+        Assert.Empty(view.GoneMeshes.Intersect(MeshesOf(LevelService.Instance.LevelGo!)));
+    }
+
+    [Fact]
     public void NextLevel_WithoutRaisingTheNumber_ReloadsTheSameLevel()
     {
         using var w = new GameTestWorld();

@@ -139,7 +139,7 @@ public sealed class LevelBuilderTests
     }
 
     [Fact]
-    public void TwoInstances_ShareMeshes_AndAreIndependentTrees()
+    public void TwoInstances_ShareMeshes_WhoseArraysWaitToBeDrawn_AndAreIndependentTrees()
     {
         using var w = new GameTestWorld();
         LevelLibrary.Register(w.World.Resources);
@@ -150,6 +150,9 @@ public sealed class LevelBuilderTests
         var groundA = a.Transform.Find("Ground")!.GetChild(0).GetComponent<MeshFilter>()!.Mesh;
         var groundB = b.Transform.Find("Ground")!.GetChild(0).GetComponent<MeshFilter>()!.Mesh;
         Assert.Same(groundA, groundB);
+        // A level held as a template keeps the parts of its merged meshes, not their arrays.
+        Assert.False(groundA!.HoldsArrays);
+        Assert.False(a.Transform.Find("Sea")!.GetComponent<MeshFilter>()!.Mesh!.HoldsArrays);
         EngineObject.DestroyImmediate(a);
         Assert.True(EngineObject.Alive(b.Transform.Find("Finish/Stairs/Heaven")));
         Assert.Equal(1, w.World.Resources.LoadCount("Level/Level1"));
