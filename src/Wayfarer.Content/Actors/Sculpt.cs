@@ -37,11 +37,25 @@ internal sealed class Sculpt
 
     private Sculpt Add(Mesh mesh, Func<Vector3, Color> colourAt, Matrix4x4 placement)
     {
+        _parts.Add((Tinted(mesh, colourAt), placement));
+        return this;
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="mesh"/> coloured vertex by vertex, with its coarsest form coloured alike: the
+    /// one the joined mesh's coarser form is made of (see <see cref="MergedLevels"/>).
+    /// </summary>
+    private static Mesh Tinted(Mesh mesh, Func<Vector3, Color> colourAt)
+    {
         var colours = new Color32[mesh.VertexCount];
         for (var i = 0; i < colours.Length; i++) colours[i] = Color32.From(colourAt(mesh.Vertices[i]));
         var tinted = new Mesh(mesh.Name, mesh.Vertices, mesh.Normals, mesh.UV, mesh.Triangles, colours);
-        _parts.Add((tinted, placement));
-        return this;
+        if (mesh.LevelsOfDetail.Count > 0)
+        {
+            var coarsest = mesh.LevelsOfDetail[^1];
+            tinted.SetLevelsOfDetail([new MeshLevel(Tinted(coarsest.Mesh, colourAt), coarsest.Error)]);
+        }
+        return tinted;
     }
 
     /// <summary>The shortest turn taking +Y to the unit vector <paramref name="direction"/>.</summary>
@@ -53,7 +67,8 @@ internal sealed class Sculpt
         return Quaternion.CreateFromAxisAngle(Vector3.Normalize(Vector3.Cross(Vector3.UnitY, direction)), MathF.Acos(dot));
     }
 
-    public Mesh Build(string name) => MeshMerger.Combine(_parts, name);
+    /// <summary>The pieces joined into one mesh, with a coarser form made of the pieces' own for when it is drawn small.</summary>
+    public Mesh Build(string name) => MergedLevels.Combine(_parts, name);
 
     /// <summary>Scale, then rotation, then translation, in the row-vector order of System.Numerics.</summary>
     public static Matrix4x4 Placement(Vector3 position, Vector3 scale, Vector3 euler) =>

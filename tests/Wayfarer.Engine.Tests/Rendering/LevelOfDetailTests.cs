@@ -91,7 +91,7 @@ public class LevelOfDetailTests
     }
 
     /// <summary>The distance from a point to the nearest triangle of a mesh.</summary>
-    private static float DistanceToSurface(Mesh mesh, Vector3 point)
+    internal static float DistanceToSurface(Mesh mesh, Vector3 point)
     {
         var best = float.MaxValue;
         for (var i = 0; i < mesh.Triangles.Length; i += 3)

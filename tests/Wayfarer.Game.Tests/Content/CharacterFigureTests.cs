@@ -213,6 +213,27 @@ public sealed class CharacterFigureTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Seen from afar a figure is drawn in its meshes' coarser forms: those must keep the figure's colours
+    /// (a form without them would turn it white in the distance), and send fewer triangles.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(AllFigures))]
+    public void AFigureDrawnSmall_KeepsItsColours_InFewerTriangles(string figure)
+    {
+        var meshes = Builders[figure](new GameObject("A").Transform).Transform.Parent!.GameObject
+            .GetComponentsInChildren<MeshRenderer>(includeInactive: true).Select(r => r.Mesh!).Distinct().ToList();
+        foreach (var mesh in meshes)
+            foreach (var level in mesh.LevelsOfDetail)
+            {
+                var colours = (mesh.Colors ?? []).ToHashSet();
+                Assert.All(level.Mesh.Colors ?? [], c => Assert.Contains(c, colours));
+            }
+        var full = meshes.Sum(m => m.TriangleCount);
+        var coarsest = meshes.Sum(m => m.LevelsOfDetail.Count > 0 ? m.LevelsOfDetail[^1].Mesh.TriangleCount : m.TriangleCount);
+        Assert.True(coarsest < full, $"{figure}: all {full} triangles drawn however small");
+    }
+
     public static TheoryData<string> AllFigures => [.. Builders.Keys];
 
     private static List<Transform> Named(Transform node, string name)
