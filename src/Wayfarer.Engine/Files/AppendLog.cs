@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text;
+
 namespace Wayfarer.Engine;
 
 /// <summary>
@@ -27,11 +30,11 @@ public static class AppendLog
             return;
         }
         // The line and its break as UTF-8, in a buffer borrowed for the write, so that a line makes no copies.
-        var size = System.Text.Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
-        var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(size);
+        var size = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        var buffer = ArrayPool<byte>.Shared.Rent(size);
         try
         {
-            var length = System.Text.Encoding.UTF8.GetBytes(line, buffer);
+            var length = Encoding.UTF8.GetBytes(line, buffer);
             buffer[length++] = (byte)'\n';
             var file = new FileInfo(path);
             if (file.Exists && file.Length + length > rollOverBytes) File.Move(path, path + ".1", overwrite: true);
@@ -44,7 +47,7 @@ public static class AppendLog
         }
         finally
         {
-            System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
+            ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 

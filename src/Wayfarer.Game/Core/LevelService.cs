@@ -111,7 +111,7 @@ public sealed class LevelService : SingletonBase<LevelService>
         foreach (var info in _poolGrabageList)
             if (info.go is not null) PoolManager.Instance?.Recycle(info.poolName, info.go);
         _poolGrabageList.Clear();
-        var lastTemplate = _levelGo is not null ? _levelTemplate : null;
+        var lastTemplate = _levelTemplate;
         if (_levelGo is not null) EngineObject.DestroyImmediate(_levelGo);
         _levelGo = null;
         _levelTemplate = null;
