@@ -109,28 +109,29 @@ internal sealed class WindowBench(GameWindow window, World world, int frames)
         const int FramesAfter = 120;
         var levels = LevelService.Instance;
         levels.AddLevelIndex();
-        var longestBefore = 0.0;
-        for (var i = 0; i < FramesBefore; i++)
-        {
-            var frameStart = Stopwatch.GetTimestamp();
-            if (!window.RunFrame()) return false;
-            longestBefore = Math.Max(longestBefore, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-        }
+        if (LongestOf(FramesBefore) is not { } longestBefore) return false;
         var start = Stopwatch.GetTimestamp();
         levels.NextLevel();
         var build = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (!window.RunFrame()) return false;
         var first = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        var longest = 0.0;
-        for (var i = 0; i < FramesAfter; i++)
-        {
-            var frameStart = Stopwatch.GetTimestamp();
-            if (!window.RunFrame()) return false;
-            longest = Math.Max(longest, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
-        }
+        if (LongestOf(FramesAfter) is not { } longest) return false;
         output.WriteLine(Invariant($"level switch to {levels.LevelGo?.Name ?? "?"}: the longest of the {FramesBefore} frames before {longestBefore:0.00} ms, its frame {first:0.00} ms (the build {build:0.00} ms), the longest of the next {FramesAfter} {longest:0.00} ms"));
         output.WriteLine(MemoryLine());
         return true;
+    }
+
+    /// <summary>Runs <paramref name="count"/> frames and gives the longest in milliseconds; null when the window closed.</summary>
+    private double? LongestOf(int count)
+    {
+        var longest = 0.0;
+        for (var i = 0; i < count; i++)
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            if (!window.RunFrame()) return null;
+            longest = Math.Max(longest, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
+        }
+        return longest;
     }
 
     /// <summary>
